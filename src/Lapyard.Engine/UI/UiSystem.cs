@@ -35,7 +35,7 @@ public sealed class UiSystem : IUiHitTest
         world.AddFrameHook(FramePhase.Pointer, RunPointerPhase);
     }
 
-    /// <summary>The canvases shown, in draw order (lowest <see cref="Canvas.SortingOrder"/> first).</summary>
+    /// <summary>The canvases shown, in draw order as of the last layout (lowest <see cref="Canvas.SortingOrder"/> first).</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     /// <summary>The world's UI, made on first use.</summary>
@@ -50,6 +50,10 @@ public sealed class UiSystem : IUiHitTest
     {
         drawItems.Clear();
         hitOrder.Clear();
+
+        // Sorting orders may change at any time; equal orders keep the order they were shown in.
+        canvases.Sort(static (a, b) =>
+            a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.ShownOrder.CompareTo(b.ShownOrder));
         foreach (var canvas in canvases)
         {
             if (canvas.IsActiveAndEnabled)
@@ -88,8 +92,6 @@ public sealed class UiSystem : IUiHitTest
     {
         canvas.ShownOrder = shownCounter++;
         canvases.Add(canvas);
-        canvases.Sort(static (a, b) =>
-            a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.ShownOrder.CompareTo(b.ShownOrder));
     }
 
     internal void Remove(Canvas canvas) => canvases.Remove(canvas);

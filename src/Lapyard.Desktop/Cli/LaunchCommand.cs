@@ -16,6 +16,9 @@ internal sealed class LaunchCommand
     /// <summary>Exit code of a command line that could not be understood.</summary>
     public const int ExitUsage = 2;
 
+    private const int MinWindowSide = 180;
+    private const int MaxWindowSide = 8192;
+
     private readonly RootCommand root = new("Lapyard: an idle merge game of buildings and runners on a lap track.");
 
     private readonly Option<DirectoryInfo?> dataDir = new("--data-dir")
@@ -58,6 +61,12 @@ internal sealed class LaunchCommand
         Description = "No sound.",
     };
 
+    private readonly Option<WindowSize?> window = new("--window")
+    {
+        Description = "Window size at start, WIDTHxHEIGHT (default 540x960); the game view keeps its shape.",
+        HelpName = "WxH",
+    };
+
     public LaunchCommand()
     {
         frames.CustomParser = result =>
@@ -82,6 +91,22 @@ internal sealed class LaunchCommand
             result.AddError($"--seed needs a whole number, not '{text}'.");
             return null;
         };
+        window.CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+            var parts = text.Split('x', 'X');
+            if (parts.Length == 2
+                && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+                && width is >= MinWindowSide and <= MaxWindowSide
+                && height is >= MinWindowSide and <= MaxWindowSide)
+            {
+                return new WindowSize(width, height);
+            }
+
+            result.AddError($"--window needs WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide} pixels, not '{text}'.");
+            return null;
+        };
         language.Validators.Add(result =>
         {
             var code = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
@@ -97,6 +122,7 @@ internal sealed class LaunchCommand
         root.Options.Add(language);
         root.Options.Add(offline);
         root.Options.Add(mute);
+        root.Options.Add(window);
     }
 
     /// <summary>
@@ -130,5 +156,6 @@ internal sealed class LaunchCommand
         Seed: result.GetValue(seed),
         Language: result.GetValue(language)?.ToLower(CultureInfo.InvariantCulture),
         Offline: result.GetValue(offline),
-        Mute: result.GetValue(mute));
+        Mute: result.GetValue(mute),
+        Window: result.GetValue(window));
 }

@@ -8,6 +8,7 @@ namespace Lapyard.Desktop.Cli;
 /// <param name="Language">System language override as a culture code ("de", "en", "ar"), or null.</param>
 /// <param name="Offline">No outside network at all.</param>
 /// <param name="Mute">No sound.</param>
+/// <param name="Window">The window's size at start, or null for the default portrait window.</param>
 internal sealed record LaunchOptions(
     string? DataDir = null,
     int? Frames = null,
@@ -15,4 +16,8 @@ internal sealed record LaunchOptions(
     int? Seed = null,
     string? Language = null,
     bool Offline = false,
-    bool Mute = false);
+    bool Mute = false,
+    WindowSize? Window = null);
+
+/// <summary>A window size in pixels.</summary>
+internal readonly record struct WindowSize(int Width, int Height);

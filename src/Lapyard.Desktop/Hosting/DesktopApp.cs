@@ -32,7 +32,11 @@ internal static class DesktopApp
         var device = new DesktopDevice(language, settings[SettingNames.ApplicationId], dataDirectory, options.Offline, log);
         log.Info($"system language {device.SystemLanguage}, version {device.Version}{(options.Offline ? ", offline" : string.Empty)}");
 
-        using var window = new RaylibWindow(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, Title, log);
+        using var window = new RaylibWindow(
+            options.Window?.Width ?? RaylibWindow.DefaultWidth,
+            options.Window?.Height ?? RaylibWindow.DefaultHeight,
+            Title,
+            log);
         var session = new EmptySession(device);
         new GameRunner(window, session, log).Run(options.Frames, options.Screenshot);
         return LaunchCommand.ExitOk;

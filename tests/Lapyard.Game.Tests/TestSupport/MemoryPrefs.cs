@@ -1,0 +1,31 @@
+using Lapyard.Engine.Storage;
+
+namespace Lapyard.Game.Tests.TestSupport;
+
+/// <summary>A preference store in memory; <see cref="Saves"/> tells whether a flush was asked for.</summary>
+public sealed class MemoryPrefs : IPreferenceStore
+{
+    private readonly Dictionary<string, object> values = [];
+
+    public int Saves { get; private set; }
+
+    public IReadOnlyDictionary<string, object> Values => values;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => values[key] = value;
+
+    public void SetFloat(string key, float value) => values[key] = value;
+
+    public void SetString(string key, string value) => values[key] = value;
+
+    public void DeleteKey(string key) => values.Remove(key);
+
+    public void Save() => Saves++;
+}

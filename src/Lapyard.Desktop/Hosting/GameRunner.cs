@@ -23,6 +23,9 @@ internal sealed class GameRunner
         this.log = log;
     }
 
+    /// <summary>Raised once, right after the first frame was drawn.</summary>
+    public event Action? FirstFrameDrawn;
+
     /// <summary>Frames drawn so far (minimised frames are not drawn and not counted).</summary>
     public int FramesDrawn { get; private set; }
 
@@ -50,6 +53,11 @@ internal sealed class GameRunner
                 FramesDrawn++;
                 var last = FramesDrawn >= maxFrames;
                 window.Present(session, last ? screenshotPath : null);
+                if (FramesDrawn == 1)
+                {
+                    FirstFrameDrawn?.Invoke();
+                }
+
                 if (last || session.QuitRequested)
                 {
                     log.Info(last ? $"quit after {FramesDrawn} frames" : "quit by the game");

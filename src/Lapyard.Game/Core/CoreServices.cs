@@ -1,0 +1,44 @@
+using Lapyard.Engine.Storage;
+using Lapyard.Game.Platform;
+using Lapyard.Game.Services.Attribution;
+
+namespace Lapyard.Game.Core;
+
+/// <summary>
+/// What the game's static state reaches outside itself: the player record, the shipped tables,
+/// the save directory, the clock, the random source, the log and the settings.
+/// </summary>
+public sealed class CoreServices
+{
+    /// <summary>The preference store holding the player record.</summary>
+    public required IPreferenceStore Prefs { get; init; }
+
+    /// <summary>Shipped text resources ("config/BuildInfo", "Config/LocalizeXML", "data/...").</summary>
+    public required ITextResources Resources { get; init; }
+
+    /// <summary>The persistent data directory of the save tables and service logs.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>
+    /// Whole random numbers from the engine's seedable source: (min inclusive, max exclusive).
+    /// </summary>
+    public required Func<int, int, int> RandomRange { get; init; }
+
+    /// <summary>The wall clock with its local time zone.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The developer log.</summary>
+    public IGameLog Log { get; init; } = NullGameLog.Instance;
+
+    /// <summary>Settings shipped beside the game (save key, service identifiers).</summary>
+    public GameSettings Settings { get; init; } = new();
+
+    /// <summary>The device's system language as an English name ("English", "German", "Arabic").</summary>
+    public string SystemLanguage { get; init; } = "English";
+
+    /// <summary>The application's package identifier.</summary>
+    public string ApplicationId { get; init; } = string.Empty;
+
+    /// <summary>The attribution-analytics service.</summary>
+    public IAttributionService Attribution { get; init; } = NullAttribution.Instance;
+}

@@ -1,0 +1,106 @@
+using System.Xml.Linq;
+
+namespace Lapyard.Game.Persistence;
+
+/// <summary>The encrypted save table of the grid's blocks ("BlockInfoXML").</summary>
+public static class ManagerBlock
+{
+    /// <summary>The file name, without directory and extension.</summary>
+    public const string path = "BlockInfoXML";
+
+    /// <summary>The root element's name.</summary>
+    public const string _root = "BlockInfo";
+
+    private const string Prefix = "Block";
+
+    /// <summary>The full file path; empty until the table is loaded.</summary>
+    public static string filePath { get; private set; } = string.Empty;
+
+    /// <summary>The parsed root of the file; none until loaded.</summary>
+    public static XElement? XelRoot { get; private set; }
+
+    /// <summary>Loads the table, creating it on first start.</summary>
+    public static void LoadBlockInfoXml()
+    {
+        filePath = XmlManager.GetPersistentFilePath(path);
+        XelRoot = SaveRecords.LoadOrCreate(filePath, path, BuildDefault);
+    }
+
+    /// <summary>Every block record in file order; empty when the table is missing or empty.</summary>
+    public static List<ModelBlock> GetBlockXmlData()
+    {
+        if (!SaveRecords.HasRecords(filePath, XelRoot))
+        {
+            return [];
+        }
+
+        return XelRoot!.Elements().Select(element => XmlToModelBlock(element)!).ToList();
+    }
+
+    /// <summary>The record of block <paramref name="id"/>; none when the table has no such record.</summary>
+    public static ModelBlock? GetBlockXmlDataById(int id)
+    {
+        if (!SaveRecords.HasRecords(filePath, XelRoot))
+        {
+            return new ModelBlock();
+        }
+
+        return XmlToModelBlock(XelRoot!.Element(Prefix + id));
+    }
+
+    /// <summary>Writes the record (appended when new), then reads the table back.</summary>
+    public static void SetBlockXmlData(ModelBlock block)
+    {
+        ArgumentNullException.ThrowIfNull(block);
+        if (XelRoot is null)
+        {
+            return;
+        }
+
+        SaveRecords.Write(filePath, XelRoot, ToElement(block));
+        XelRoot = XmlManager.DecrtyptLoadXML(filePath);
+    }
+
+    /// <summary>The record held by a record element; none for no element.</summary>
+    public static ModelBlock? XmlToModelBlock(XElement? element)
+    {
+        if (element is null)
+        {
+            return null;
+        }
+
+        return new ModelBlock
+        {
+            BlockId = SaveRecords.Int(element, "BlockId"),
+            BuildId = SaveRecords.Text(element, "BuildId"),
+            BuildLv = SaveRecords.Int(element, "BuildLv"),
+            BuildState = SaveRecords.Int(element, "BuildState"),
+        };
+    }
+
+    internal static XElement BuildDefault()
+    {
+        // A level-1 building waits on the first block; three more blocks are empty.
+        var root = new XElement(_root, ToElement(new ModelBlock { BlockId = 0, BuildId = "1", BuildLv = 1 }));
+        for (var id = 1; id <= 3; id++)
+        {
+            root.Add(ToElement(new ModelBlock { BlockId = id, BuildId = "0" }));
+        }
+
+        return root;
+    }
+
+    internal static void Reset()
+    {
+        filePath = string.Empty;
+        XelRoot = null;
+    }
+
+    private static XElement ToElement(ModelBlock block) =>
+        SaveRecords.Element(
+            Prefix + block.BlockId,
+            ("BlockId", block.BlockId),
+            ("BuildId", block.BuildId),
+            ("BuildLv", block.BuildLv),
+            ("BuildState", block.BuildState));
+}

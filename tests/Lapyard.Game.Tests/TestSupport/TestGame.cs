@@ -1,0 +1,76 @@
+using Lapyard.Engine.Storage;
+using Lapyard.Game.Core;
+
+namespace Lapyard.Game.Tests.TestSupport;
+
+/// <summary>
+/// A fresh game core for one test: memory store and resources, a temporary data directory, a
+/// manual clock, a queue of random draws and recording log and attribution.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    public TestGame(string systemLanguage = "English", TimeZoneInfo? zone = null, GameSettings? settings = null)
+    {
+        DataDirectory = Path.Combine(Path.GetTempPath(), "lapyard-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+        Clock = new ManualClock(new DateTimeOffset(2024, 1, 15, 12, 0, 0, TimeSpan.Zero), zone);
+        Settings = settings ?? new GameSettings();
+        SystemLanguage = systemLanguage;
+        Install();
+    }
+
+    public MemoryPreferenceStore Prefs { get; } = new();
+
+    public MemoryTextResources Resources { get; } = new();
+
+    public RecordingLog Log { get; } = new();
+
+    public RecordingAttribution Attribution { get; } = new();
+
+    public ManualClock Clock { get; }
+
+    public string DataDirectory { get; }
+
+    public GameSettings Settings { get; private set; }
+
+    public string SystemLanguage { get; private set; }
+
+    /// <summary>Draws handed out by the random source, in order; 50 once they run out.</summary>
+    public Queue<int> Draws { get; } = new();
+
+    /// <summary>Starts the game again over the same store, resources and data directory.</summary>
+    public void Restart(GameSettings? settings = null, string? systemLanguage = null)
+    {
+        Settings = settings ?? Settings;
+        SystemLanguage = systemLanguage ?? SystemLanguage;
+        Install();
+    }
+
+    public string DataFile(string name) => Path.Join(DataDirectory, name);
+
+    public void Dispose()
+    {
+        GameCore.Reset();
+        Directory.Delete(DataDirectory, recursive: true);
+    }
+
+    private void Install() =>
+        GameCore.Initialise(new CoreServices
+        {
+            Prefs = Prefs,
+            Resources = Resources,
+            DataDirectory = DataDirectory,
+            RandomRange = (min, max) =>
+            {
+                var draw = Draws.Count > 0 ? Draws.Dequeue() : 50;
+                Assert.InRange(draw, min, max - 1);
+                return draw;
+            },
+            Clock = Clock,
+            Log = Log,
+            Settings = Settings,
+            SystemLanguage = SystemLanguage,
+            ApplicationId = "org.lapyard.test",
+            Attribution = Attribution,
+        });
+}

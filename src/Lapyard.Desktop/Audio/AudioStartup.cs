@@ -21,6 +21,12 @@ internal static class AudioStartup
             return new NullAudioBackend();
         }
 
+        if (!MightHaveAudioDevice())
+        {
+            log.Warn("no audio device: running silently");
+            return new NullAudioBackend();
+        }
+
         // The device's own complaints would be more lines; the one below says it all.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
@@ -33,6 +39,28 @@ internal static class AudioStartup
 
         deviceOpened = true;
         return new RaylibAudioBackend();
+    }
+
+    /// <summary>
+    /// On Linux, whether a sound server socket or a sound card exists: opening the device without
+    /// either only fills the error stream with the sound library's complaints.
+    /// </summary>
+    public static bool MightHaveAudioDevice()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Join(runtime, "pulse", "native")) || File.Exists(Path.Join(runtime, "pipewire-0"))))
+        {
+            return true;
+        }
+
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))
+            || (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any());
     }
 
     /// <summary>Releases the sounds and closes the device when it was opened.</summary>

@@ -2,9 +2,9 @@ using System.Collections;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
 
-namespace Lapyard.Engine.Tests;
+namespace Lapyard.Engine.Tests.Support;
 
-/// <summary>The lines test components write, registered as a world service.</summary>
+/// <summary>The lines test components write, kept as a world service.</summary>
 internal sealed class Journal : List<string>
 {
     public static Journal In(World world)
@@ -19,12 +19,19 @@ internal sealed class Journal : List<string>
     }
 }
 
-/// <summary>Writes every callback it gets to the world's <see cref="Journal"/> as "name.Callback".</summary>
+/// <summary>
+/// Writes every callback it gets to the world's <see cref="Journal"/> as "object.Callback";
+/// Update and FixedUpdate only when asked, so journals stay short.
+/// </summary>
 internal sealed class Recorder : Component
 {
-    public Func<IEnumerator?>? PressRoutine { get; set; }
+    public bool RecordFrames { get; set; }
 
-    public Func<IEnumerator?>? ReleaseRoutine { get; set; }
+    public Func<Recorder, IEnumerator?>? PressRoutine { get; set; }
+
+    public Func<Recorder, IEnumerator?>? ReleaseRoutine { get; set; }
+
+    public Action<Recorder>? OnUpdate { get; set; }
 
     public List<Collider> Triggers { get; } = [];
 
@@ -34,9 +41,23 @@ internal sealed class Recorder : Component
 
     public override void Start() => Write("Start");
 
-    public override void Update() => Write("Update");
+    public override void Update()
+    {
+        if (RecordFrames)
+        {
+            Write("Update");
+        }
 
-    public override void FixedUpdate() => Write("FixedUpdate");
+        OnUpdate?.Invoke(this);
+    }
+
+    public override void FixedUpdate()
+    {
+        if (RecordFrames)
+        {
+            Write("FixedUpdate");
+        }
+    }
 
     public override void OnDisable() => Write("OnDisable");
 
@@ -51,13 +72,13 @@ internal sealed class Recorder : Component
     public override IEnumerator? OnPointerDown()
     {
         Write("PointerDown");
-        return PressRoutine?.Invoke();
+        return PressRoutine?.Invoke(this);
     }
 
     public override IEnumerator? OnPointerUp()
     {
         Write("PointerUp");
-        return ReleaseRoutine?.Invoke();
+        return ReleaseRoutine?.Invoke(this);
     }
 
     public void Write(string line) => Journal.In(World).Add($"{GameObject.Name}.{line}");

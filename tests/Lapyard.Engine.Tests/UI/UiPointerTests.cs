@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
+using Lapyard.Engine.Tests.Support;
 using Lapyard.Engine.UI;
 
 namespace Lapyard.Engine.Tests.UI;

@@ -1,4 +1,5 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Board;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
 
@@ -13,12 +14,16 @@ public abstract class TrellisHelper : Component
 {
     private PlaneGameManager? _planeGameManager;
     private CanvasManager? _canvasManager;
+    private BlocksManager? _blocksManager;
 
     /// <summary>The main controller, or null when the scene has none.</summary>
     public PlaneGameManager? planeGameManager => Lookup(ref _planeGameManager);
 
     /// <summary>The heads-up display, or null when the scene has none.</summary>
     public CanvasManager? canvasManager => Lookup(ref _canvasManager);
+
+    /// <summary>The block grid, or null when the scene has none.</summary>
+    public BlocksManager? blocksManager => Lookup(ref _blocksManager);
 
     /// <summary>Shows one save record; components that list records override it.</summary>
     public virtual void InitModelData(IModel _model)

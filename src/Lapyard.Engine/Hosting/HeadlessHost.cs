@@ -2,6 +2,7 @@ using System.Numerics;
 using Lapyard.Engine.Platform;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
+using Lapyard.Engine.Threading;
 using Lapyard.Engine.Timing;
 
 namespace Lapyard.Engine.Hosting;
@@ -9,7 +10,8 @@ namespace Lapyard.Engine.Hosting;
 /// <summary>
 /// Runs a world without a window: a fixed frame time, a seeded random source and in-memory
 /// services (preferences, text resources, device, a manual clock that advances with the frames,
-/// a log), so tests drive whole scenes deterministically and fast.
+/// a log, a main-thread dispatcher drained at the start of every frame), so tests drive whole
+/// scenes deterministically and fast.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -35,6 +37,8 @@ public sealed class HeadlessHost
         World.Services.Add<IDevice>(Device);
         World.Services.Add<IClock>(Clock);
         World.Services.Add<IGameLog>(Log);
+        World.Services.Add(Dispatcher);
+        World.AddFrameHook(FramePhase.Input, () => Dispatcher.Drain());
     }
 
     /// <summary>The world this host runs.</summary>
@@ -57,6 +61,9 @@ public sealed class HeadlessHost
 
     /// <summary>The log given to the world.</summary>
     public MemoryGameLog Log { get; } = new();
+
+    /// <summary>The main-thread dispatcher given to the world; drained in the input phase of every frame.</summary>
+    public MainThreadDispatcher Dispatcher { get; } = new();
 
     /// <summary>Loads scene <paramref name="name"/> at once (before the next frame).</summary>
     public void LoadScene(string name) => World.LoadSceneNow(name);
@@ -92,7 +99,7 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Moves the pointer to <paramref name="screenPosition"/> (pixels), keeping the button as it is.</summary>
-    public void MovePointer(Vector2 screenPosition) => World.Input.Feed(screenPosition, World.Input.IsHeld);
+    public void MovePointer(Vector2 screenPosition) => World.Input.Feed(screenPosition, World.Input.FedHeld);
 
     /// <summary>Presses the button at <paramref name="screenPosition"/> and runs one frame.</summary>
     public void Press(Vector2 screenPosition)
@@ -104,7 +111,7 @@ public sealed class HeadlessHost
     /// <summary>Releases the button where the pointer is and runs one frame.</summary>
     public void Release()
     {
-        World.Input.Feed(World.Input.Position, held: false);
+        World.Input.Feed(World.Input.FedPosition, held: false);
         RunFrame();
     }
 

@@ -34,6 +34,7 @@ public static class GameCore
         services = null;
         GlobalKeyValue.Reset();
         ConfigFileMgr.Reset();
+        i18n.Reset();
         ManagerUserInfo.Reset();
         DataManager.Reset();
         XmlManager.Reset();

@@ -11,6 +11,7 @@ public sealed class PointerInput
     private Vector2 fedPosition;
     private bool fedHeld;
     private float fedWheel;
+    private bool fedBack;
 
     /// <summary>Pointer position in screen pixels (origin top-left, y down).</summary>
     public Vector2 Position { get; private set; }
@@ -30,6 +31,12 @@ public sealed class PointerInput
     /// <summary>Wheel movement in this frame, in notches (positive away from the user).</summary>
     public float WheelDelta { get; private set; }
 
+    /// <summary>
+    /// Whether the player asked to go back in this frame (Esc on the desktop, the phone's back
+    /// key): the UI closes its topmost dialog.
+    /// </summary>
+    public bool BackPressedThisFrame { get; private set; }
+
     /// <summary>Sets the raw pointer state the next frame sees: position in pixels and whether the button is held.</summary>
     public void Feed(Vector2 position, bool held)
     {
@@ -39,6 +46,9 @@ public sealed class PointerInput
 
     /// <summary>Adds wheel movement (notches) for the next frame.</summary>
     public void FeedWheel(float notches) => fedWheel += notches;
+
+    /// <summary>Reports a press of the back key for the next frame.</summary>
+    public void FeedBack() => fedBack = true;
 
     /// <summary>Classic name: whether button 0 (the only one) is held.</summary>
     public bool GetMouseButton(int button) => button == 0 && IsHeld;
@@ -58,5 +68,7 @@ public sealed class PointerInput
         IsHeld = fedHeld;
         WheelDelta = fedWheel;
         fedWheel = 0f;
+        BackPressedThisFrame = fedBack;
+        fedBack = false;
     }
 }

@@ -70,10 +70,28 @@ public sealed partial class World
         }
     }
 
+    /// <summary>
+    /// As <see cref="ForEachActive{T}(Action{T})"/>, passing <paramref name="state"/> along so that a
+    /// static lambda can be used and nothing is captured.
+    /// </summary>
+    public void ForEachActive<T, TState>(TState state, Action<T, TState> visit)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(visit);
+        foreach (var root in roots)
+        {
+            Walk(root, state, visit);
+        }
+    }
+
     private static bool IsFindable(Component component) =>
         !component.IsRemoved && Lifecycle.IsObjectLive(component.GameObject);
 
     private static void Walk<T>(Transform transform, Action<T> visit)
+        where T : class =>
+        Walk(transform, visit, static (T component, Action<T> inner) => inner(component));
+
+    private static void Walk<T, TState>(Transform transform, TState state, Action<T, TState> visit)
         where T : class
     {
         var gameObject = transform.GameObject;
@@ -86,13 +104,13 @@ public sealed partial class World
         {
             if (component is T match && component.IsLive)
             {
-                visit(match);
+                visit(match, state);
             }
         }
 
         foreach (var child in transform.Children)
         {
-            Walk(child, visit);
+            Walk(child, state, visit);
         }
     }
 

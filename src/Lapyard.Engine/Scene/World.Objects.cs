@@ -121,8 +121,19 @@ public sealed partial class World
         pendingScene = name;
     }
 
-    /// <summary>Replaces the scene at once; for hosts before the first frame, not for game code.</summary>
+    /// <summary>Replaces the scene at once; for hosts between frames (game code uses <see cref="LoadScene"/>).</summary>
+    /// <exception cref="InvalidOperationException">Called from inside a frame.</exception>
     public void LoadSceneNow(string name)
+    {
+        if (stepping)
+        {
+            throw new InvalidOperationException("LoadSceneNow cannot run inside a frame; use LoadScene.");
+        }
+
+        ReplaceScene(name);
+    }
+
+    private void ReplaceScene(string name)
     {
         var build = Scenes.Get(name);
         pendingScene = null;
@@ -213,7 +224,7 @@ public sealed partial class World
 
         if (pendingScene is not null)
         {
-            LoadSceneNow(pendingScene);
+            ReplaceScene(pendingScene);
         }
     }
 

@@ -206,23 +206,8 @@ public sealed partial class World
 
     internal void Register(Component component) => components.Add(component);
 
-    internal void Call(Component component, ComponentCallback callback)
-    {
-        if (!CatchCallbackExceptions)
-        {
-            Dispatch(component, callback);
-            return;
-        }
-
-        try
-        {
-            Dispatch(component, callback);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            LogError($"{component.GetType().Name}.{callback} on '{component.GameObject.Name}': {e}");
-        }
-    }
+    internal void Call(Component component, ComponentCallback callback) =>
+        Guard(component, callback, static (c, k) => Dispatch(c, k));
 
     internal void Guard<TState>(Component component, TState state, Action<Component, TState> action)
     {
@@ -238,7 +223,7 @@ public sealed partial class World
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            LogError($"{component.GetType().Name} on '{component.GameObject.Name}': {e}");
+            LogError($"{component.GetType().Name} on '{component.GameObject.Name}' ({state}): {e}");
         }
     }
 

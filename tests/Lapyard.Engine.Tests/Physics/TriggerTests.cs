@@ -157,6 +157,35 @@ public sealed class TriggerTests
         AssertNear(new Vector3(12f, 8f, 4f), bounds.Size);
     }
 
+    [Fact]
+    public void Frames_of_a_board_full_of_colliders_allocate_nothing()
+    {
+        for (var i = 0; i < 60; i++)
+        {
+            var body = (i % 3) switch { 0 => Body.Awake, 1 => Body.Asleep, _ => Body.None };
+            Scenes.Box(World, "box" + i, new Vector3(i % 8, 0f, i / 8), trigger: i % 2 == 0, body: body, size: 1.2f);
+        }
+
+        // Moves every frame, so its body stays awake, but far from the others (their handlers would allocate).
+        var moving = Scenes.Box(World, "mover", new Vector3(100f, 0f, 0f), trigger: true, body: Body.Awake).Transform;
+        var visited = new int[1];
+        Action<BoxCollider, int[]> count = static (_, c) => c[0]++;
+        host.RunFrames(120);
+        Journal.Clear();
+        Journal.Capacity = 1000;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            moving.Position += new Vector3(0.01f, 0f, 0f);
+            World.Step(1f / 60f);
+            World.ForEachActive(visited, count);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6100, visited[0]);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

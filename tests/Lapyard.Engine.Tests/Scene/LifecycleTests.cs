@@ -138,6 +138,28 @@ public sealed class LifecycleTests
         Assert.Equal("Block", block.Name);
     }
 
+    [Fact]
+    public void Going_to_the_background_and_back_reaches_every_active_component_once()
+    {
+        var shown = World.CreateGameObject("shown").AddComponent<PauseListener>();
+        var hidden = World.CreateGameObject("hidden").AddComponent<PauseListener>();
+        hidden.GameObject.SetActive(false);
+
+        World.SetApplicationPaused(true);
+        World.SetApplicationPaused(true);
+        World.SetApplicationPaused(false);
+
+        Assert.Equal([true, false], shown.Seen);
+        Assert.Empty(hidden.Seen);
+    }
+
+    private sealed class PauseListener : Component
+    {
+        public List<bool> Seen { get; } = [];
+
+        public override void OnApplicationPause(bool paused) => Seen.Add(paused);
+    }
+
     private sealed class ChildCounter : Component
     {
         public List<int>? Seen { get; set; }

@@ -1,3 +1,5 @@
+using Lapyard.Engine.Audio;
+
 namespace Lapyard.Game.Resources.Sounds;
 
 /// <summary>
@@ -6,7 +8,12 @@ namespace Lapyard.Game.Resources.Sounds;
 /// </summary>
 public static class SoundLibrary
 {
-    /// <summary>Synthesises every sound, effects first, then the normal and the fast music.</summary>
+    private static readonly Lazy<IReadOnlyList<SoundClip>> Made = new(CreateAll);
+
+    /// <summary>The sounds, made on first use and kept for the life of the process (they never change).</summary>
+    public static IReadOnlyList<SoundClip> Shared => Made.Value;
+
+    /// <summary>Synthesises every sound afresh, effects first, then the normal and the fast music.</summary>
     public static IReadOnlyList<SoundClip> CreateAll() =>
     [
         ActionSounds.PayCash(),
@@ -25,4 +32,20 @@ public static class SoundLibrary
         MusicComposer.Compose(MusicArrangement.Normal),
         MusicComposer.Compose(MusicArrangement.Fast),
     ];
+
+    /// <summary>Registers every sound the backend does not hold yet under its name (see <see cref="SoundNames"/>).</summary>
+    public static void LoadInto(IAudioBackend backend)
+    {
+        ArgumentNullException.ThrowIfNull(backend);
+        var missing = SoundNames.Effects.Concat(SoundNames.MusicTracks).Where(name => !backend.HasSound(name)).ToList();
+        if (missing.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var clip in Shared.Where(clip => missing.Contains(clip.Name)))
+        {
+            backend.LoadSound(clip.Name, clip.Samples, clip.SampleRate);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Screens.Sound;
 
 namespace Lapyard.Game.Core;
 
@@ -42,6 +43,7 @@ public static class GameCore
         ManagerBuild.Reset();
         ManagerBuff.Reset();
         ManagerTask.Reset();
+        SoundManager.Reset();
     }
 
     internal static CoreServices? TryGetServices() => services;

@@ -67,11 +67,18 @@ internal static class DesktopApp
         var renderer = new SceneRenderer(font);
         try
         {
+            GameCoreSetup.Install(world, preferences, resources, device, gameLog, (text, _, size) => font.LineWidth(text, size));
             GameAssembly.Start(world, log);
             var session = new WorldSession(world, preferences, dispatcher, audio, device, renderer);
             var runner = new GameRunner(window, session, log);
             runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
             runner.Run(options.Frames, options.Screenshot);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // The store was written by the runner on the way out; say what broke and end.
+            log.Error($"the game stopped: {exception}");
+            return LaunchCommand.ExitCrashed;
         }
         finally
         {

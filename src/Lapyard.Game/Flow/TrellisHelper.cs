@@ -2,6 +2,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Screens.Sound;
 
 namespace Lapyard.Game.Flow;
 
@@ -15,6 +16,7 @@ public abstract class TrellisHelper : Component
     private PlaneGameManager? _planeGameManager;
     private CanvasManager? _canvasManager;
     private BlocksManager? _blocksManager;
+    private SoundManager? _soundManager;
 
     /// <summary>The main controller, or null when the scene has none.</summary>
     public PlaneGameManager? planeGameManager => Lookup(ref _planeGameManager);
@@ -24,6 +26,9 @@ public abstract class TrellisHelper : Component
 
     /// <summary>The block grid, or null when the scene has none.</summary>
     public BlocksManager? blocksManager => Lookup(ref _blocksManager);
+
+    /// <summary>The sound service, or null when the scene has none.</summary>
+    public SoundManager? soundManager => Lookup(ref _soundManager);
 
     /// <summary>Shows one save record; components that list records override it.</summary>
     public virtual void InitModelData(IModel _model)

@@ -146,11 +146,11 @@ public sealed partial class BlocksManager
                 result = 1;
                 break;
             case PayCoins:
-                BoardSounds.UIClick(this);
+                soundManager?.SoundUIClick();
                 canvas?.ShowWarning(Localized("NoMoreCoin"));
                 return 0;
             default:
-                BoardSounds.UIClick(this);
+                soundManager?.SoundUIClick();
                 return 0;
         }
 
@@ -159,13 +159,13 @@ public sealed partial class BlocksManager
         if (payType == PayCoins)
         {
             buildModel.BuyNum += 1;
-            BoardHud.InitShowBuild(canvas);
+            canvas?.InitShowBuild();
         }
 
         ManagerBuild.SetBuildXmlData(buildModel);
         var index = Blocks.FindIndex(static block => block.Transform.ChildCount == childCount);
         CreateBuilding(Blocks[index], index, buildLv);
-        BoardSounds.PayCash(this);
+        soundManager?.SoundPayCash();
         return result;
     }
 

@@ -75,7 +75,7 @@ public sealed partial class Build
         info.BuildId = "0";
         SaveRecord();
         World.Destroy(GameObject);
-        BoardHud.TrashSmoke(canvasManager);
+        canvasManager?.TrashSmokeEffectShow();
     }
 
     /// <summary>Lights every block whose saved record holds another building of this level.</summary>
@@ -132,7 +132,7 @@ public sealed partial class Build
         ManagerBlock.SetBlockXmlData(old);
         ManagerBlock.SetBlockXmlData(record);
         target.info = record;
-        BoardSounds.LocationSwitch(this);
+        soundManager?.SoundLocationSwitch();
     }
 
     private void SwapWith(Build partner)
@@ -148,7 +148,7 @@ public sealed partial class Build
         mine.info = info;
         ManagerBlock.SetBlockXmlData(partner.info);
         theirs.info = partner.info;
-        BoardSounds.LocationSwitch(this);
+        soundManager?.SoundLocationSwitch();
     }
 
     private void PlaceOn(Transform block)

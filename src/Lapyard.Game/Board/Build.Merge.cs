@@ -49,9 +49,9 @@ public sealed partial class Build
             canvas?.buildingUnlock?.SetActive(true);
             DataManager.getMaxBuildLv = next;
             DataManager.InitBuildInfo();
-            BoardHud.InitCanvas(canvas);
+            canvas?.InitCanvas();
             canvas?.buildingUnlock?.GetComponent<BuildingUnlockVIew>()?.InitView(DataManager.getMaxBuildLv);
-            BoardSounds.Merge(this, unlock: true);
+            soundManager?.SoundMerge(true);
             if (DataManager.catLvMin <= DataManager.getMaxBuildLv && DataManager.getMaxBuildLv <= DataManager.catLvMax)
             {
                 AttributionMgr.TrackEvent(NewLevelEvent + NumberText.Format(DataManager.getMaxBuildLv), "1");
@@ -59,7 +59,7 @@ public sealed partial class Build
         }
         else
         {
-            BoardSounds.Merge(this, unlock: false);
+            soundManager?.SoundMerge(false);
         }
 
         var targetBlock = other.Transform.Parent!;
@@ -102,7 +102,8 @@ public sealed partial class Build
         ManagerUserInfo.SetDataByKey(PrefKeys.GetMaxBuildLv, DataManager.getMaxBuildLv);
         if (DataManager.getMaxBuildLv == 3)
         {
-            BoardHud.ShowBoostAndShopButtons(canvas);
+            canvas?.speedBtn?.GameObject.SetActive(true);
+            canvas?.shopBtn?.GameObject.SetActive(true);
         }
 
         CompoundCheckDismiss();

@@ -172,7 +172,7 @@ public sealed partial class Build
     {
         DataManager.roleNum -= 1;
         TrackSlots.Show(planeGameManager, DataManager.roleNum, occupied: false);
-        BoardHud.PathContent(canvasManager);
+        canvasManager?.SetPathContent();
     }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)

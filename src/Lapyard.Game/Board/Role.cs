@@ -21,17 +21,8 @@ public sealed class Role : TrellisHelper
     /// <summary>Folder of the animal models.</summary>
     public const string ModelFolder = "SimpleFarmAnimals/Prefabs/";
 
-    /// <summary>Template of the floating coin label of a lap.</summary>
-    public const string CoinPopupTemplate = "Prefabs/UI/coin";
-
     /// <summary>Seconds of the staggered start of a runner rebuilt from the save.</summary>
     public const float StaggerSeconds = 1f;
-
-    /// <summary>Where the coin label starts under the display's coin container.</summary>
-    public static readonly Vector3 CoinPopupPosition = new(181f, 42.5f, 0f);
-
-    /// <summary>Scale of the coin label.</summary>
-    public static readonly Vector3 CoinPopupScale = new(0.7f, 0.7f, 0.7f);
 
     /// <summary>Trail colours by level: blue, yellow, teal, green, magenta, repeating every five levels.</summary>
     public static readonly Color[] TrailColors =
@@ -82,7 +73,7 @@ public sealed class Role : TrellisHelper
         InitRoleAnimation();
         TrackSlots.Show(planeGameManager, DataManager.roleNum, occupied: true);
         DataManager.roleNum += 1;
-        BoardHud.PathContent(canvasManager);
+        canvasManager?.SetPathContent();
         TrailColor();
     }
 
@@ -97,7 +88,7 @@ public sealed class Role : TrellisHelper
                 track.Speed = TrackLoopSeconds / circleTime;
             }
 
-            BoardSounds.OnRoad(this);
+            soundManager?.SoundOnRoad();
         }
 
         if (track is not null && track.HasParameter(Build.ReturnParameter))
@@ -172,10 +163,13 @@ public sealed class Role : TrellisHelper
     {
         ArgumentNullException.ThrowIfNull(incomeValue);
         var canvas = canvasManager;
-        BoardHud.LapAnimation(canvas);
+        if (canvas?.destinationEffect is { IsPlaying: false } lap)
+        {
+            lap.Play();
+        }
         effect?.Play();
-        BoardSounds.OnRoadReward(this);
+        soundManager?.SoundOnRoadReward();
         canvas?.UpdateCoin("+", incomeValue);
-        BoardHud.CoinPopup(canvas, incomeValue);
+        CoinPopup.Show(canvas, incomeValue);
     }
 }

@@ -36,7 +36,10 @@ public sealed partial class PlaneGameManager
             progress = LevelUp(need, queue, oldRoleMaxNum);
         }
 
-        BoardHud.ExpBar(canvasManager, progress);
+        if (canvasManager?.expImg is { } bar)
+        {
+            bar.FillAmount = progress;
+        }
     }
 
     private float LevelUp(int need, bool queue, int oldRoleMaxNum)
@@ -48,7 +51,10 @@ public sealed partial class PlaneGameManager
         }
 
         CheckCheatScript.SendEvent(lv);
-        BoardHud.PlayerLevel(canvasManager, lv);
+        if (canvasManager?.playerLvText is { } label)
+        {
+            label.Text = NumberText.Format(lv);
+        }
         ManagerUserInfo.SetDataByKey(PrefKeys.Level, lv);
         DataManager.exp -= need;
         ManagerUserInfo.SetDataByKey(PrefKeys.Exp, DataManager.exp);
@@ -87,7 +93,7 @@ public sealed partial class PlaneGameManager
             // One marker whatever the growth; a restart rebuilds them all.
             AddPathMarker(capacity, DataManager.roleMaxNum - 1);
             capacity.Transform.LocalPosition = new Vector3(LevelUpCapacityX, -0.8f, -0.2f * DataManager.roleMaxNum);
-            BoardHud.PathContent(canvas);
+            canvas.SetPathContent();
         }
 
         return progress;

@@ -38,7 +38,7 @@ public static class FeatureMessages
         };
         if (sprite is not null)
         {
-            BoardHud.Congratulation(canvas, sprite, Localized(key!), NoticeIconSize, NoticeIconSize, rate: false);
+            canvas?.ShowCongratulationViewWithIcon(sprite, Localized(key!), NoticeIconSize, NoticeIconSize, false, null);
         }
     }
 
@@ -48,8 +48,13 @@ public static class FeatureMessages
         var level = DataManager.getMaxBuildLv;
         if ((level == RateLevel || level > BoostLevel) && canRequestRating)
         {
-            BoardHud.Congratulation(
-                canvas, SpriteNames.Item("Sprites/Congratulation", 3), Localized("RateGetDiamond20"), 180f, 150f, rate: true);
+            canvas?.ShowCongratulationViewWithIcon(
+                SpriteNames.Item("Sprites/Congratulation", 3),
+                Localized("RateGetDiamond20"),
+                180f,
+                150f,
+                false,
+                canvas.CongratulationViewDisableActionBack);
         }
     }
 

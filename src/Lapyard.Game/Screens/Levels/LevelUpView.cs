@@ -47,7 +47,7 @@ public sealed class LevelUpView : TrellisHelper
     public override void OnEnable()
     {
         isShowCon = false;
-        BoardSounds.LevelUp(this);
+        soundManager?.SoundLevelUp();
         level = 1;
     }
 
@@ -101,8 +101,8 @@ public sealed class LevelUpView : TrellisHelper
 
         ManagerUserInfo.SetDataByKey(key, 1);
         canvasManager?.UpdateDiamond("+", new BigNumber(RewardDiamonds, 0));
-        BoardHud.DiamondAnimation(canvasManager);
-        BoardSounds.RewardClaim(this);
+        canvasManager?.ShowDiamondAnimation();
+        soundManager?.SoundRewardClaim();
     }
 
     /// <summary>Takes every slot's reward that is due, in order.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lapyard.Engine.Audio;
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
@@ -33,6 +34,7 @@ public sealed class BoardScene : IDisposable
             texts.Add(path, shipped.LoadText(path)!);
         }
 
+        World.Services.Add<IAudioBackend>(Audio);
         BoardStage.RegisterTemplates(World);
         World.Scenes.Register(Launcher.MainScene, BoardStage.Build);
         Install();
@@ -45,6 +47,8 @@ public sealed class BoardScene : IDisposable
     public MemoryPreferenceStore Prefs => Host.Preferences;
 
     public RecordingAttribution Attribution { get; } = new();
+
+    public RecordingAudioBackend Audio { get; } = new();
 
     public BlocksManager Grid => World.FindObjectOfType<BlocksManager>()!;
 
@@ -163,6 +167,22 @@ public sealed class BoardScene : IDisposable
 
         Release();
     }
+
+    /// <summary>
+    /// Waypoints that take a building from block <paramref name="id"/> out of the grid (up from the
+    /// first row, down from any other), along the outside and on to <paramref name="destination"/>,
+    /// touching no other block on the way.
+    /// </summary>
+    public Vector3[] Around(int id, Vector3 destination)
+    {
+        var rest = RestPoint(id);
+        var firstRow = Grid.Blocks.All(b => b.Transform.Position.Z <= BlockObject(id).Transform.Position.Z + 0.01f);
+        var outside = firstRow ? 45f : -80f;
+        return [rest with { Z = outside }, destination with { Z = outside }, destination];
+    }
+
+    /// <summary>Drags the building on block <paramref name="id"/> around the grid onto the track's start point.</summary>
+    public void SendOut(int id) => Drag(BuildOn(id)!, Around(id, BoardStage.StartPoint));
 
     /// <summary>A press and release on the building without moving (calls a runner back).</summary>
     public void Tap(BuildComponent build)

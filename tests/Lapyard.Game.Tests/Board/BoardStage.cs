@@ -6,6 +6,7 @@ using Lapyard.Engine.UI;
 using Lapyard.Game.Board;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Screens.Sound;
 
 namespace Lapyard.Game.Tests.Board;
 
@@ -26,14 +27,14 @@ public static class BoardStage
     /// <summary>Corners of the track loop, walked in 5.8 s at speed 1 (under the runner parent at the origin).</summary>
     public static readonly Vector3[] TrackCorners =
     [
-        new(-20f, GridHeight, 50f),
-        new(40f, GridHeight, 50f),
-        new(40f, GridHeight, 70f),
-        new(-20f, GridHeight, 70f),
+        new(-20f, GridHeight, 60f),
+        new(40f, GridHeight, 60f),
+        new(40f, GridHeight, 80f),
+        new(-20f, GridHeight, 80f),
     ];
 
     /// <summary>Where the lap line crosses the track: halfway round, on the far side.</summary>
-    public static readonly Vector3 LapLine = new(10f, GridHeight, 70f);
+    public static readonly Vector3 LapLine = new(10f, GridHeight, 80f);
 
     public static void RegisterTemplates(World world)
     {
@@ -73,6 +74,7 @@ public static class BoardStage
         var line = Marker(world, "Reward", BoardTags.Reward, LapLine, new Vector3(2f, 10f, 24f));
         world.CreateGameObject("Sparkle", line.Transform).AddComponent<ParticleEffect>();
 
+        world.CreateGameObject("Sound").AddComponent<SoundManager>();
         MainSceneGame.Attach(world);
     }
 

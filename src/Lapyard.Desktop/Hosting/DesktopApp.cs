@@ -46,6 +46,7 @@ internal static class DesktopApp
         var gameLog = new DesktopGameLog(log);
         using var preferences = new FilePreferenceStore(dataDirectory, log: log.Warn);
         var resources = new EmbeddedTextResources(GameAssembly.Assembly);
+        log.Info($"{resources.Paths.Count()} text resources shipped");
         var dispatcher = new MainThreadDispatcher();
         var world = new World(options.Seed ?? Environment.TickCount) { CatchCallbackExceptions = true };
         world.Services.Add<IPreferenceStore>(preferences);

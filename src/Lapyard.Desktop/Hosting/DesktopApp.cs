@@ -73,6 +73,12 @@ internal static class DesktopApp
             runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
             runner.Run(options.Frames, options.Screenshot);
         }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // The store was written by the runner on the way out; say what broke and end.
+            log.Error($"the game stopped: {exception}");
+            return LaunchCommand.ExitCrashed;
+        }
         finally
         {
             AudioStartup.Close(audio, audioOpened);

@@ -2,6 +2,7 @@ using System.Collections;
 using Lapyard.Engine.Routines;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Screens.Sound;
 using Lapyard.Game.Services.Ads;
 using Lapyard.Game.Services.Attribution;
 
@@ -58,7 +59,7 @@ public sealed partial class CanvasManager
     // The in-ad flag is set only after the request, so a result can never arrive before it.
     private static void ShowReadyRewardAd()
     {
-        AdMusic.Stop();
+        SoundManager.SoundAdsSwitch(false);
         AdsManagerScript.Instance?.ShowRewardedAd();
         PlaneGameManager.isAd = true;
         AttributionMgr.TrackEvent(EventConst.SHOWREWARDAD, "1");

@@ -1,6 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
 using Lapyard.Game.Platform;
+using Lapyard.Game.Screens.Sound;
 
 namespace Lapyard.Game.Services.Ads;
 
@@ -134,7 +135,7 @@ public sealed class AdsManagerScript : Component
     public void OnRewardedAdCompletedHandle(AdNetwork network, AdLocation location)
     {
         isWaitingForResult = false;
-        AdMusic.Resume();
+        SoundManager.SoundAdsSwitch(true);
 
         // The event works on the subscribers of this moment: a handler may unsubscribe itself.
         RewardedAdCompleted?.Invoke(network, location);
@@ -144,7 +145,7 @@ public sealed class AdsManagerScript : Component
     public void OnRewardedAdSkippedHandle(AdNetwork network, AdLocation location)
     {
         isWaitingForResult = false;
-        AdMusic.Resume();
+        SoundManager.SoundAdsSwitch(true);
         RewardedAdSkipped?.Invoke(network, location);
     }
 

@@ -67,6 +67,7 @@ internal static class DesktopApp
         var renderer = new SceneRenderer(font);
         try
         {
+            GameCoreSetup.Install(world, preferences, resources, device, gameLog, (text, _, size) => font.LineWidth(text, size));
             GameAssembly.Start(world, log);
             var session = new WorldSession(world, preferences, dispatcher, audio, device, renderer);
             var runner = new GameRunner(window, session, log);

@@ -9,8 +9,8 @@ using EngineColor = Lapyard.Engine.Rendering.Color;
 namespace Lapyard.Desktop.Rendering;
 
 /// <summary>
-/// The 3D board under the main camera: opaque meshes first, then see-through meshes, particles
-/// and trails without writing depth, so they blend over what stands behind them. Objects under a
+/// The 3D board under the main camera: opaque meshes first, then see-through meshes, flat
+/// pictures, trails and particles without writing depth, so they blend over what stands behind them. Objects under a
 /// canvas belong to the UI pass and are left out.
 /// </summary>
 internal sealed class BoardPass
@@ -25,6 +25,7 @@ internal sealed class BoardPass
     private static readonly Action<MeshRenderer, BoardPass> DrawSeeThrough = static (mesh, pass) => pass.Mesh(mesh, opaque: false);
     private static readonly Action<ParticleEffect, BoardPass> DrawParticles = static (effect, pass) => pass.Particles(effect);
     private static readonly Action<Trail, BoardPass> DrawTrail = static (trail, pass) => pass.TrailRibbon(trail);
+    private static readonly Action<SpriteRenderer, BoardPass> DrawSprite = static (sprite, pass) => pass.Sprite(sprite);
 
     private Vector3 cameraRight;
     private Vector3 cameraUp;
@@ -43,6 +44,7 @@ internal sealed class BoardPass
         world.ForEachActive(this, DrawSeeThrough);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        world.ForEachActive(this, DrawSprite);
         world.ForEachActive(this, DrawTrail);
         world.ForEachActive(this, DrawParticles);
         Rlgl.DrawRenderBatchActive();
@@ -73,6 +75,14 @@ internal sealed class BoardPass
 
         var world = mesh.Transform.LocalToWorldMatrix;
         MeshPainter.Draw(mesh.Shape, world, mesh.Color, lit: !mesh.Unlit);
+    }
+
+    private void Sprite(SpriteRenderer sprite)
+    {
+        if (sprite.Visible && !IsUnderCanvas(sprite))
+        {
+            WorldSprites.Draw(sprite, cameraRight, cameraUp);
+        }
     }
 
     private void Particles(ParticleEffect effect)

@@ -49,6 +49,9 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
                 case ParticleEffect effect:
                     FlatParticles(effect, item);
                     break;
+                case SpriteRenderer sprite when sprite.Visible && sprite.Sprite is not null:
+                    FlatSprite(sprite, item);
+                    break;
                 default:
                     break;
             }
@@ -155,6 +158,21 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
         }
 
         font.Draw(text.Text, topLeft, size, MeshPainter.ToRaylib(text.Color));
+        UiFrame.End();
+    }
+
+    private void FlatSprite(SpriteRenderer sprite, in UiDrawItem item)
+    {
+        var frame = UiFrame.From(item.LocalToScreen);
+        var size = new Vector2(sprite.Size.X * frame.ScaleX, sprite.Size.Y * frame.ScaleY);
+        var rect = new Rectangle(-size.X / 2f, -size.Y / 2f, size.X, size.Y);
+        var tint = MeshPainter.ToRaylib(sprite.Color);
+        frame.Begin();
+        if (!sprites.TryDraw(sprite.Sprite!, rect, tint))
+        {
+            UiShapes.Panel(rect, 0f, tint);
+        }
+
         UiFrame.End();
     }
 

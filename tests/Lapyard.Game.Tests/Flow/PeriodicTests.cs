@@ -111,6 +111,19 @@ public sealed class PeriodicTests : IDisposable
     }
 
     [Fact]
+    public void Going_to_the_background_hides_a_shown_offline_window()
+    {
+        scene.Start();
+        var window = scene.World.CreateGameObject("OfflineWindow");
+        scene.Canvas.OfflineWindow = window;
+        scene.Canvas.isShowOfflinewView = true;
+
+        scene.World.SetApplicationPaused(true);
+
+        Assert.False(window.ActiveSelf);
+    }
+
+    [Fact]
     public void Going_away_during_a_video_changes_nothing()
     {
         scene.Start();

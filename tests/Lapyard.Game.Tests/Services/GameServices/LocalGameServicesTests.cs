@@ -1,4 +1,6 @@
+using Lapyard.Engine.Hosting;
 using Lapyard.Game.Platform;
+using Lapyard.Game.Services;
 using Lapyard.Game.Services.GameServices;
 
 namespace Lapyard.Game.Tests.Services.GameServices;
@@ -93,6 +95,19 @@ public sealed class LocalGameServicesTests : IDisposable
 
         Assert.Equal("{ not json", File.ReadAllText(file + ".damaged"));
         Assert.Equal([("local:ada", "ada", 1, 42L)], new LeaderboardFile(directory).Ranking("board"));
+    }
+
+    [Fact]
+    public void The_desktop_stand_ins_keep_what_the_host_registered_and_fill_the_rest()
+    {
+        var host = new HeadlessHost(dataPath: directory);
+        var own = new FakeGameServices();
+        host.World.Services.Add<IGameServices>(own);
+
+        DesktopServices.Install(host.World);
+
+        Assert.Same(own, host.World.Services.Get<IGameServices>());
+        Assert.IsType<Game.Services.Rating.InGameRatingService>(host.World.Services.Get<IRatingService>());
     }
 
     private LocalGameServices New(string user) => new(user, directory, mainThread.Enqueue);

@@ -12,7 +12,7 @@ using Lapyard.Engine.Storage;
 using Lapyard.Engine.Threading;
 using Lapyard.Engine.Timing;
 using Lapyard.Game.Platform;
-using Lapyard.Game.Services.GameServices;
+using Lapyard.Game.Services;
 using Lapyard.Game.Services.Rating;
 
 namespace Lapyard.Desktop.Hosting;
@@ -59,10 +59,10 @@ internal static class DesktopApp
         world.Services.Add<IGameLog>(gameLog);
         world.Services.Add(dispatcher);
         world.Services.Add(settings);
-        world.Services.Add<IGameServices>(new LocalGameServices(LocalGameServices.OperatingSystemUserName(), dataDirectory, dispatcher.Post, log.Info));
         world.Services.Add<IRatingService>(new InGameRatingService(
             dataDirectory,
             new RatingSettings(settings[SettingNames.SupportMail], settings[SettingNames.AppIdIos])));
+        DesktopServices.Install(world, log.Info);
 
         using var window = new RaylibWindow(
             options.Window?.Width ?? RaylibWindow.DefaultWidth,

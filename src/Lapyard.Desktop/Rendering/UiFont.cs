@@ -49,7 +49,10 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
         ArgumentNullException.ThrowIfNull(log);
         if (path is not null)
         {
+            // A few tall Arabic glyphs make the loader warn once each; they still draw.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             var loaded = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0 && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);

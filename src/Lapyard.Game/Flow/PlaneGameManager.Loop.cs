@@ -43,7 +43,12 @@ public sealed partial class PlaneGameManager
 
         if (paused)
         {
-            // The offline window and the offerwall balance join here with their own features.
+            if (canvasManager is { isShowOfflinewView: true } canvas)
+            {
+                // Hiding the offline window collects it; the offerwall balance is asked here with the offerwall.
+                canvas.OfflineWindow?.SetActive(false);
+            }
+
             isBack = true;
         }
         else

@@ -101,6 +101,21 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void The_launcher_starts_the_services_then_loads_the_main_scene()
+    {
+        scene.GameServices.IsInitialised = false;
+        scene.World.Scenes.Register("launcher", w => w.CreateGameObject("Launcher").AddComponent<Launcher>());
+        scene.Host.LoadScene("launcher");
+
+        scene.Frames(1);
+
+        Assert.True(scene.GameServices.IsInitialised);
+        Assert.Equal(["key", "app", "start"], scene.Attribution.Calls.Select(c => c[..c.IndexOf(':', StringComparison.Ordinal)]));
+        Assert.Equal(Launcher.MainScene, scene.World.SceneName);
+        Assert.True(scene.Controller.GAMESTART);
+    }
+
+    [Fact]
     public void Nothing_runs_before_the_start_up_has_finished()
     {
         var controller = scene.Start();

@@ -20,7 +20,7 @@ public static partial class HudBuilder
         BuildBanner(canvas, root);
         BuildDiamondAnimation(canvas, root);
 
-        var warning = Panel(root, "Warning", Center, V(0f, 140f), V(640f, 96f), new Color(0.16f, 0.08f, 0.22f, 0.92f), 48f);
+        var warning = Panel(root, "Warning", Center, V(0f, -20f), V(640f, 96f), new Color(0.16f, 0.08f, 0.22f, 0.92f), 48f);
         var text = Label(warning.Transform, "Text", Center, Vector2.Zero, V(600f, 84f), string.Empty, 30f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         text.Wrap = true;
         canvas.Warning = Hidden(warning.GameObject);
@@ -32,7 +32,7 @@ public static partial class HudBuilder
 
     private static void BuildBanner(CanvasManager canvas, Transform root)
     {
-        var banner = Panel(root, "Banner", Top, V(0f, -396f), V(620f, 128f), HudPalette.Orange, 40f);
+        var banner = Panel(root, "Banner", Top, V(0f, -470f), V(620f, 128f), HudPalette.Orange, 40f);
         banner.GameObject.AddComponent<BannerWindowView>();
         var close = banner.GameObject.AddComponent<UiButton>();
         close.TargetGraphic = banner;

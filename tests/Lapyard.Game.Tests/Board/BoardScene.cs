@@ -7,6 +7,8 @@ using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Platform;
+using Lapyard.Game.Services.Rating;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Tests.TestSupport;
 using BuildComponent = Lapyard.Game.Board.Build;
@@ -35,6 +37,7 @@ public sealed class BoardScene : IDisposable
         }
 
         World.Services.Add<IAudioBackend>(Audio);
+        World.Services.Add<IRatingService>(Rating);
         BoardStage.RegisterTemplates(World);
         World.Scenes.Register(Launcher.MainScene, BoardStage.Build);
         Install();
@@ -49,6 +52,8 @@ public sealed class BoardScene : IDisposable
     public RecordingAttribution Attribution { get; } = new();
 
     public RecordingAudioBackend Audio { get; } = new();
+
+    public FakeRatingService Rating { get; } = new();
 
     public BlocksManager Grid => World.FindObjectOfType<BlocksManager>()!;
 

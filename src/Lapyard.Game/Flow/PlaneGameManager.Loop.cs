@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Sound;
@@ -177,7 +178,7 @@ public sealed partial class PlaneGameManager
         airDropBoxByRandomTime += dt;
         if (airDropBoxByRandomTime >= randomTime)
         {
-            // The random box itself is placed by the grid's gift boxes, which come with the board.
+            blocksManager?.CreateGiftBox(DataManager.GetBuildBoxLv(0, DataManager.lv), BlocksManager.AirdropBoxType);
             GameLog.Log("max build lv:" + NumberText.Format(DataManager.lv));
             airDropBoxByRandomTime = 0f;
             randomTime = World.Random.Range(3, 11);

@@ -113,7 +113,6 @@ public sealed class VideoStandInTests : IDisposable
         }
 
         scene.Start();
-        scene.World.CreateGameObject("AdsManager").AddComponent<AdsManagerScript>();
         scene.Frames(1);
     }
 

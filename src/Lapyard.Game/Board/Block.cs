@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Flow;
@@ -18,6 +19,12 @@ public sealed class Block : TrellisHelper
     /// <summary>Index of the block template's child that shows the spawn and merge effect.</summary>
     public const int EffectChild = 2;
 
+    /// <summary>
+    /// Size of the block's volume, in its local units: as a world-aligned box around the tilted
+    /// block it stays inside the block's own row and column of the grid.
+    /// </summary>
+    public static readonly Vector3 VolumeSize = new(5f, 1f, 5f);
+
     /// <summary>The block's save record, shared with the building or box standing on it.</summary>
     public ModelBlock info = new();
 
@@ -37,10 +44,9 @@ public sealed class Block : TrellisHelper
     public override void Awake()
     {
         Tag = BoardTags.Block;
-        if (GetComponent<BoxCollider>() is null)
-        {
-            GameObject.AddComponent<BoxCollider>();
-        }
+        var volume = GetComponent<BoxCollider>() ?? GameObject.AddComponent<BoxCollider>();
+        volume.Center = Vector3.Zero;
+        volume.Size = VolumeSize;
 
         if (lightFrame is null && Transform.ChildCount > LightChild)
         {

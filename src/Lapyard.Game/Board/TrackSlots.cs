@@ -1,4 +1,6 @@
+using System.Numerics;
 using Lapyard.Engine.Rendering;
+using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Flow;
 
@@ -20,14 +22,29 @@ internal static class TrackSlots
 
         var marker = manager.paths[index];
         var sprite = SpriteNames.Item(SpriteSet, occupied ? 1 : 0);
-        if (marker.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } renderer)
-        {
-            renderer.Sprite = sprite;
-        }
-
         if (marker.GetComponentInChildren<UiImage>(includeInactive: true) is { } image)
         {
             image.Sprite = sprite;
+            return;
         }
+
+        SlotPicture(marker).Sprite = sprite;
+    }
+
+    /// <summary>The picture of a marker; a marker made without one gets it lying on its face.</summary>
+    public static SpriteRenderer SlotPicture(GameObject marker)
+    {
+        ArgumentNullException.ThrowIfNull(marker);
+        if (marker.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } renderer)
+        {
+            return renderer;
+        }
+
+        var slot = marker.World.CreateGameObject("Slot", marker.Transform);
+        slot.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
+        slot.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var picture = slot.AddComponent<SpriteRenderer>();
+        picture.Size = new Vector2(0.8f);
+        return picture;
     }
 }

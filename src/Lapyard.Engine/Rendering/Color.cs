@@ -48,4 +48,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
             a.B + ((b.B - a.B) * t),
             a.A + ((b.A - a.A) * t));
     }
+
+    /// <summary>Channel by channel product (a tint applied to a colour).</summary>
+    public static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    /// <summary>Channel by channel product (a tint applied to a colour).</summary>
+    public static Color operator *(Color a, Color b) => Multiply(a, b);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lapyard.Engine.Timing;
 
 namespace Lapyard.Engine.Storage;
 
@@ -19,7 +20,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     private readonly PreferenceTable table = new();
     private readonly Action<string> log;
-    private readonly TimeProvider clock;
+    private readonly IClock clock;
     private double? dirtySince;
 
     /// <summary>
@@ -35,12 +36,12 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
         string directory,
         string fileName = DefaultFileName,
         Action<string>? log = null,
-        TimeProvider? clock = null)
+        IClock? clock = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         ArgumentException.ThrowIfNullOrEmpty(fileName);
         this.log = log ?? (_ => { });
-        this.clock = clock ?? TimeProvider.System;
+        this.clock = clock ?? new SystemClock();
         Directory.CreateDirectory(directory);
         FilePath = Path.Combine(directory, fileName);
         Load();
@@ -207,7 +208,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
     private string MoveDamagedAside()
     {
-        var stamp = clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{FilePath}.damaged-{stamp}";
         for (var n = 2; File.Exists(aside); n++)
         {

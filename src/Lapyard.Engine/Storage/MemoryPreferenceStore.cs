@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lapyard.Engine.Storage;
 
 /// <summary>
@@ -47,6 +49,22 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     {
         SaveCount++;
         HasUnsavedChanges = false;
+    }
+
+    /// <summary>The stored value of <paramref name="key"/> as invariant text, or null (for test messages).</summary>
+    public string? Describe(string key)
+    {
+        if (!table.Values.TryGetValue(key, out var value))
+        {
+            return null;
+        }
+
+        return value.Kind switch
+        {
+            PreferenceKind.Int => value.Int.ToString(CultureInfo.InvariantCulture),
+            PreferenceKind.Float => value.Float.ToString("R", CultureInfo.InvariantCulture),
+            _ => value.String,
+        };
     }
 
     private void Changed(bool changed) => HasUnsavedChanges |= changed;

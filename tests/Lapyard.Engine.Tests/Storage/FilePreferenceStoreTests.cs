@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Storage;
 
 namespace Lapyard.Engine.Tests.Storage;
@@ -7,7 +8,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
 {
     private readonly TempDirectory dir = new();
     private readonly List<string> log = [];
-    private readonly FakeClock clock = new(new DateTimeOffset(2024, 5, 6, 7, 8, 9, TimeSpan.Zero));
+    private readonly ManualClock clock = new(new DateTime(2024, 5, 6, 7, 8, 9, DateTimeKind.Utc));
 
     public void Dispose() => dir.Dispose();
 
@@ -195,10 +196,5 @@ public sealed class FilePreferenceStoreTests : IDisposable
     {
         var bytes = File.ReadAllBytes(path);
         File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
-    }
-
-    private sealed class FakeClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
     }
 }

@@ -14,9 +14,9 @@ public sealed class GlobalKeyValueTests : IDisposable
     [Fact]
     public void A_table_is_parsed_once_and_every_read_gets_new_equal_rows()
     {
-        game.Resources["config/UnitInfo"] = Tables.UnitInfo();
+        game.Resources.Add("config/UnitInfo", Tables.UnitInfo());
         var first = GlobalKeyValue.GetXmlData("UnitInfo");
-        game.Resources["config/UnitInfo"] = Tables.Table("UnitInfo", ("Unit1", [("Part", "changed")]));
+        game.Resources.Add("config/UnitInfo", Tables.Table("UnitInfo", ("Unit1", [("Part", "changed")])));
 
         first[1]["Part"] = "edited by a caller";
         var second = GlobalKeyValue.GetXmlData("UnitInfo");
@@ -29,10 +29,10 @@ public sealed class GlobalKeyValueTests : IDisposable
     [Fact]
     public void Rows_keep_file_order_and_columns_keep_their_text()
     {
-        game.Resources["config/OfflineInfo"] = Tables.Table(
+        game.Resources.Add("config/OfflineInfo", Tables.Table(
             "OfflineInfo",
             ("Z", [("MinTime", " 0 "), ("Multiple", "1")]),
-            ("A", [("MinTime", "2"), ("Multiple", "3")]));
+            ("A", [("MinTime", "2"), ("Multiple", "3")])));
 
         var rows = GlobalKeyValue.GetXmlData("OfflineInfo");
 
@@ -42,7 +42,7 @@ public sealed class GlobalKeyValueTests : IDisposable
     [Fact]
     public void Reading_the_level_table_by_key_sets_the_highest_level()
     {
-        game.Resources["config/UserInfo"] = Tables.UserInfo(40);
+        game.Resources.Add("config/UserInfo", Tables.UserInfo(40));
         Assert.Equal(0, ManagerUserInfo.MaxLevel);
 
         var row = GlobalKeyValue.GetXmlDataByKey("UserInfo", "User3");
@@ -90,14 +90,14 @@ public sealed class GlobalKeyValueTests : IDisposable
     [Fact]
     public void A_missing_row_is_an_error()
     {
-        game.Resources["config/UserInfo"] = Tables.UserInfo(3);
+        game.Resources.Add("config/UserInfo", Tables.UserInfo(3));
         Assert.Throws<KeyNotFoundException>(() => GlobalKeyValue.GetXmlDataByKey("UserInfo", "User0"));
     }
 
     [Fact]
     public void A_table_that_is_not_shipped_fails_even_after_another_table_was_read()
     {
-        game.Resources["config/UnitInfo"] = Tables.UnitInfo();
+        game.Resources.Add("config/UnitInfo", Tables.UnitInfo());
         GlobalKeyValue.GetXmlData("UnitInfo");
 
         Assert.Throws<InvalidDataException>(() => GlobalKeyValue.GetXmlData("DialInfo"));
@@ -112,7 +112,7 @@ public sealed class GlobalKeyValueTests : IDisposable
     [InlineData("<T><R><A>1</A></T>")]
     public void Defective_tables_fail_to_read(string text)
     {
-        game.Resources["config/T"] = text;
+        game.Resources.Add("config/T", text);
         Assert.ThrowsAny<Exception>(() => GlobalKeyValue.GetXmlData("T"));
     }
 }

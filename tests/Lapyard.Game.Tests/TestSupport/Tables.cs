@@ -1,4 +1,5 @@
 using System.Text;
+using Lapyard.Engine.Storage;
 
 namespace Lapyard.Game.Tests.TestSupport;
 
@@ -54,14 +55,14 @@ public static class Tables
         .ToArray());
 
     /// <summary>Every table the start-up reads, small.</summary>
-    public static void ShipAll(MemoryResources resources, int userLevels = 40, int buildLevels = 40)
+    public static void ShipAll(MemoryTextResources resources, int userLevels = 40, int buildLevels = 40)
     {
-        resources["config/UserInfo"] = UserInfo(userLevels);
-        resources["config/BuildInfo"] = BuildInfo(buildLevels);
-        resources["config/BuffInfo"] = BuffInfo();
-        resources["config/TaskInfo"] = TaskInfo();
-        resources["config/UnitInfo"] = UnitInfo();
-        resources["config/RandomInfo"] = RandomInfo("RandomInfo", ("1", "100"), ("2#4", "70#30"));
-        resources["config/HighRandomInfo"] = RandomInfo("HighRandomInfo", ("5", "100"), ("6#8", "50#50"));
+        resources.Add("config/UserInfo", UserInfo(userLevels));
+        resources.Add("config/BuildInfo", BuildInfo(buildLevels));
+        resources.Add("config/BuffInfo", BuffInfo());
+        resources.Add("config/TaskInfo", TaskInfo());
+        resources.Add("config/UnitInfo", UnitInfo());
+        resources.Add("config/RandomInfo", RandomInfo("RandomInfo", ("1", "100"), ("2#4", "70#30")));
+        resources.Add("config/HighRandomInfo", RandomInfo("HighRandomInfo", ("5", "100"), ("6#8", "50#50")));
     }
 }

@@ -1,3 +1,4 @@
+using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
 
 namespace Lapyard.Game.Tests.TestSupport;
@@ -18,9 +19,9 @@ public sealed class TestGame : IDisposable
         Install();
     }
 
-    public MemoryPrefs Prefs { get; } = new();
+    public MemoryPreferenceStore Prefs { get; } = new();
 
-    public MemoryResources Resources { get; } = new();
+    public MemoryTextResources Resources { get; } = new();
 
     public RecordingLog Log { get; } = new();
 

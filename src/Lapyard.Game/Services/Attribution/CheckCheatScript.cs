@@ -98,7 +98,7 @@ public static class CheckCheatScript
         var now = Now();
         var sinceInstall = (now - installTime).TotalSeconds;
         var needed = timeInterval[playerLevel - limitMinLevel];
-        GameLog.Log($"{needed} install-to-event seconds: {sinceInstall:F0}");
+        GameLog.Log(FormattableString.Invariant($"{needed} install-to-event seconds: {sinceInstall:F0}"));
         if (sinceInstall < needed)
         {
             return false;

@@ -1,0 +1,161 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.Globalization;
+
+namespace Lapyard.Desktop.Cli;
+
+/// <summary>
+/// The command line of the game. Parsing never touches the window: a bad flag ends the run with
+/// one line on the error stream and exit code 2, before anything is started.
+/// </summary>
+internal sealed class LaunchCommand
+{
+    /// <summary>Exit code of a run that ended normally (also after --help).</summary>
+    public const int ExitOk = 0;
+
+    /// <summary>Exit code of a command line that could not be understood.</summary>
+    public const int ExitUsage = 2;
+
+    private const int MinWindowSide = 180;
+    private const int MaxWindowSide = 8192;
+
+    private readonly RootCommand root = new("Lapyard: an idle merge game of buildings and runners on a lap track.");
+
+    private readonly Option<DirectoryInfo?> dataDir = new("--data-dir")
+    {
+        Description = "Directory for saves, preferences and the log (default: the system's data directory).",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<int?> frames = new("--frames")
+    {
+        Description = "Quit after N frames.",
+        HelpName = "N",
+    };
+
+    private readonly Option<FileInfo?> screenshot = new("--screenshot")
+    {
+        Description = "Write a PNG of the window at the last frame.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<int?> seed = new("--seed")
+    {
+        Description = "Seed of the game's random source, for repeatable runs.",
+        HelpName = "N",
+    };
+
+    private readonly Option<string?> language = new("--lang")
+    {
+        Description = "System language to report to the game (de, en, ar, ...).",
+        HelpName = "CODE",
+    };
+
+    private readonly Option<bool> offline = new("--offline")
+    {
+        Description = "No outside network at all (time check, server requests, links).",
+    };
+
+    private readonly Option<bool> mute = new("--mute")
+    {
+        Description = "No sound.",
+    };
+
+    private readonly Option<WindowSize?> window = new("--window")
+    {
+        Description = "Window size at start, WIDTHxHEIGHT (default 540x960); the game view keeps its shape.",
+        HelpName = "WxH",
+    };
+
+    public LaunchCommand()
+    {
+        frames.CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+            if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count >= 1)
+            {
+                return count;
+            }
+
+            result.AddError($"--frames needs a whole number of 1 or more, not '{text}'.");
+            return null;
+        };
+        seed.CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            {
+                return value;
+            }
+
+            result.AddError($"--seed needs a whole number, not '{text}'.");
+            return null;
+        };
+        window.CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+            var parts = text.Split('x', 'X');
+            if (parts.Length == 2
+                && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+                && width is >= MinWindowSide and <= MaxWindowSide
+                && height is >= MinWindowSide and <= MaxWindowSide)
+            {
+                return new WindowSize(width, height);
+            }
+
+            result.AddError($"--window needs WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide} pixels, not '{text}'.");
+            return null;
+        };
+        language.Validators.Add(result =>
+        {
+            var code = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+            if (!LanguageNames.IsKnownCode(code))
+            {
+                result.AddError($"--lang '{code}' is not a known language code.");
+            }
+        });
+        root.Options.Add(dataDir);
+        root.Options.Add(frames);
+        root.Options.Add(screenshot);
+        root.Options.Add(seed);
+        root.Options.Add(language);
+        root.Options.Add(offline);
+        root.Options.Add(mute);
+        root.Options.Add(window);
+    }
+
+    /// <summary>
+    /// Parses <paramref name="args"/> and either runs <paramref name="runGame"/> with the options,
+    /// prints the help, or prints one error line.
+    /// </summary>
+    /// <returns>The process exit code.</returns>
+    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<LaunchOptions, int> runGame)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        ArgumentNullException.ThrowIfNull(runGame);
+        var result = root.Parse(args);
+        if (result.Action is HelpAction)
+        {
+            return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        }
+
+        if (result.Errors.Count > 0)
+        {
+            error.WriteLine($"lapyard: {result.Errors[0].Message} (see --help)");
+            return ExitUsage;
+        }
+
+        return runGame(ToOptions(result));
+    }
+
+    private LaunchOptions ToOptions(ParseResult result) => new(
+        DataDir: result.GetValue(dataDir)?.FullName,
+        Frames: result.GetValue(frames),
+        Screenshot: result.GetValue(screenshot)?.FullName,
+        Seed: result.GetValue(seed),
+        Language: result.GetValue(language)?.ToLower(CultureInfo.InvariantCulture),
+        Offline: result.GetValue(offline),
+        Mute: result.GetValue(mute),
+        Window: result.GetValue(window));
+}

@@ -1,0 +1,23 @@
+namespace Lapyard.Desktop.Cli;
+
+/// <summary>What the command line asked of this run.</summary>
+/// <param name="DataDir">The data directory chosen on the command line, or null for the system default.</param>
+/// <param name="Frames">Quit after this many frames; null runs until the window closes.</param>
+/// <param name="Screenshot">PNG file written at the last frame, or null.</param>
+/// <param name="Seed">Seed of the engine's random source, or null for a seed from the clock.</param>
+/// <param name="Language">System language override as a culture code ("de", "en", "ar"), or null.</param>
+/// <param name="Offline">No outside network at all.</param>
+/// <param name="Mute">No sound.</param>
+/// <param name="Window">The window's size at start, or null for the default portrait window.</param>
+internal sealed record LaunchOptions(
+    string? DataDir = null,
+    int? Frames = null,
+    string? Screenshot = null,
+    int? Seed = null,
+    string? Language = null,
+    bool Offline = false,
+    bool Mute = false,
+    WindowSize? Window = null);
+
+/// <summary>A window size in pixels.</summary>
+internal readonly record struct WindowSize(int Width, int Height);

@@ -1,0 +1,82 @@
+using System.Globalization;
+
+namespace Lapyard.Desktop.Hosting;
+
+/// <summary>
+/// Developer log lines, to the console and to <see cref="FileName"/> in the data directory. The
+/// previous run's log is kept once as <c>lapyard.log.1</c>; older ones are dropped.
+/// </summary>
+internal sealed class DevLog : IDisposable
+{
+    /// <summary>The log file in the data directory.</summary>
+    public const string FileName = "lapyard.log";
+
+    private readonly Lock gate = new();
+    private readonly TextWriter console;
+    private readonly TimeProvider clock;
+    private StreamWriter? file;
+
+    /// <summary>A log to <paramref name="console"/> only, until <see cref="OpenFile"/>.</summary>
+    public DevLog(TextWriter console, TimeProvider clock)
+    {
+        this.console = console;
+        this.clock = clock;
+    }
+
+    /// <summary>Starts writing to the log file in <paramref name="dataDirectory"/>, rotating the last one.</summary>
+    public void OpenFile(string dataDirectory)
+    {
+        var path = Path.Join(dataDirectory, FileName);
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Move(path, path + ".1", overwrite: true);
+            }
+
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            lock (gate)
+            {
+                file = new StreamWriter(stream) { AutoFlush = true };
+            }
+        }
+        catch (IOException exception)
+        {
+            Warn($"log file {path} not written: {exception.Message}");
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            Warn($"log file {path} not written: {exception.Message}");
+        }
+    }
+
+    /// <summary>An ordinary developer line.</summary>
+    public void Info(string message) => Write("info", message);
+
+    /// <summary>Something went wrong but the game goes on.</summary>
+    public void Warn(string message) => Write("warn", message);
+
+    /// <summary>An error the developer must see.</summary>
+    public void Error(string message) => Write("error", message);
+
+    /// <summary>Writes one line at <paramref name="level"/>.</summary>
+    public void Write(string level, string message)
+    {
+        var stamp = clock.GetLocalNow().ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        var line = $"{stamp} [{level}] {message}";
+        lock (gate)
+        {
+            console.WriteLine(line);
+            file?.WriteLine(line);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Lapyard.Desktop.Window;
+
+namespace Lapyard.Desktop.Hosting;
+
+/// <summary>
+/// The frame loop: input, one game step, drawing; going to the background while the window is
+/// minimised and returning when it is restored; quitting after the asked number of frames (with
+/// the screenshot on the last one), when the game quits or when the window is closed. The game is
+/// always shut down, so a closed window still writes the preference store.
+/// </summary>
+internal sealed class GameRunner
+{
+    private readonly IGameWindow window;
+    private readonly IGameSession session;
+    private readonly DevLog log;
+    private readonly FrameClock clock = new();
+    private bool inBackground;
+
+    public GameRunner(IGameWindow window, IGameSession session, DevLog log)
+    {
+        this.window = window;
+        this.session = session;
+        this.log = log;
+    }
+
+    /// <summary>Raised once, right after the first frame was drawn.</summary>
+    public event Action? FirstFrameDrawn;
+
+    /// <summary>Frames drawn so far (minimised frames are not drawn and not counted).</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Runs until the end; <paramref name="maxFrames"/> null means until the window closes.</summary>
+    public void Run(int? maxFrames, string? screenshotPath)
+    {
+        try
+        {
+            while (true)
+            {
+                var input = window.PollInput();
+                if (input.CloseRequested)
+                {
+                    log.Info("window closed");
+                    break;
+                }
+
+                if (TrackBackground(input.Minimized))
+                {
+                    window.Idle();
+                    continue;
+                }
+
+                session.Step(clock.Next(window.MeasuredFrameSeconds), input);
+                FramesDrawn++;
+                var last = FramesDrawn >= maxFrames;
+                window.Present(session, last ? screenshotPath : null);
+                if (FramesDrawn == 1)
+                {
+                    FirstFrameDrawn?.Invoke();
+                }
+
+                if (last || session.QuitRequested)
+                {
+                    log.Info(last ? $"quit after {FramesDrawn} frames" : "quit by the game");
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            session.Shutdown();
+        }
+    }
+
+    // True while minimised. The frame after a restore gets the nominal step, not the whole gap.
+    private bool TrackBackground(bool minimized)
+    {
+        if (minimized != inBackground)
+        {
+            inBackground = minimized;
+            log.Info(minimized ? "to the background" : "back from the background");
+            session.SetBackground(minimized);
+            if (!minimized)
+            {
+                clock.Reset();
+            }
+        }
+
+        return minimized;
+    }
+}

@@ -1,0 +1,10 @@
+using Lapyard.Engine.Scene;
+
+namespace Lapyard.Desktop.Hosting;
+
+/// <summary>Draws a world into the game view; the real one is the raylib renderer.</summary>
+internal interface IWorldView
+{
+    /// <summary>Draws one frame of <paramref name="world"/>.</summary>
+    void Draw(World world);
+}

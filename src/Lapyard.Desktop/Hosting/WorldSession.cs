@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Lapyard.Desktop.Window;
+using Lapyard.Engine.Audio;
+using Lapyard.Engine.Scene;
+using Lapyard.Engine.Storage;
+using Lapyard.Engine.Threading;
+
+namespace Lapyard.Desktop.Hosting;
+
+/// <summary>
+/// The running world as the frame loop drives it: feeds the window's input, steps the world,
+/// drains the main-thread queue, keeps the sounds fed and flushes the preference store every few
+/// seconds, on going to the background and at the end.
+/// </summary>
+internal sealed class WorldSession : IGameSession
+{
+    private readonly FilePreferenceStore preferences;
+    private readonly MainThreadDispatcher dispatcher;
+    private readonly IAudioBackend audio;
+    private readonly DesktopDevice device;
+    private readonly IWorldView view;
+    private readonly Stopwatch running = Stopwatch.StartNew();
+    private bool pressStartedOnView;
+    private bool wasHeld;
+
+    public WorldSession(
+        World world,
+        FilePreferenceStore preferences,
+        MainThreadDispatcher dispatcher,
+        IAudioBackend audio,
+        DesktopDevice device,
+        IWorldView view)
+    {
+        World = world;
+        this.preferences = preferences;
+        this.dispatcher = dispatcher;
+        this.audio = audio;
+        this.device = device;
+        this.view = view;
+        world.Screen.SetSize(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
+    }
+
+    /// <summary>The world this session runs.</summary>
+    public World World { get; }
+
+    public bool QuitRequested => device.QuitRequested;
+
+    public void Step(float frameSeconds, in WindowInput input)
+    {
+        FeedInput(input);
+        World.Step(frameSeconds);
+        dispatcher.Drain();
+        audio.Update();
+        preferences.FlushIfDue(running.Elapsed.TotalSeconds);
+    }
+
+    public void DrawView() => view.Draw(World);
+
+    public void SetBackground(bool inBackground)
+    {
+        World.SetApplicationPaused(inBackground);
+        if (inBackground)
+        {
+            preferences.Save();
+        }
+    }
+
+    public void Shutdown() => preferences.Save();
+
+    // A press that starts on a bar is not a press on the board; a drag that started on the view
+    // keeps going when it leaves it.
+    private void FeedInput(in WindowInput input)
+    {
+        var onView = input.Pointer.X >= 0 && input.Pointer.Y >= 0
+            && input.Pointer.X < World.Screen.Width && input.Pointer.Y < World.Screen.Height;
+        if (input.PointerHeld && !wasHeld)
+        {
+            pressStartedOnView = onView;
+        }
+
+        wasHeld = input.PointerHeld;
+        World.Input.Feed(input.Pointer, input.PointerHeld && pressStartedOnView);
+        if (input.Scroll != 0f && onView)
+        {
+            World.Input.FeedWheel(input.Scroll);
+        }
+
+        if (input.BackPressed)
+        {
+            World.Input.FeedBack();
+        }
+    }
+}

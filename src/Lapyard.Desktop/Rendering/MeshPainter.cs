@@ -1,0 +1,69 @@
+using System.Numerics;
+using Lapyard.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Lapyard.Engine.Rendering.Color;
+
+namespace Lapyard.Desktop.Rendering;
+
+/// <summary>
+/// Draws primitives through the immediate-mode batch with each triangle shaded flat by one sun
+/// and a sky light: the bright, faceted look of the board. Corners are moved by the object's world
+/// matrix on the CPU, so rotations and scales are exact and nothing is allocated per frame.
+/// </summary>
+internal static class MeshPainter
+{
+    /// <summary>Direction the sunlight travels (world space, normalised).</summary>
+    public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.35f));
+
+    /// <summary>Light every face gets, however it is turned (0 to 1).</summary>
+    public const float Ambient = 0.62f;
+
+    /// <summary>Extra light of a face turned straight at the sun (0 to 1).</summary>
+    public const float Sun = 0.38f;
+
+    /// <summary>Draws <paramref name="shape"/> moved by <paramref name="world"/> in <paramref name="color"/>.</summary>
+    public static void Draw(PrimitiveShape shape, in Matrix4x4 world, EngineColor color)
+    {
+        var corners = UnitMeshes.Triangles(shape);
+        if (corners.IsEmpty || color.A <= 0f)
+        {
+            return;
+        }
+
+        // A mirroring matrix turns the winding inside out; flip the normals back.
+        var mirror = world.GetDeterminant() < 0 ? -1f : 1f;
+        var alpha = ToByte(color.A);
+        Rlgl.CheckRenderBatchLimit(corners.Length);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < corners.Length; i += 3)
+        {
+            var a = Vector3.Transform(corners[i], world);
+            var b = Vector3.Transform(corners[i + 1], world);
+            var c = Vector3.Transform(corners[i + 2], world);
+            var normal = Vector3.Cross(b - a, c - a) * mirror;
+            var length = normal.Length();
+            var light = length > 1e-12f ? Shade(normal / length) : Ambient;
+            Rlgl.Color4ub(ToByte(color.R * light), ToByte(color.G * light), ToByte(color.B * light), alpha);
+            Rlgl.Vertex3f(a.X, a.Y, a.Z);
+            Rlgl.Vertex3f(b.X, b.Y, b.Z);
+            Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>How lit a face with outward <paramref name="normal"/> is (about 0.5 to 1).</summary>
+    public static float Shade(Vector3 normal)
+    {
+        var sun = MathF.Max(0f, -Vector3.Dot(normal, SunDirection));
+        var sky = 0.08f * normal.Y;
+        return Math.Clamp(Ambient + (Sun * sun) + sky, 0f, 1f);
+    }
+
+    /// <summary>A 0–1 channel as a byte.</summary>
+    public static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
+
+    /// <summary>An engine colour as a raylib colour.</summary>
+    public static Raylib_cs.Color ToRaylib(EngineColor color) =>
+        new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using System.Text;
+using Lapyard.Desktop.Hosting;
+using Lapyard.Desktop.Window;
+using Raylib_cs;
+
+namespace Lapyard.Desktop.Rendering;
+
+/// <summary>
+/// The UI's TrueType font, loaded with every character the game's texts use. Text is measured and
+/// drawn rune by rune from a code-point table, so drawing a label allocates nothing.
+/// </summary>
+internal sealed unsafe class UiFont : IDisposable
+{
+    /// <summary>Pixel size the glyphs are rendered at; labels scale from it.</summary>
+    public const int AtlasSize = 64;
+
+    /// <summary>Extra space between letters, as a share of the font size.</summary>
+    public const float Spacing = 0.02f;
+
+    private readonly Dictionary<int, int> glyphIndex = [];
+    private readonly bool ownsFont;
+    private Font font;
+
+    private UiFont(Font font, bool ownsFont, string source)
+    {
+        this.font = font;
+        this.ownsFont = ownsFont;
+        Source = source;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            glyphIndex.TryAdd(font.Glyphs[i].Value, i);
+        }
+    }
+
+    /// <summary>Where the font came from: a file path, or "built-in".</summary>
+    public string Source { get; }
+
+    /// <summary>How many characters the font holds.</summary>
+    public int GlyphCount => font.GlyphCount;
+
+    /// <summary>
+    /// Loads a system TrueType font with <paramref name="codepoints"/>, or raylib's built-in font
+    /// when no usable file is found.
+    /// </summary>
+    public static UiFont Load(string? path, int[] codepoints, DevLog log)
+    {
+        ArgumentNullException.ThrowIfNull(codepoints);
+        ArgumentNullException.ThrowIfNull(log);
+        if (path is not null)
+        {
+            var loaded = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0 && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+                log.Info($"font {path} with {loaded.GlyphCount} characters");
+                return new UiFont(loaded, ownsFont: true, path);
+            }
+
+            log.Warn($"font {path} could not be loaded");
+        }
+
+        log.Warn("no TrueType font found: using the built-in font");
+        return new UiFont(Raylib.GetFontDefault(), ownsFont: false, "built-in");
+    }
+
+    /// <summary>Finds and loads the font for the game's <paramref name="texts"/>.</summary>
+    public static UiFont LoadForTexts(IEnumerable<string> texts, bool needsArabic, DevLog log) =>
+        Load(FontLocator.FindUiFont(needsArabic), FontCodepoints.Collect(texts, needsArabic), log);
+
+    /// <summary>The size of <paramref name="text"/> at <paramref name="size"/> pixels (lines split at '\n').</summary>
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
+    {
+        var scale = size / font.BaseSize;
+        float widest = 0, line = 0;
+        var lines = 1;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                widest = MathF.Max(widest, line);
+                line = 0;
+                lines++;
+                continue;
+            }
+
+            line += (Advance(rune.Value) * scale) + (Spacing * size);
+        }
+
+        return new Vector2(MathF.Max(widest, line), lines * size);
+    }
+
+    /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="position"/>.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color tint)
+    {
+        var scale = size / font.BaseSize;
+        var pen = position;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                pen = new Vector2(position.X, pen.Y + size);
+                continue;
+            }
+
+            if (rune.Value != ' ' && !Rune.IsControl(rune))
+            {
+                Raylib.DrawTextCodepoint(font, rune.Value, pen, size, tint);
+            }
+
+            pen.X += (Advance(rune.Value) * scale) + (Spacing * size);
+        }
+    }
+
+    /// <summary>Width of one line of <paramref name="text"/>, for centring and wrapping.</summary>
+    public float LineWidth(ReadOnlySpan<char> text, float size) => Measure(text, size).X;
+
+    public void Dispose()
+    {
+        if (ownsFont)
+        {
+            Raylib.UnloadFont(font);
+            font = default;
+        }
+    }
+
+    private float Advance(int codepoint)
+    {
+        if (!glyphIndex.TryGetValue(codepoint, out var index) && !glyphIndex.TryGetValue('?', out index))
+        {
+            return font.BaseSize / 2f;
+        }
+
+        var advance = font.Glyphs[index].AdvanceX;
+        return advance > 0 ? advance : font.Recs[index].Width;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Lapyard.Desktop.Hosting;
+using Raylib_cs;
+
+namespace Lapyard.Desktop.Window;
+
+/// <summary>
+/// The native window: a resizable portrait window whose game view is drawn into a 720 × 1280
+/// render target and then scaled into the window with bars, so the game always sees its
+/// reference resolution. Esc never closes it; it is passed on as the game's "back".
+/// </summary>
+internal sealed class RaylibWindow : IGameWindow
+{
+    /// <summary>Default window width (pixels): three quarters of the reference view.</summary>
+    public const int DefaultWidth = 540;
+
+    /// <summary>Default window height (pixels).</summary>
+    public const int DefaultHeight = 960;
+
+    private static readonly Raylib_cs.Color BarColor = new(24, 30, 40, 255);
+
+    private readonly DevLog log;
+    private RenderTexture2D view;
+    private Letterbox letterbox;
+    private bool disposed;
+
+    public RaylibWindow(int width, int height, string title, DevLog log)
+    {
+        this.log = log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("the window could not be opened (no display?)");
+        }
+
+        Raylib.SetWindowMinSize(Letterbox.ReferenceWidth / 4, Letterbox.ReferenceHeight / 4);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        view = Raylib.LoadRenderTexture(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
+        Raylib.SetTextureFilter(view.Texture, TextureFilter.Bilinear);
+        letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, game view {Letterbox.ReferenceWidth}x{Letterbox.ReferenceHeight}");
+    }
+
+    public float MeasuredFrameSeconds => Raylib.GetFrameTime();
+
+    public WindowInput PollInput()
+    {
+        letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return new WindowInput(
+            letterbox.ToView(Raylib.GetMousePosition()),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.GetMouseWheelMove(),
+            Raylib.IsKeyPressed(KeyboardKey.Escape),
+            Raylib.IsWindowMinimized(),
+            Raylib.WindowShouldClose());
+    }
+
+    public void Present(IViewContent content, string? screenshotPath)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        Raylib.BeginTextureMode(view);
+        Raylib.ClearBackground(BarColor);
+        content.DrawView();
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColor);
+
+        // Render targets are stored upside down: a negative source height flips them back.
+        var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
+        var target = new Rectangle(letterbox.OffsetX, letterbox.OffsetY, letterbox.ScaledWidth, letterbox.ScaledHeight);
+        Raylib.DrawTexturePro(view.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (screenshotPath is not null)
+        {
+            WriteScreenshot(screenshotPath);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    public void Idle()
+    {
+        Raylib.BeginDrawing();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Raylib.UnloadRenderTexture(view);
+        Raylib.CloseWindow();
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            // The image writer picks the format by extension: write a .png, then give it the asked name.
+            var pngPath = path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : path + ".tmp.png";
+            if (!Raylib.ExportImage(image, pngPath))
+            {
+                log.Error($"screenshot not written: {path}");
+                return;
+            }
+
+            if (!ReferenceEquals(pngPath, path))
+            {
+                File.Move(pngPath, path, overwrite: true);
+            }
+
+            log.Info($"screenshot {image.Width}x{image.Height} written to {path}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Lapyard.Desktop.Window;
+
+/// <summary>What the window reported at the start of one frame.</summary>
+/// <param name="Pointer">The mouse in game-view pixels (origin top-left); outside the view over a bar.</param>
+/// <param name="PointerHeld">The left button is held.</param>
+/// <param name="Scroll">Wheel movement this frame (notches, positive away from the player).</param>
+/// <param name="BackPressed">Esc was pressed this frame: the game's "back".</param>
+/// <param name="Minimized">The window is minimised (the game is in the background).</param>
+/// <param name="CloseRequested">The player closed the window.</param>
+internal readonly record struct WindowInput(
+    Vector2 Pointer,
+    bool PointerHeld,
+    float Scroll,
+    bool BackPressed,
+    bool Minimized,
+    bool CloseRequested);

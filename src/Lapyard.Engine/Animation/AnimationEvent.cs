@@ -1,0 +1,39 @@
+namespace Lapyard.Engine.Animation;
+
+/// <summary>
+/// A call at a moment of a clip: either a parameterless method by name on the components of the
+/// animated object, or a callback. It fires once each time the clip's playback passes its time.
+/// </summary>
+public sealed record AnimationEvent
+{
+    private AnimationEvent(float time, string? methodName, Action? callback)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(time);
+        Time = time;
+        MethodName = methodName;
+        Callback = callback;
+    }
+
+    /// <summary>Seconds from the clip's start.</summary>
+    public float Time { get; }
+
+    /// <summary>The method called on every component of the animated object that has it, or null.</summary>
+    public string? MethodName { get; }
+
+    /// <summary>The callback, or null.</summary>
+    public Action? Callback { get; }
+
+    /// <summary>An event that calls <paramref name="methodName"/> on the animated object's components.</summary>
+    public static AnimationEvent Method(float time, string methodName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(methodName);
+        return new AnimationEvent(time, methodName, null);
+    }
+
+    /// <summary>An event that runs <paramref name="callback"/>.</summary>
+    public static AnimationEvent Call(float time, Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        return new AnimationEvent(time, null, callback);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Lapyard.Engine.Scene;
+
+namespace Lapyard.Engine.Animation;
+
+/// <summary>
+/// Applies clips to one animated object: finds each track's target below it (remembering the
+/// find while the target stays in place) and delivers events to the object's components.
+/// </summary>
+internal sealed class ClipBinding
+{
+    private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo?> MethodCache = new();
+
+    private readonly Component owner;
+    private readonly Dictionary<string, GameObject> targets = new(StringComparer.Ordinal);
+    private readonly List<AnimationEvent> fired = [];
+
+    public ClipBinding(Component owner) => this.owner = owner;
+
+    /// <summary>Moves <paramref name="playhead"/> on by <paramref name="delta"/> seconds, poses the object and fires the events passed.</summary>
+    public void Advance(ClipPlayhead playhead, double delta)
+    {
+        fired.Clear();
+        playhead.Advance(delta, fired);
+        Apply(playhead);
+        foreach (var e in fired)
+        {
+            Fire(e);
+        }
+    }
+
+    /// <summary>Poses the object as the clip is at the playhead.</summary>
+    public void Apply(ClipPlayhead playhead)
+    {
+        var time = playhead.SampleTime;
+        foreach (var track in playhead.Clip.Tracks)
+        {
+            // A missing target is skipped: models are often added below the animated object later.
+            if (Resolve(track.Path) is { } target)
+            {
+                track.Apply(target, time);
+            }
+        }
+    }
+
+    private GameObject? Resolve(string path)
+    {
+        var self = owner.GameObject;
+        if (path.Length == 0)
+        {
+            return self;
+        }
+
+        if (targets.TryGetValue(path, out var cached) && !cached.IsDestroyed && cached.Transform.IsChildOf(self.Transform))
+        {
+            return cached;
+        }
+
+        targets.Remove(path);
+        var found = self.Transform.Find(path)?.GameObject;
+        if (found is not null)
+        {
+            targets[path] = found;
+        }
+
+        return found;
+    }
+
+    private void Fire(AnimationEvent e)
+    {
+        if (e.Callback is not null)
+        {
+            e.Callback();
+            return;
+        }
+
+        var name = e.MethodName!;
+        var received = false;
+        foreach (var component in owner.GameObject.GetComponents<Component>())
+        {
+            if (FindMethod(component.GetType(), name) is { } method)
+            {
+                received = true;
+                method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, null, null);
+            }
+        }
+
+        if (!received)
+        {
+            throw new InvalidOperationException(
+                $"Animation event '{name}' on '{owner.GameObject.Name}' has no receiver: no component there has a parameterless method of that name.");
+        }
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name) =>
+        MethodCache.GetOrAdd((type, name), static key =>
+        {
+            for (var t = key.Type; t is not null && t != typeof(Component); t = t.BaseType)
+            {
+                var method = t.GetMethod(
+                    key.Name,
+                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                    Type.EmptyTypes);
+                if (method is not null)
+                {
+                    return method;
+                }
+            }
+
+            return null;
+        });
+}

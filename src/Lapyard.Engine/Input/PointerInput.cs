@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Lapyard.Engine.Input;
+
+/// <summary>
+/// The primary pointer (mouse button 0 or the first touch) as seen by the current frame. The host
+/// (or a test) feeds the raw state with <see cref="Feed"/> between frames; each frame latches it.
+/// </summary>
+public sealed class PointerInput
+{
+    private Vector2 fedPosition;
+    private bool fedHeld;
+    private float fedWheel;
+    private bool fedBack;
+
+    /// <summary>Pointer position in screen pixels (origin top-left, y down).</summary>
+    public Vector2 Position { get; private set; }
+
+    /// <summary>Movement of the pointer since the last frame, in pixels.</summary>
+    public Vector2 PositionDelta { get; private set; }
+
+    /// <summary>Whether the primary button is held.</summary>
+    public bool IsHeld { get; private set; }
+
+    /// <summary>Whether the primary button went down in this frame.</summary>
+    public bool WasPressedThisFrame { get; private set; }
+
+    /// <summary>Whether the primary button went up in this frame.</summary>
+    public bool WasReleasedThisFrame { get; private set; }
+
+    /// <summary>Wheel movement in this frame, in notches (positive away from the user).</summary>
+    public float WheelDelta { get; private set; }
+
+    /// <summary>
+    /// Whether the player asked to go back in this frame (Esc on the desktop, the phone's back
+    /// key): the UI closes its topmost dialog.
+    /// </summary>
+    public bool BackPressedThisFrame { get; private set; }
+
+    /// <summary>Sets the raw pointer state the next frame sees: position in pixels and whether the button is held.</summary>
+    public void Feed(Vector2 position, bool held)
+    {
+        fedPosition = position;
+        fedHeld = held;
+    }
+
+    /// <summary>Adds wheel movement (notches) for the next frame.</summary>
+    public void FeedWheel(float notches) => fedWheel += notches;
+
+    /// <summary>Reports a press of the back key for the next frame.</summary>
+    public void FeedBack() => fedBack = true;
+
+    /// <summary>Classic name: whether button 0 (the only one) is held.</summary>
+    public bool GetMouseButton(int button) => button == 0 && IsHeld;
+
+    /// <summary>Classic name: whether button 0 went down this frame.</summary>
+    public bool GetMouseButtonDown(int button) => button == 0 && WasPressedThisFrame;
+
+    /// <summary>Classic name: whether button 0 went up this frame.</summary>
+    public bool GetMouseButtonUp(int button) => button == 0 && WasReleasedThisFrame;
+
+    internal void BeginFrame()
+    {
+        PositionDelta = fedPosition - Position;
+        Position = fedPosition;
+        WasPressedThisFrame = fedHeld && !IsHeld;
+        WasReleasedThisFrame = !fedHeld && IsHeld;
+        IsHeld = fedHeld;
+        WheelDelta = fedWheel;
+        fedWheel = 0f;
+        BackPressedThisFrame = fedBack;
+        fedBack = false;
+    }
+}

@@ -1,0 +1,30 @@
+using Lapyard.Engine.Scene;
+
+namespace Lapyard.Engine.Physics;
+
+/// <summary>
+/// Base of the volumes that take part in trigger overlaps and ray casts. A collider of an
+/// inactive object, a disabled collider and one of an object waiting for removal take no part.
+/// </summary>
+public abstract class Collider : Component
+{
+    /// <summary>Whether the volume is a trigger (reports overlaps) rather than a solid collider.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The collider's world-space box.</summary>
+    public abstract Bounds Bounds { get; }
+
+    /// <summary>
+    /// The rigid body this collider moves with: the one on its object or the nearest parent, or null.
+    /// </summary>
+    public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
+
+    /// <summary>Colliders currently overlapping this one (kept by the physics step).</summary>
+    internal List<Collider> Touching { get; } = [];
+
+    internal bool TakesPart => IsLive && !GameObject.IsDestroyPending;
+
+    internal override void OnAttached() => World.Physics.Add(this);
+
+    internal override void OnRemoved() => World.Physics.Remove(this);
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Lapyard.Engine.Scene;
+
+namespace Lapyard.Engine.Physics;
+
+/// <summary>
+/// The physics of one world: once per fixed step it lets bodies fall asleep and reports trigger
+/// overlaps that begin; it also casts rays against the colliders. Scenes hold well under a
+/// hundred colliders, so every pair is tested; a step allocates nothing.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly World world;
+    private readonly List<Collider> colliders = [];
+    private readonly List<Rigidbody> bodies = [];
+    private readonly List<(Collider A, Collider B)> began = [];
+    private Bounds[] bounds = new Bounds[64];
+    private bool[] takesPart = new bool[64];
+    private bool[] awake = new bool[64];
+
+    internal PhysicsWorld(World world) => this.world = world;
+
+    /// <summary>
+    /// The nearest collider that <paramref name="ray"/> enters within <paramref name="maxDistance"/>
+    /// world units (triggers included unless <paramref name="includeTriggers"/> is false).
+    /// </summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool includeTriggers = true)
+    {
+        hit = default;
+        var best = maxDistance;
+        var found = false;
+        foreach (var collider in colliders)
+        {
+            if (!collider.TakesPart || (!includeTriggers && collider.IsTrigger))
+            {
+                continue;
+            }
+
+            var distance = collider.Bounds.IntersectRay(ray);
+            if (distance is { } d && d <= best)
+            {
+                best = d;
+                hit = new RaycastHit(collider, ray.GetPoint(d), d);
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Whether any taking-part collider's box contains <paramref name="point"/>.</summary>
+    public bool CheckPoint(Vector3 point)
+    {
+        foreach (var collider in colliders)
+        {
+            if (collider.TakesPart && collider.Bounds.Contains(point))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void Add(Collider collider) => colliders.Add(collider);
+
+    internal void Add(Rigidbody body) => bodies.Add(body);
+
+    internal void Remove(Rigidbody body) => bodies.Remove(body);
+
+    internal void Remove(Collider collider)
+    {
+        colliders.Remove(collider);
+        foreach (var other in collider.Touching)
+        {
+            other.Touching.Remove(collider);
+        }
+
+        collider.Touching.Clear();
+    }
+
+    /// <summary>One fixed step: sleep timers, then the overlaps that begin, reported pair by pair.</summary>
+    internal void Step()
+    {
+        var stepSeconds = world.Time.FixedDeltaTime;
+        foreach (var body in bodies)
+        {
+            if (Lifecycle.IsObjectLive(body.GameObject))
+            {
+                body.UpdateSleep(stepSeconds);
+            }
+        }
+
+        var count = colliders.Count;
+        EnsureCapacity(count);
+        for (var i = 0; i < count; i++)
+        {
+            var collider = colliders[i];
+            takesPart[i] = collider.TakesPart;
+            if (takesPart[i])
+            {
+                bounds[i] = collider.Bounds;
+                awake[i] = collider.AttachedRigidbody is { IsAwakeAndActive: true };
+            }
+        }
+
+        began.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var a = colliders[i];
+            for (var j = i + 1; j < count; j++)
+            {
+                var b = colliders[j];
+                var overlapping = takesPart[i] && takesPart[j] && (a.IsTrigger || b.IsTrigger) &&
+                                  bounds[i].Intersects(bounds[j]);
+                var wasOverlapping = a.Touching.Contains(b);
+                if (overlapping && !wasOverlapping)
+                {
+                    a.Touching.Add(b);
+                    b.Touching.Add(a);
+                    if (awake[i] || awake[j])
+                    {
+                        began.Add((a, b));
+                    }
+                }
+                else if (!overlapping && wasOverlapping)
+                {
+                    a.Touching.Remove(b);
+                    b.Touching.Remove(a);
+                }
+            }
+        }
+
+        // Handlers may add or remove colliders; the pairs were fixed above.
+        foreach (var (a, b) in began)
+        {
+            Notify(a.GameObject, b);
+            Notify(b.GameObject, a);
+        }
+    }
+
+    private void Notify(GameObject target, Collider other)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsAwake && !component.IsRemoved)
+            {
+                world.Guard(component, other, static (c, o) => c.OnTriggerEnter(o));
+            }
+        }
+    }
+
+    private void EnsureCapacity(int count)
+    {
+        if (bounds.Length >= count)
+        {
+            return;
+        }
+
+        var size = Math.Max(count, bounds.Length * 2);
+        Array.Resize(ref bounds, size);
+        Array.Resize(ref takesPart, size);
+        Array.Resize(ref awake, size);
+    }
+}

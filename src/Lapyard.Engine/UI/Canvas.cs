@@ -1,0 +1,53 @@
+using System.Numerics;
+using Lapyard.Engine.Scene;
+
+namespace Lapyard.Engine.UI;
+
+/// <summary>
+/// The root of a UI layer drawn over the board, covering the whole screen. Its size in canvas
+/// units is the screen's size over <see cref="ScaleFactor"/> (set by a <see cref="CanvasScaler"/>
+/// on the same object). Canvases draw and take the pointer in <see cref="SortingOrder"/>, higher
+/// on top; the canvas object's own transform is not used.
+/// </summary>
+public sealed class Canvas : Component
+{
+    /// <summary>Canvases of a higher order are drawn over and hit before lower ones.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Pixels per canvas unit: from the scaler on this object, else 1.</summary>
+    public float ScaleFactor => GetComponent<CanvasScaler>() is { } scaler ? scaler.ScaleFactorFor(ScreenSize) : 1f;
+
+    /// <summary>The screen's size in pixels.</summary>
+    public Vector2 ScreenSize => new(World.Screen.Width, World.Screen.Height);
+
+    /// <summary>The canvas's size in canvas units.</summary>
+    public Vector2 Size => ScreenSize / ScaleFactor;
+
+    /// <summary>The matrix from canvas space (origin at the centre, y up, canvas units) to screen pixels.</summary>
+    public Matrix4x4 CanvasToScreen
+    {
+        get
+        {
+            var scale = ScaleFactor;
+            var screen = ScreenSize;
+            return Matrix4x4.CreateScale(scale, -scale, scale) * Matrix4x4.CreateTranslation(screen.X / 2f, screen.Y / 2f, 0f);
+        }
+    }
+
+    /// <summary>The point of canvas space (centre origin, y up) under a screen point in pixels.</summary>
+    public Vector2 ScreenToCanvasPoint(Vector2 screenPoint)
+    {
+        var scale = ScaleFactor;
+        var screen = ScreenSize;
+        return new Vector2((screenPoint.X - (screen.X / 2f)) / scale, ((screen.Y / 2f) - screenPoint.Y) / scale);
+    }
+
+    /// <summary>The order in which this canvas was shown, for equal sorting orders.</summary>
+    internal long ShownOrder { get; set; }
+
+    /// <inheritdoc/>
+    public override void OnEnable() => UiSystem.For(World).Add(this);
+
+    /// <inheritdoc/>
+    public override void OnDisable() => UiSystem.For(World).Remove(this);
+}

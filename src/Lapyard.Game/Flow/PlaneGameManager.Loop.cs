@@ -1,0 +1,188 @@
+using System.Numerics;
+using Lapyard.Game.Core;
+using Lapyard.Game.Persistence;
+
+namespace Lapyard.Game.Flow;
+
+/// <summary>The controller's frame loop and its reaction to the app going away and coming back.</summary>
+public sealed partial class PlaneGameManager
+{
+    /// <summary>Speed of the idle-hint hand, in units a second.</summary>
+    public const float GuideSpeed = 40f;
+
+    /// <summary>The frame loop; it does nothing before start-up has finished.</summary>
+    public override void Update()
+    {
+        if (!GAMESTART)
+        {
+            return;
+        }
+
+        var dt = World.Time.DeltaTime;
+        UpdateGuide(dt);
+        DropPendingGiftBox();
+        UpdateIncomeBoost(dt);
+        UpdateSpeedBoost(dt);
+        UpdateSpeedDisplay();
+        SaveBoostTimers(dt);
+        UpdateIncomeDisplay();
+        UpdateLeaderboard(dt);
+        UpdateRandomDrop(dt);
+    }
+
+    /// <summary>Going to the background hides the offline window; returning restarts the online count.</summary>
+    public override void OnApplicationPause(bool paused)
+    {
+        if (isAd)
+        {
+            return;
+        }
+
+        if (paused)
+        {
+            // The offline window and the offerwall balance join here with their own features.
+            isBack = true;
+        }
+        else
+        {
+            // The offline payout check on return comes with the offline earnings.
+            DataManager.curOnLineTime = 0f;
+            isBack = false;
+        }
+    }
+
+    private void UpdateGuide(float dt)
+    {
+        guideTime += dt;
+        if (guideTime >= guideTimeWait && !guideStart)
+        {
+            // The hint's animation comes with the tutorial.
+        }
+        else if (guideTime < guideTimeWait && !guideStart)
+        {
+            guide?.SetActive(false);
+            isGuideShow = false;
+        }
+
+        if (isGuideShow && guide is not null)
+        {
+            var target = DataManager.roleNum >= DataManager.roleMaxNum || isGuideStep ? targetPos : startPos;
+            guide.Transform.LocalPosition = MoveTowards(guide.Transform.LocalPosition, target, GuideSpeed * dt);
+
+            // On arrival the hand's way back comes with the tutorial.
+        }
+    }
+
+    private void DropPendingGiftBox()
+    {
+        if (DataManager.boxLevel.Count > 0 && canvasManager is { isUILayer: false })
+        {
+            // The queued box is placed by the grid's gift boxes, which come with the board.
+        }
+    }
+
+    private void UpdateIncomeBoost(float dt)
+    {
+        if (DataManager.buffIncomeTime > float.Epsilon && isIncomeUp)
+        {
+            DataManager.buffIncomeTime -= dt;
+        }
+        else if (isIncomeUp)
+        {
+            DataManager.buffIncomeTime = 0f;
+            ManagerUserInfo.SetDataByKey(PrefKeys.BuffIncomeTime, 0f);
+            isIncomeUp = false;
+            DataManager.buffIncome /= IncomeBoostFactor;
+        }
+    }
+
+    private void UpdateSpeedBoost(float dt)
+    {
+        if (DataManager.buffSpeedTime > float.Epsilon && isSpeedUp)
+        {
+            SwitchMusic();
+            canvasManager?.buffSpeedIcon?.SetActive(true);
+            DataManager.buffSpeedTime -= dt;
+            DataManager.buffSpeed = BoostedSpeed;
+        }
+        else if (isSpeedUp)
+        {
+            DataManager.buffSpeedTime = 0f;
+            ManagerUserInfo.SetDataByKey(PrefKeys.SpeedBuffTime, 0f);
+            isSpeedUp = false;
+            SwitchMusic();
+            DataManager.buffSpeed = BaseSpeed;
+        }
+    }
+
+    private void UpdateSpeedDisplay()
+    {
+        var canvas = canvasManager;
+        if (DataManager.buffSpeed > 1f)
+        {
+            canvas?.buffSpeedIcon?.SetActive(true);
+        }
+        else
+        {
+            canvas?.buffSpeedIcon?.SetActive(false);
+        }
+    }
+
+    private void SaveBoostTimers(float dt)
+    {
+        timeSaveInterval += dt;
+        if ((int)timeSaveInterval >= 1)
+        {
+            ManagerUserInfo.SetDataByKey(PrefKeys.BuffIncomeTime, DataManager.buffIncomeTime);
+            ManagerUserInfo.SetDataByKey(PrefKeys.SpeedBuffTime, DataManager.buffSpeedTime);
+            timeSaveInterval = 0f;
+        }
+    }
+
+    private void UpdateIncomeDisplay()
+    {
+        var income = DataManager.incomeSec;
+        var shown = new BigNumber(income.number * DataManager.buffIncome * DataManager.buffSpeed, income.units);
+        canvasManager?.UpdateIncomeSecText(shown.ToString());
+        SetBuffIncomeText();
+    }
+
+    private void UpdateLeaderboard(float dt)
+    {
+        repostTime += dt;
+        if (repostTime >= ReportInterval)
+        {
+            ReportScore();
+            repostTime = 0f;
+        }
+    }
+
+    private void UpdateRandomDrop(float dt)
+    {
+        if (canvasManager is { isOnShop: true } || isGuideStep)
+        {
+            return;
+        }
+
+        airDropBoxByRandomTime += dt;
+        if (airDropBoxByRandomTime >= randomTime)
+        {
+            // The random box itself is placed by the grid's gift boxes, which come with the board.
+            GameLog.Log("max build lv:" + NumberText.Format(DataManager.lv));
+            airDropBoxByRandomTime = 0f;
+            randomTime = World.Random.Range(3, 11);
+        }
+    }
+
+    private void SwitchMusic()
+    {
+        // The fast and normal music follow the boost once sound is part of the scene.
+    }
+
+    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
+    {
+        var offset = target - current;
+        var distance = offset.Length();
+        return distance <= maxDistance || distance == 0f ? target : current + (offset / distance * maxDistance);
+    }
+}

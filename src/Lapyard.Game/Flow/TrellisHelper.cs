@@ -1,0 +1,39 @@
+using Lapyard.Engine.Scene;
+using Lapyard.Game.Persistence;
+using Lapyard.Game.Screens.Hud;
+
+namespace Lapyard.Game.Flow;
+
+/// <summary>
+/// Base of the game's scene components: lazy access to the scene's single managers. Each lookup
+/// is cached; a cached manager whose object was destroyed is looked up again, and a manager that
+/// is not in the scene stays null.
+/// </summary>
+public abstract class TrellisHelper : Component
+{
+    private PlaneGameManager? _planeGameManager;
+    private CanvasManager? _canvasManager;
+
+    /// <summary>The main controller, or null when the scene has none.</summary>
+    public PlaneGameManager? planeGameManager => Lookup(ref _planeGameManager);
+
+    /// <summary>The heads-up display, or null when the scene has none.</summary>
+    public CanvasManager? canvasManager => Lookup(ref _canvasManager);
+
+    /// <summary>Shows one save record; components that list records override it.</summary>
+    public virtual void InitModelData(IModel _model)
+    {
+    }
+
+    /// <summary>Returns the cached manager, searching the scene first when there is none or it was destroyed.</summary>
+    protected T? Lookup<T>(ref T? cache)
+        where T : Component
+    {
+        if (cache is null || cache.GameObject.IsDestroyed)
+        {
+            cache = World.FindObjectOfType<T>();
+        }
+
+        return cache;
+    }
+}

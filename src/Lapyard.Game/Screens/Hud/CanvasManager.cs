@@ -1,0 +1,161 @@
+using Lapyard.Engine.Scene;
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Persistence;
+
+namespace Lapyard.Game.Screens.Hud;
+
+/// <summary>
+/// The heads-up display over the board: the amounts, the player's level, the offer button and
+/// the screen buttons. It owns the currency operations (the only way the live amounts change),
+/// the shared overlays and the flags by which the screens tell each other a dialog is open.
+/// </summary>
+public sealed partial class CanvasManager : TrellisHelper
+{
+    /// <summary>Seconds a warning stays.</summary>
+    public const float WarningSeconds = 1f;
+
+    /// <summary>Seconds of play until a free building is offered in the shop.</summary>
+    public const float FreeBuildingSeconds = 60f;
+
+    /// <summary>A dialog layer is open: the board ignores presses and queued gift boxes wait.</summary>
+    public bool isUILayer;
+
+    /// <summary>The second coin counter, shown over the shop, the exchange and the spin dial.</summary>
+    public GameObject? coinTextLeft;
+
+    /// <summary>The warning line; its first child carries the label.</summary>
+    public GameObject? Warning;
+
+    /// <summary>The building shop screen.</summary>
+    public GameObject? store;
+
+    /// <summary>The offline earnings window.</summary>
+    public GameObject? OfflineWindow;
+
+    /// <summary>The building unlock view.</summary>
+    public GameObject? buildingUnlock;
+
+    /// <summary>Shown while the speed multiplier exceeds 1.</summary>
+    public GameObject? buffSpeedIcon;
+
+    /// <summary>The buff-obtained banner; its first child holds the type children 1, 2 and 3.</summary>
+    public GameObject? banner;
+
+    /// <summary>The congratulation dialog.</summary>
+    public GameObject? congratulationView;
+
+    /// <summary>The diamond-gain overlay.</summary>
+    public GameObject? diamondAnimation;
+
+    /// <summary>The diamond icon: an animator with "isDiamondEffect" and a particle effect as first child.</summary>
+    public GameObject? diamondImg;
+
+    /// <summary>The level-up view.</summary>
+    public GameObject? lvUpView;
+
+    /// <summary>Marker: a task reward can be claimed.</summary>
+    public GameObject? newTipObj;
+
+    /// <summary>Second marker of a claimable task reward.</summary>
+    public GameObject? questsNewObj;
+
+    /// <summary>The offer button; the offered building's icon is placed under it.</summary>
+    public GameObject? showBuild;
+
+    /// <summary>The free-upgrade view.</summary>
+    public GameObject? buildingFreeUp;
+
+    /// <summary>The track-capacity indicator holding the runner-place markers.</summary>
+    public GameObject? pathCapacity;
+
+    /// <summary>The icon now placed under <see cref="showBuild"/>.</summary>
+    public GameObject? showBuildIcon;
+
+    /// <summary>Parent of the floating coin-gain labels.</summary>
+    public GameObject? coinContant;
+
+    /// <summary>The loading overlay.</summary>
+    public GameObject? Loading;
+
+    /// <summary>The tasks screen.</summary>
+    public GameObject? questsView;
+
+    /// <summary>The shop is shown; the gift-box drop timer pauses meanwhile.</summary>
+    public bool isOnShop;
+
+    /// <summary>Mark on the shop button: a free building is available.</summary>
+    public GameObject? shopFreeIcon;
+
+    /// <summary>The spin-dial button.</summary>
+    public GameObject? spin;
+
+    /// <summary>Waiting for a rewarded video; the shop cannot close meanwhile.</summary>
+    public bool isAdLoading;
+
+    /// <summary>The offline earnings window is shown.</summary>
+    public bool isShowOfflinewView;
+
+    /// <summary>A second-level screen (spin dial, exchange, ranking) is open.</summary>
+    public bool isOtherLayerOpen;
+
+    /// <summary>The tutorial layer.</summary>
+    public GameObject? GuideLayer;
+
+    /// <summary>Counts online time and the free-building timer.</summary>
+    public override void Update()
+    {
+        var dt = World.Time.DeltaTime;
+        if (!PlaneGameManager.isBack)
+        {
+            DataManager.curOnLineTime += dt;
+        }
+
+        ManagerUserInfo.SetDataByKey(PrefKeys.ONLINETIME, DataManager.curOnLineTime);
+        if (DataManager.isFree != 0)
+        {
+            shopFreeIcon?.SetActive(true);
+            return;
+        }
+
+        shopFreeIcon?.SetActive(false);
+        DataManager.freeTime += dt;
+        if (DataManager.freeTime >= FreeBuildingSeconds)
+        {
+            DataManager.freeTime = 0f;
+            DataManager.isFree = 1;
+            ManagerUserInfo.SetDataByKey(PrefKeys.IsExitFree, 1);
+        }
+    }
+
+    /// <summary>Shows the warning line for a second.</summary>
+    public void ShowWarning(string text)
+    {
+        if (Warning is null)
+        {
+            return;
+        }
+
+        // The line's label joins with the display's layout.
+        Warning.SetActive(true);
+        StartCoroutine(RemoveWarning());
+    }
+
+    /// <summary>Column <paramref name="key"/> of a configuration row as an integer, else <paramref name="value"/>.</summary>
+    public static int GetIntDataByKey(Dictionary<string, string> row, string key, int value) =>
+        GlobalKeyValue.GetIntDataByKey(row, key, value);
+
+    /// <summary>Column <paramref name="key"/> of a configuration row as a float, else <paramref name="value"/>.</summary>
+    public static float GetFloatDataByKey(Dictionary<string, string> row, string key, int value) =>
+        GlobalKeyValue.GetFloatDataByKey(row, key, value);
+
+    /// <summary>Column <paramref name="key"/> of a configuration row as a double, else <paramref name="value"/>.</summary>
+    public static double GetDoubleDataByKey(Dictionary<string, string> row, string key, int value) =>
+        GlobalKeyValue.GetDoubleDataByKey(row, key, value);
+
+    private System.Collections.IEnumerator RemoveWarning()
+    {
+        yield return new Engine.Routines.WaitForSeconds(WarningSeconds);
+        Warning?.SetActive(false);
+    }
+}

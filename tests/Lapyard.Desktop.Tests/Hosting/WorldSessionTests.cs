@@ -1,0 +1,112 @@
+using System.Numerics;
+using Lapyard.Desktop.Hosting;
+using Lapyard.Desktop.Window;
+using Lapyard.Engine.Audio;
+using Lapyard.Engine.Scene;
+using Lapyard.Engine.Storage;
+using Lapyard.Engine.Threading;
+
+namespace Lapyard.Desktop.Tests.Hosting;
+
+public sealed class WorldSessionTests : IDisposable
+{
+    private readonly string dataDirectory = Directory.CreateTempSubdirectory("lapyard-session-").FullName;
+    private readonly DevLog log = new(TextWriter.Null, TimeProvider.System);
+    private readonly World world = new(seed: 3);
+    private readonly FilePreferenceStore preferences;
+    private readonly MainThreadDispatcher dispatcher = new();
+    private readonly WorldSession session;
+
+    public WorldSessionTests()
+    {
+        preferences = new FilePreferenceStore(dataDirectory);
+        var device = new DesktopDevice("English", "com.lapyard.idle", dataDirectory, offline: true, log, _ => { });
+        session = new WorldSession(world, preferences, dispatcher, new NullAudioBackend(), device, new NoView());
+    }
+
+    [Fact]
+    public void The_world_sees_the_reference_view_size() =>
+        Assert.Equal((720, 1280), (world.Screen.Width, world.Screen.Height));
+
+    [Fact]
+    public void A_press_that_starts_on_a_bar_never_reaches_the_board()
+    {
+        Step(new Vector2(-20, 600), held: true);
+        Step(new Vector2(300, 600), held: true);
+
+        Assert.False(world.Input.IsHeld);
+    }
+
+    [Fact]
+    public void A_drag_that_starts_on_the_view_keeps_going_over_a_bar()
+    {
+        Step(new Vector2(300, 600), held: true);
+        Step(new Vector2(-20, 600), held: true);
+
+        Assert.True(world.Input.IsHeld);
+        Assert.Equal(new Vector2(-20, 600), world.Input.Position);
+    }
+
+    [Fact]
+    public void Esc_is_the_back_key_for_exactly_one_frame()
+    {
+        session.Step(0.016f, Input(Vector2.Zero, held: false) with { BackPressed = true });
+        var first = world.Input.BackPressedThisFrame;
+        Step(Vector2.Zero, held: false);
+
+        Assert.True(first);
+        Assert.False(world.Input.BackPressedThisFrame);
+    }
+
+    [Fact]
+    public async Task Work_posted_from_another_thread_runs_in_the_next_frame()
+    {
+        var ran = false;
+        await Task.Run(() => dispatcher.Post(() => ran = true));
+
+        Step(Vector2.Zero, held: false);
+
+        Assert.True(ran);
+    }
+
+    [Fact]
+    public void Going_to_the_background_pauses_the_world_and_writes_the_store()
+    {
+        preferences.SetInt("Coins", 1234);
+
+        session.SetBackground(true);
+
+        Assert.True(world.IsApplicationPaused);
+        Assert.Equal(1234, new FilePreferenceStore(dataDirectory).GetInt("Coins"));
+        session.SetBackground(false);
+        Assert.False(world.IsApplicationPaused);
+    }
+
+    [Fact]
+    public void Shutting_down_writes_the_store()
+    {
+        preferences.SetString("PlayerName", "Runner");
+
+        session.Shutdown();
+
+        Assert.Equal("Runner", new FilePreferenceStore(dataDirectory).GetString("PlayerName"));
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        Directory.Delete(dataDirectory, recursive: true);
+    }
+
+    private void Step(Vector2 pointer, bool held) => session.Step(0.016f, Input(pointer, held));
+
+    private static WindowInput Input(Vector2 pointer, bool held) =>
+        new(pointer, held, Scroll: 0f, BackPressed: false, Minimized: false, CloseRequested: false);
+
+    private sealed class NoView : IWorldView
+    {
+        public void Draw(World world)
+        {
+        }
+    }
+}

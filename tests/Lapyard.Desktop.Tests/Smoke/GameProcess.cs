@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Lapyard.Desktop.Tests.Smoke;
+
+/// <summary>
+/// Starts the real game executable (the built output of src/Lapyard.Desktop, run through
+/// <c>dotnet</c>), under <c>xvfb-run</c> when there is no display.
+/// </summary>
+internal static class GameProcess
+{
+    /// <summary>How long one run may take before it counts as hung.</summary>
+    public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    /// <summary>Why a window cannot be opened here, or null when it can.</summary>
+    public static string? WhyNoWindow()
+    {
+        if (HasDisplay || FindOnPath("xvfb-run") is not null)
+        {
+            return null;
+        }
+
+        return "no display ($DISPLAY unset) and no xvfb-run on PATH: the window cannot be opened here";
+    }
+
+    /// <summary>The game's built entry assembly, of the same configuration as these tests.</summary>
+    public static string GameAssembly()
+    {
+        var testDirectory = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = testDirectory.Name;
+        var configuration = testDirectory.Parent!.Name;
+        var root = testDirectory;
+        while (root is not null && !File.Exists(Path.Join(root.FullName, "Lapyard.sln")))
+        {
+            root = root.Parent;
+        }
+
+        if (root is null)
+        {
+            throw new InvalidOperationException($"no Lapyard.sln above {AppContext.BaseDirectory}");
+        }
+
+        return Path.Join(root.FullName, "src", "Lapyard.Desktop", "bin", configuration, framework, "Lapyard.Desktop.dll");
+    }
+
+    /// <summary>Runs the game with <paramref name="arguments"/> and waits for it to end.</summary>
+    public static (int ExitCode, string Output) Run(IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (HasDisplay)
+        {
+            start.FileName = "dotnet";
+        }
+        else
+        {
+            start.FileName = "xvfb-run";
+            foreach (var argument in new[] { "-a", "-s", "-screen 0 1024x1280x24", "dotnet" })
+            {
+                start.ArgumentList.Add(argument);
+            }
+        }
+
+        start.ArgumentList.Add(GameAssembly());
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        var output = new StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, line) => Append(output, line.Data);
+        process.ErrorDataReceived += (_, line) => Append(output, line.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within {Timeout}:\n{output}");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, output.ToString());
+    }
+
+    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static void Append(StringBuilder output, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (output)
+        {
+            output.AppendLine(line);
+        }
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(directory => Path.Join(directory, program))
+            .FirstOrDefault(File.Exists);
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Lapyard.Desktop.Window;
+using Xunit.Abstractions;
+
+namespace Lapyard.Desktop.Tests.Smoke;
+
+public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string dataDirectory = Directory.CreateTempSubdirectory("lapyard-smoke-").FullName;
+
+    [WindowTheory]
+    [InlineData(null)]      // the default window: the view fills it exactly
+    [InlineData("720x960")] // a wider window: bars left and right
+    public void The_real_window_runs_120_frames_and_its_screenshot_shows_the_scene(string? windowSize)
+    {
+        var screenshot = Path.Join(dataDirectory, "shot.png");
+        List<string> arguments = ["--frames", "120", "--screenshot", screenshot, "--data-dir", dataDirectory, "--offline", "--mute"];
+        if (windowSize is not null)
+        {
+            arguments.AddRange(["--window", windowSize]);
+        }
+
+        var (exitCode, log) = GameProcess.Run(arguments);
+        output.WriteLine(log);
+
+        Assert.Equal(0, exitCode);
+        var image = PngImage.Read(screenshot);
+        var (width, height) = ParseSize(windowSize ?? "540x960");
+        Assert.Equal((width, height), (image.Width, image.Height));
+        var box = Letterbox.Fit(width, height);
+        var view = ColoursIn(image, (int)box.OffsetX, (int)box.OffsetY, (int)box.ScaledWidth, (int)box.ScaledHeight);
+
+        if (box.OffsetX > 0)
+        {
+            var bar = ColoursIn(image, 0, 0, (int)box.OffsetX, height);
+            var barColour = Assert.Single(bar).Key;
+            Assert.True(view.GetValueOrDefault(barColour) < 0.05 * view.Values.Sum(), "the game view looks like the bars");
+        }
+    }
+
+    public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
+
+    private static Dictionary<uint, int> ColoursIn(PngImage image, int left, int top, int width, int height)
+    {
+        var counts = new Dictionary<uint, int>();
+        for (var y = top; y < top + height; y++)
+        {
+            for (var x = left; x < left + width; x++)
+            {
+                counts[image[x, y]] = counts.GetValueOrDefault(image[x, y]) + 1;
+            }
+        }
+
+        return counts;
+    }
+
+    private static (int Width, int Height) ParseSize(string size)
+    {
+        var parts = size.Split('x');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,165 @@
+"""The numbers behind Lapyard's shipped tables.
+
+Every balance value the game reads from Resources/config comes from the functions here, so a
+change of pace is one edit and a rerun of generate.py (which rewrites the XML) and simulate.py
+(which replays a steady player against the new numbers). docs/economy.md explains the choices.
+"""
+
+import math
+
+BUILD_LEVELS = 40
+PLAYER_LEVELS = 40
+
+# Coins paid out by the tutorial's first panel; the level-1 price is set against it.
+TUTORIAL_COINS = 20000
+# Runner speed multiplier without a boost (laps last CircleTime / 1.5 seconds).
+BASE_SPEED = 1.5
+
+FIRST_PRICE = 5000.0
+PRICE_RATIO = 2.3
+# Seconds a runner needs to earn back the first price of its building (at base speed).
+PAYBACK_FIRST = 240.0
+PAYBACK_LAST = 1200.0
+PRICE_X_FIRST = 1.2
+PRICE_X_LAST = 1.75
+
+# Free-upgrade table of the shop: levels added and the chance, by distance above the coin level.
+FREE_UP_LEVELS = [1, 2, 2, 2, 3, 4]
+
+
+def price(level):
+    """First coin price of a building level."""
+    return FIRST_PRICE * PRICE_RATIO ** (level - 1)
+
+
+def payback(level):
+    return PAYBACK_FIRST * (PAYBACK_LAST / PAYBACK_FIRST) ** ((level - 1) / (BUILD_LEVELS - 1))
+
+
+def income(level):
+    """Coins per second of one runner at base speed."""
+    return price(level) / payback(level)
+
+
+def profit_sec(level):
+    """The table's income per second: before the base speed multiplier."""
+    return income(level) / BASE_SPEED
+
+
+def price_factor(level):
+    """Price growth per coin purchase already made of this level."""
+    return PRICE_X_FIRST + (PRICE_X_LAST - PRICE_X_FIRST) * (level - 1) / (BUILD_LEVELS - 1)
+
+
+def unlock_lv(max_level):
+    """Highest level sold for coins once `max_level` is the highest level made.
+
+    Four below the top while the free upgrade of a gray row stays within level 40, then
+    closing in, so that no roll of the shop can offer a level above 40.
+    """
+    special = {38: 35, 39: 37, 40: 38}
+    if max_level in special:
+        return special[max_level]
+    return max(1, max_level - 4)
+
+
+def show_lv(max_level):
+    return unlock_lv(max_level)
+
+
+def free_build_lv(max_level):
+    return max(1, unlock_lv(max_level) - 1)
+
+
+def unlock_need_lv(level):
+    """Highest level needed before `level` sells for coins (its own level when it never does)."""
+    for n in range(1, BUILD_LEVELS + 1):
+        if unlock_lv(n) >= level:
+            return n
+    return level
+
+
+def diamond_price(level):
+    return int(round(8 * 1.065 ** (level - 1)))
+
+
+def circle_time(level):
+    return round(7.0 - 3.0 * (level - 1) / (BUILD_LEVELS - 1), 1)
+
+
+def speed_bar(level):
+    return round(0.25 + 0.75 * (7.0 - circle_time(level)) / 3.0, 2)
+
+
+def earnings_bar(level):
+    return round(0.1 + 0.9 * (level - 1) / (BUILD_LEVELS - 1), 2)
+
+
+def merge_exp(level):
+    return int(round(5 * 1.1 ** (level - 1)))
+
+
+# Blocks on the grid and runner places (before the two the game adds) by player level. Levels 2
+# to 9 bring a block and a place, level 10 a block only: the level-up view announces exactly that.
+MAX_BUILD = [4, 5, 6, 7, 8, 9, 10, 11, 13, 15] + [15] * (PLAYER_LEVELS - 10)
+MAX_BUILD_PLAY = [1, 2, 3, 4, 5, 6, 7, 8, 9, 9] + [9] * (PLAYER_LEVELS - 10)
+
+
+EXP_FIRST = 40
+EXP_EARLY_GROWTH = 1.33
+EXP_LATE_GROWTH = 1.19
+
+
+def level_exp(player_level):
+    """Experience that completes a player level."""
+    if player_level <= 10:
+        return int(round(EXP_FIRST * EXP_EARLY_GROWTH ** (player_level - 1)))
+    return int(nice(level_exp(10) * EXP_LATE_GROWTH ** (player_level - 10)))
+
+
+def airdrop_levels(player_level):
+    """The two levels of a random airdrop at a player level and the weight of the first."""
+    base = max(1, player_level // 2)
+    if player_level <= 2:
+        return (1, 1, 100)
+    return (base, base + 1, 70)
+
+
+def gift_box_levels(max_level):
+    """Gift boxes from the balloon and the dial follow the highest level made."""
+    low = max(1, max_level - 4)
+    high = max(1, max_level - 3)
+    return (low, high, 60)
+
+
+# Permanent upgrades: (value, the highest level at which it is meant to come within reach).
+RUNWAY = [(0.1, 4), (0.25, 7), (0.5, 10), (0.75, 14), (1.0, 18), (1.5, 22), (2.0, 26), (2.5, 30),
+          (3.0, 34), (4.0, 38)]
+DISCOUNT = [(0.05, 5), (0.1, 9), (0.15, 13), (0.2, 17), (0.25, 21), (0.3, 25), (0.35, 29),
+            (0.4, 33)]
+TRACK_COIN = 10000.0
+
+
+def upgrade_price_coins(target_level):
+    """Coins worth of track coins for an upgrade meant for the stage of `target_level`:
+    about fifteen minutes of the income a full track of that stage earns."""
+    places = 3 + min(target_level - 1, 8)
+    return 900 * places * income(max(1, target_level - 2))
+
+
+def nice(value):
+    """Round to two significant digits so prices read well."""
+    if value <= 0:
+        return 0.0
+    exponent = math.floor(math.log10(value))
+    step = 10 ** (exponent - 1)
+    return round(value / step) * step
+
+
+def split_units(amount):
+    """An amount as (mantissa, unit) the way the tables write it: mantissa below 1000."""
+    units = 1
+    while amount >= 1000:
+        amount /= 1000.0
+        units += 1
+    return amount, units

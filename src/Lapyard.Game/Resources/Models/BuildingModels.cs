@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Lapyard.Engine.Rendering;
 using static Lapyard.Game.Resources.Models.BuildingKit;
 
@@ -19,6 +20,9 @@ public static class BuildingModels
     /// <summary>Name of the node holding the level badge.</summary>
     public const string BadgeName = "Badge";
 
+    /// <summary>Where the badge sits: the tile's front corner.</summary>
+    public static Vector3 BadgePosition => V(3.55f, 0f, 3.55f);
+
     /// <summary>
     /// The model of <paramref name="level"/> (1 to 40) in world units: y up, the base on y = 0 at
     /// the middle of a block tile, the faces the player sees towards +X and +Z.
@@ -32,7 +36,7 @@ public static class BuildingModels
         var accent = Palette.LevelAccent(level);
         var model = new Figure("Building");
         // Bodies grow with the level and stand a little back so the badge keeps the front corner.
-        var size = 1.15f + (0.25f * (level - 1) / (MaxLevel - 1));
+        var size = 1.35f + (0.25f * (level - 1) / (MaxLevel - 1));
         var body = model.Group("Body", V(-0.6f, 0f, -0.6f), scale: V(size, size, size));
         switch (family)
         {
@@ -72,7 +76,7 @@ public static class BuildingModels
     // A round plaque at the tile's front corner with the level in bold digits.
     private static Figure Badge(int level, Color accent)
     {
-        var badge = new Figure(BadgeName, V(3.55f, 0f, 3.55f));
+        var badge = new Figure(BadgeName, BadgePosition);
         badge.Part(PrimitiveShape.Cylinder, Palette.White, V(0f, 0.25f, 0f), V(2.9f, 0.5f, 2.9f), name: "Rim");
         badge.Part(PrimitiveShape.Cylinder, accent, V(0f, 0.35f, 0f), V(2.4f, 0.5f, 2.4f), name: "Disc");
         badge.Add(Figure.Label("Level", level.ToString(CultureInfo.InvariantCulture), Palette.White, 1.8f, V(0f, 0.7f, 0f)));

@@ -46,6 +46,9 @@ public sealed class Figure
     /// <summary>Height of one line of <see cref="Text"/>, in this node's units.</summary>
     public float TextSize { get; private set; }
 
+    /// <summary>Whether the mesh is drawn at full colour without shading (glows and markers).</summary>
+    public bool Unlit { get; set; }
+
     /// <summary>Whether the object starts hidden.</summary>
     public bool Hidden { get; set; }
 
@@ -61,6 +64,15 @@ public sealed class Figure
     {
         ArgumentNullException.ThrowIfNull(text);
         return new Figure(name, position, euler) { Text = text, Color = color, TextSize = size };
+    }
+
+    /// <summary>Gives this node a mesh and returns it.</summary>
+    public Figure WithMesh(PrimitiveShape shape, Color color, bool unlit = false)
+    {
+        Shape = shape;
+        Color = color;
+        Unlit = unlit;
+        return this;
     }
 
     /// <summary>Appends <paramref name="child"/> and returns it.</summary>

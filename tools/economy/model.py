@@ -20,10 +20,11 @@ PRICE_RATIO = 2.3
 # Seconds a runner needs to earn back the first price of its building (at base speed).
 PAYBACK_FIRST = 240.0
 PAYBACK_LAST = 1200.0
+# Price growth per coin purchase already made, from level 1 to level 40.
 PRICE_X_FIRST = 1.2
 PRICE_X_LAST = 1.75
 
-# Free-upgrade table of the shop: levels added and the chance, by distance above the coin level.
+# Levels the shop's free upgrade adds, by distance above the coin level.
 FREE_UP_LEVELS = [1, 2, 2, 2, 3, 4]
 
 
@@ -57,9 +58,9 @@ def unlock_lv(max_level):
     Four below the top while the free upgrade of a gray row stays within level 40, then
     closing in, so that no roll of the shop can offer a level above 40.
     """
-    special = {38: 35, 39: 37, 40: 38}
-    if max_level in special:
-        return special[max_level]
+    closing = {38: 35, 39: 37, 40: 38}
+    if max_level in closing:
+        return closing[max_level]
     return max(1, max_level - 4)
 
 
@@ -157,7 +158,7 @@ def nice(value):
 
 
 def split_units(amount):
-    """An amount as (mantissa, unit) the way the tables write it: mantissa below 1000."""
+    """An amount as (mantissa, unit) the way the tables write it: a mantissa below 1000."""
     units = 1
     while amount >= 1000:
         amount /= 1000.0

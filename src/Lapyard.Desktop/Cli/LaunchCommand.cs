@@ -13,6 +13,9 @@ internal sealed class LaunchCommand
     /// <summary>Exit code of a run that ended normally (also after --help).</summary>
     public const int ExitOk = 0;
 
+    /// <summary>Exit code of a run that stopped on an error.</summary>
+    public const int ExitCrashed = 1;
+
     /// <summary>Exit code of a command line that could not be understood.</summary>
     public const int ExitUsage = 2;
 

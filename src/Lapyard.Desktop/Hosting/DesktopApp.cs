@@ -11,6 +11,9 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Engine.Threading;
 using Lapyard.Engine.Timing;
+using Lapyard.Game.Platform;
+using Lapyard.Game.Services;
+using Lapyard.Game.Services.Rating;
 
 namespace Lapyard.Desktop.Hosting;
 
@@ -46,7 +49,56 @@ internal static class DesktopApp
         var gameLog = new DesktopGameLog(log);
         using var preferences = new FilePreferenceStore(dataDirectory, log: log.Warn);
         var resources = new EmbeddedTextResources(GameAssembly.Assembly);
+        log.Info($"{resources.Paths.Count()} text resources shipped");
         var dispatcher = new MainThreadDispatcher();
+        var world = BuildWorld(options, settings, device, gameLog, preferences, resources, dispatcher);
+        IAudioBackend audio = new NullAudioBackend();
+        var audioOpened = false;
+        try
+        {
+            using var window = new RaylibWindow(
+                options.Window?.Width ?? RaylibWindow.DefaultWidth,
+                options.Window?.Height ?? RaylibWindow.DefaultHeight,
+                Title,
+                log);
+            audio = AudioStartup.Open(options.Mute, log, out audioOpened);
+            world.Services.Add(audio);
+            using var font = UiFont.LoadForTexts(AllTexts(resources), device.SystemLanguage == "Arabic", log);
+            GameCoreSetup.Install(world, preferences, resources, device, gameLog, (text, _, size) => font.LineWidth(text, size));
+            GameAssembly.Start(world, log);
+            var session = new WorldSession(world, preferences, dispatcher, audio, device, new SceneRenderer(font));
+            var runner = new GameRunner(window, session, log);
+            runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
+            runner.Run(options.Frames, options.Screenshot);
+        }
+        catch (WindowUnavailableException exception)
+        {
+            log.Error(exception.Message);
+            return LaunchCommand.ExitCrashed;
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // Whatever was stored is on disk (the runner writes the store on the way out).
+            log.Error($"the game stopped: {exception}");
+            return LaunchCommand.ExitCrashed;
+        }
+        finally
+        {
+            AudioStartup.Close(audio, audioOpened);
+        }
+
+        return LaunchCommand.ExitOk;
+    }
+
+    private static World BuildWorld(
+        LaunchOptions options,
+        DesktopSettings settings,
+        DesktopDevice device,
+        DesktopGameLog gameLog,
+        FilePreferenceStore preferences,
+        EmbeddedTextResources resources,
+        MainThreadDispatcher dispatcher)
+    {
         var world = new World(options.Seed ?? Environment.TickCount) { CatchCallbackExceptions = true };
         world.Services.Add<IPreferenceStore>(preferences);
         world.Services.Add<ITextResources>(resources);
@@ -55,30 +107,11 @@ internal static class DesktopApp
         world.Services.Add<IGameLog>(gameLog);
         world.Services.Add(dispatcher);
         world.Services.Add(settings);
-
-        using var window = new RaylibWindow(
-            options.Window?.Width ?? RaylibWindow.DefaultWidth,
-            options.Window?.Height ?? RaylibWindow.DefaultHeight,
-            Title,
-            log);
-        var audio = AudioStartup.Open(options.Mute, log, out var audioOpened);
-        world.Services.Add(audio);
-        using var font = UiFont.LoadForTexts(AllTexts(resources), device.SystemLanguage == "Arabic", log);
-        var renderer = new SceneRenderer(font);
-        try
-        {
-            GameAssembly.Start(world, log);
-            var session = new WorldSession(world, preferences, dispatcher, audio, device, renderer);
-            var runner = new GameRunner(window, session, log);
-            runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
-            runner.Run(options.Frames, options.Screenshot);
-        }
-        finally
-        {
-            AudioStartup.Close(audio, audioOpened);
-        }
-
-        return LaunchCommand.ExitOk;
+        world.Services.Add<IRatingService>(new InGameRatingService(
+            device.PersistentDataPath,
+            new RatingSettings(settings[SettingNames.SupportMail], settings[SettingNames.AppIdIos])));
+        DesktopServices.Install(world, gameLog.Log);
+        return world;
     }
 
     private static IEnumerable<string> AllTexts(EmbeddedTextResources resources)

@@ -9,11 +9,12 @@ namespace Lapyard.Desktop.Rendering;
 /// Draws primitives through the immediate-mode batch with each triangle shaded flat by one sun
 /// and a sky light: the bright, faceted look of the board. Corners are moved by the object's world
 /// matrix on the CPU, so rotations and scales are exact and nothing is allocated per frame.
+/// Triangles are wound anticlockwise about their outward normal in world space.
 /// </summary>
 internal static class MeshPainter
 {
-    /// <summary>Direction the sunlight travels (world space, normalised).</summary>
-    public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, -0.35f));
+    /// <summary>Direction the sunlight travels (world space, normalised): from the upper left of the screen, downwards.</summary>
+    public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.5f, -1f, -0.35f));
 
     /// <summary>Light every face gets, however it is turned (0 to 1).</summary>
     public const float Ambient = 0.62f;
@@ -21,8 +22,11 @@ internal static class MeshPainter
     /// <summary>Extra light of a face turned straight at the sun (0 to 1).</summary>
     public const float Sun = 0.38f;
 
-    /// <summary>Draws <paramref name="shape"/> moved by <paramref name="world"/> in <paramref name="color"/>.</summary>
-    public static void Draw(PrimitiveShape shape, in Matrix4x4 world, EngineColor color)
+    /// <summary>
+    /// Draws <paramref name="shape"/> moved by <paramref name="world"/> in <paramref name="color"/>,
+    /// shaded unless <paramref name="lit"/> is false (glows and markers keep their colour).
+    /// </summary>
+    public static void Draw(PrimitiveShape shape, in Matrix4x4 world, EngineColor color, bool lit = true)
     {
         var corners = UnitMeshes.Triangles(shape);
         if (corners.IsEmpty || color.A <= 0f)
@@ -30,7 +34,8 @@ internal static class MeshPainter
             return;
         }
 
-        // A mirroring matrix turns the winding inside out; flip the normals back.
+        // A mirroring matrix turns the winding inside out: emit the corners the other way round, so
+        // every triangle is wound about its outward normal and the pass can cull the far side.
         var mirror = world.GetDeterminant() < 0 ? -1f : 1f;
         var alpha = ToByte(color.A);
         Rlgl.CheckRenderBatchLimit(corners.Length);
@@ -38,11 +43,11 @@ internal static class MeshPainter
         for (var i = 0; i < corners.Length; i += 3)
         {
             var a = Vector3.Transform(corners[i], world);
-            var b = Vector3.Transform(corners[i + 1], world);
-            var c = Vector3.Transform(corners[i + 2], world);
-            var normal = Vector3.Cross(b - a, c - a) * mirror;
+            var b = Vector3.Transform(corners[mirror > 0 ? i + 1 : i + 2], world);
+            var c = Vector3.Transform(corners[mirror > 0 ? i + 2 : i + 1], world);
+            var normal = Vector3.Cross(b - a, c - a);
             var length = normal.Length();
-            var light = length > 1e-12f ? Shade(normal / length) : Ambient;
+            var light = !lit ? 1f : length > 1e-12f ? Shade(normal / length) : Ambient;
             Rlgl.Color4ub(ToByte(color.R * light), ToByte(color.G * light), ToByte(color.B * light), alpha);
             Rlgl.Vertex3f(a.X, a.Y, a.Z);
             Rlgl.Vertex3f(b.X, b.Y, b.Z);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lapyard.Desktop.Hosting;
 using Lapyard.Engine.Scene;
 using Raylib_cs;
@@ -7,16 +6,17 @@ namespace Lapyard.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world as the engine describes it: the board in 3D under the scene's main camera,
-/// then the UI over it. Nothing is drawn that the scene does not hold.
+/// the text standing on it, then the UI over everything. Nothing is drawn that the scene does not
+/// hold, and a frame allocates nothing.
 /// </summary>
-internal sealed class SceneRenderer : IWorldView
+internal sealed class SceneRenderer(UiFont font) : IWorldView
 {
     /// <summary>What shows where the board has nothing: a soft sky.</summary>
     public static readonly Raylib_cs.Color Sky = new(176, 222, 244, 255);
 
-    private readonly UiFont font;
-
-    public SceneRenderer(UiFont font) => this.font = font;
+    private readonly BoardPass board = new();
+    private readonly WorldLabels labels = new(font);
+    private readonly UiPass ui = new(font, new SpritePainter());
 
     public void Draw(World world)
     {
@@ -24,37 +24,10 @@ internal sealed class SceneRenderer : IWorldView
         Raylib.ClearBackground(Sky);
         if (world.MainCamera is { } camera)
         {
-            Begin3D(camera);
-            End3D();
+            board.Draw(world, camera);
+            labels.Draw(world, camera);
         }
 
-        _ = font;
-    }
-
-    private static void Begin3D(Camera camera)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-
-        // The engine's matrices take row vectors; the batch takes column vectors: transpose.
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ProjectionMatrix));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
-    }
-
-    private static void End3D()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        ui.Draw(world);
     }
 }

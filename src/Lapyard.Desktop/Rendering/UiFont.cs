@@ -10,7 +10,7 @@ namespace Lapyard.Desktop.Rendering;
 /// The UI's TrueType font, loaded with every character the game's texts use. Text is measured and
 /// drawn rune by rune from a code-point table, so drawing a label allocates nothing.
 /// </summary>
-internal sealed unsafe class UiFont : IDisposable
+internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
 {
     /// <summary>Pixel size the glyphs are rendered at; labels scale from it.</summary>
     public const int AtlasSize = 64;
@@ -49,7 +49,10 @@ internal sealed unsafe class UiFont : IDisposable
         ArgumentNullException.ThrowIfNull(log);
         if (path is not null)
         {
+            // A few tall Arabic glyphs make the loader warn once each; they still draw.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             var loaded = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0 && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
@@ -71,7 +74,6 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>The size of <paramref name="text"/> at <paramref name="size"/> pixels (lines split at '\n').</summary>
     public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
-        var scale = size / font.BaseSize;
         float widest = 0, line = 0;
         var lines = 1;
         foreach (var rune in text.EnumerateRunes())
@@ -84,7 +86,7 @@ internal sealed unsafe class UiFont : IDisposable
                 continue;
             }
 
-            line += (Advance(rune.Value) * scale) + (Spacing * size);
+            line += AdvanceAt(rune.Value, size);
         }
 
         return new Vector2(MathF.Max(widest, line), lines * size);
@@ -93,7 +95,6 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="position"/>.</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Raylib_cs.Color tint)
     {
-        var scale = size / font.BaseSize;
         var pen = position;
         foreach (var rune in text.EnumerateRunes())
         {
@@ -108,7 +109,7 @@ internal sealed unsafe class UiFont : IDisposable
                 Raylib.DrawTextCodepoint(font, rune.Value, pen, size, tint);
             }
 
-            pen.X += (Advance(rune.Value) * scale) + (Spacing * size);
+            pen.X += AdvanceAt(rune.Value, size);
         }
     }
 
@@ -123,6 +124,9 @@ internal sealed unsafe class UiFont : IDisposable
             font = default;
         }
     }
+
+    /// <summary>Pixels the pen moves for <paramref name="codepoint"/> at <paramref name="size"/>, spacing included.</summary>
+    public float AdvanceAt(int codepoint, float size) => (Advance(codepoint) * size / font.BaseSize) + (Spacing * size);
 
     private float Advance(int codepoint)
     {

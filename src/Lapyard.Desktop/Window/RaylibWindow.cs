@@ -27,12 +27,21 @@ internal sealed class RaylibWindow : IGameWindow
     public RaylibWindow(int width, int height, string title, DevLog log)
     {
         this.log = log;
+
+        // The window library crashes the process when it finds no display, so look first.
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new WindowUnavailableException("no display: set DISPLAY, or run the game under xvfb-run");
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("the window could not be opened (no display?)");
+            throw new WindowUnavailableException("the window could not be opened");
         }
 
         Raylib.SetWindowMinSize(Letterbox.ReferenceWidth / 4, Letterbox.ReferenceHeight / 4);

@@ -99,7 +99,7 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Moves the pointer to <paramref name="screenPosition"/> (pixels), keeping the button as it is.</summary>
-    public void MovePointer(Vector2 screenPosition) => World.Input.Feed(screenPosition, World.Input.IsHeld);
+    public void MovePointer(Vector2 screenPosition) => World.Input.Feed(screenPosition, World.Input.FedHeld);
 
     /// <summary>Presses the button at <paramref name="screenPosition"/> and runs one frame.</summary>
     public void Press(Vector2 screenPosition)
@@ -111,7 +111,7 @@ public sealed class HeadlessHost
     /// <summary>Releases the button where the pointer is and runs one frame.</summary>
     public void Release()
     {
-        World.Input.Feed(World.Input.Position, held: false);
+        World.Input.Feed(World.Input.FedPosition, held: false);
         RunFrame();
     }
 

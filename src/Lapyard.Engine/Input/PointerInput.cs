@@ -44,6 +44,12 @@ public sealed class PointerInput
         fedHeld = held;
     }
 
+    /// <summary>The position fed for the next frame (pixels), before the frame latches it.</summary>
+    internal Vector2 FedPosition => fedPosition;
+
+    /// <summary>Whether the button is fed as held for the next frame.</summary>
+    internal bool FedHeld => fedHeld;
+
     /// <summary>Adds wheel movement (notches) for the next frame.</summary>
     public void FeedWheel(float notches) => fedWheel += notches;
 

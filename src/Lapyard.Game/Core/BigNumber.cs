@@ -12,6 +12,9 @@ public sealed class BigNumber
     private const double Thousand = 1000d;
     private const double BalanceLimit = 1_000_000d;
 
+    // 0.001 to the power of a unit gap, worked out once for the gaps that occur.
+    private static readonly double[] Thousandths = [.. Enumerable.Range(0, 16).Select(gap => Math.Pow(0.001, gap))];
+
     /// <summary>The mantissa.</summary>
     public double number;
 
@@ -88,11 +91,11 @@ public sealed class BigNumber
         var gap = Math.Abs(units - addNumber.units);
         if (units > addNumber.units)
         {
-            number += addNumber.number * Math.Pow(0.001, gap);
+            number += addNumber.number * Thousandth(gap);
         }
         else
         {
-            number = addNumber.number + (number * Math.Pow(0.001, gap));
+            number = addNumber.number + (number * Thousandth(gap));
             units = addNumber.units;
         }
 
@@ -119,7 +122,7 @@ public sealed class BigNumber
             var gap = units - minusNumber.units;
             if (gap <= 5)
             {
-                number -= minusNumber.number * Math.Pow(0.001, gap);
+                number -= minusNumber.number * Thousandth(gap);
             }
         }
 
@@ -170,6 +173,8 @@ public sealed class BigNumber
     /// <summary>Same unit and the same whole part of the mantissa; no normalisation.</summary>
     public bool Equals(BigNumber? value) =>
         value is not null && units == value.units && Math.Truncate(number) == Math.Truncate(value.number);
+
+    private static double Thousandth(int gap) => gap < Thousandths.Length ? Thousandths[gap] : Math.Pow(0.001, gap);
 
     /// <summary>While the mantissa is above a million, moves a thousand into the unit.</summary>
     public void BalanceUnits()

@@ -39,6 +39,14 @@ public sealed class CoreServices
     /// <summary>The application's package identifier.</summary>
     public string ApplicationId { get; init; } = string.Empty;
 
+    /// <summary>
+    /// Width in canvas units of a line of text in a font (null: the default font) at a font size
+    /// in canvas units; the window's backend measures with the real font. Without one, every
+    /// character counts as 0.55 of the font size.
+    /// </summary>
+    public Func<string, string?, float, float> TextWidth { get; init; } =
+        static (text, _, fontSize) => text.Length * fontSize * 0.55f;
+
     /// <summary>The attribution-analytics service.</summary>
     public IAttributionService Attribution { get; init; } = NullAttribution.Instance;
 }

@@ -1,4 +1,5 @@
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Screens.Sound;
 
 namespace Lapyard.Game.Core;
 
@@ -34,6 +35,7 @@ public static class GameCore
         services = null;
         GlobalKeyValue.Reset();
         ConfigFileMgr.Reset();
+        i18n.Reset();
         ManagerUserInfo.Reset();
         DataManager.Reset();
         XmlManager.Reset();
@@ -41,6 +43,7 @@ public static class GameCore
         ManagerBuild.Reset();
         ManagerBuff.Reset();
         ManagerTask.Reset();
+        SoundManager.Reset();
     }
 
     internal static CoreServices? TryGetServices() => services;

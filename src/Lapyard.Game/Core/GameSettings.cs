@@ -9,6 +9,9 @@ namespace Lapyard.Game.Core;
 /// </summary>
 public sealed class GameSettings
 {
+    /// <summary>The settings file's name beside the executable.</summary>
+    public const string FileName = "lapyard.settings.json";
+
     /// <summary>Environment variable overriding <see cref="SaveKey"/>.</summary>
     public const string SaveKeyVariable = "LAPYARD_SAVE_KEY";
 

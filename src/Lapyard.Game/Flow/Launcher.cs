@@ -1,16 +1,24 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Platform;
+using Lapyard.Game.Services.Attribution;
 
 namespace Lapyard.Game.Flow;
 
-/// <summary>
-/// The only component of the first scene: it gets the platform services going and then loads
-/// the main scene.
-/// </summary>
+/// <summary>The only component of the first scene: starts the platform services and loads the main scene.</summary>
 public sealed class Launcher : Component
 {
-    /// <summary>The scene the launcher loads.</summary>
-    public const string MainSceneName = "mainScene";
+    /// <summary>Name of the scene the game is played in.</summary>
+    public const string MainScene = "mainScene";
 
     /// <inheritdoc/>
-    public override void Start() => World.LoadScene(MainSceneName);
+    public override void Start()
+    {
+        if (World.Services.TryGet<IGameServices>(out var gameServices))
+        {
+            gameServices.Initialise();
+        }
+
+        AttributionMgr.Initialize();
+        World.LoadScene(MainScene);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Screens.Sound;
 
 namespace Lapyard.Game.Flow;
 
@@ -20,7 +21,8 @@ public sealed partial class PlaneGameManager
 
         var dt = World.Time.DeltaTime;
         UpdateGuide(dt);
-        DropPendingGiftBox();
+
+        // Queued gift boxes are placed here by the grid, which comes with the board.
         UpdateIncomeBoost(dt);
         UpdateSpeedBoost(dt);
         UpdateSpeedDisplay();
@@ -40,7 +42,12 @@ public sealed partial class PlaneGameManager
 
         if (paused)
         {
-            // The offline window and the offerwall balance join here with their own features.
+            if (canvasManager is { isShowOfflinewView: true } canvas)
+            {
+                // Hiding the offline window collects it; the offerwall balance is asked here with the offerwall.
+                canvas.OfflineWindow?.SetActive(false);
+            }
+
             isBack = true;
         }
         else
@@ -73,19 +80,16 @@ public sealed partial class PlaneGameManager
         }
     }
 
-    private void DropPendingGiftBox()
-    {
-        if (DataManager.boxLevel.Count > 0 && canvasManager is { isUILayer: false })
-        {
-            // The queued box is placed by the grid's gift boxes, which come with the board.
-        }
-    }
-
     private void UpdateIncomeBoost(float dt)
     {
+        var rain = canvasManager?.goldRainEffect;
         if (DataManager.buffIncomeTime > float.Epsilon && isIncomeUp)
         {
             DataManager.buffIncomeTime -= dt;
+            if (rain is { IsPlaying: false })
+            {
+                rain.Play();
+            }
         }
         else if (isIncomeUp)
         {
@@ -93,6 +97,7 @@ public sealed partial class PlaneGameManager
             ManagerUserInfo.SetDataByKey(PrefKeys.BuffIncomeTime, 0f);
             isIncomeUp = false;
             DataManager.buffIncome /= IncomeBoostFactor;
+            rain?.Stop();
         }
     }
 
@@ -100,7 +105,7 @@ public sealed partial class PlaneGameManager
     {
         if (DataManager.buffSpeedTime > float.Epsilon && isSpeedUp)
         {
-            SwitchMusic();
+            SoundManager.SoundBGM();
             canvasManager?.buffSpeedIcon?.SetActive(true);
             DataManager.buffSpeedTime -= dt;
             DataManager.buffSpeed = BoostedSpeed;
@@ -110,7 +115,7 @@ public sealed partial class PlaneGameManager
             DataManager.buffSpeedTime = 0f;
             ManagerUserInfo.SetDataByKey(PrefKeys.SpeedBuffTime, 0f);
             isSpeedUp = false;
-            SwitchMusic();
+            SoundManager.SoundBGM();
             DataManager.buffSpeed = BaseSpeed;
         }
     }
@@ -121,6 +126,11 @@ public sealed partial class PlaneGameManager
         if (DataManager.buffSpeed > 1f)
         {
             canvas?.buffSpeedIcon?.SetActive(true);
+            if (canvas?.buffSpeedText is { } label)
+            {
+                // The multiplier goes in as text, so the pattern's number format does not apply.
+                label.Text = "Speed X" + ShortNumber(DataManager.buffSpeed);
+            }
         }
         else
         {
@@ -172,11 +182,6 @@ public sealed partial class PlaneGameManager
             airDropBoxByRandomTime = 0f;
             randomTime = World.Random.Range(3, 11);
         }
-    }
-
-    private void SwitchMusic()
-    {
-        // The fast and normal music follow the boost once sound is part of the scene.
     }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)

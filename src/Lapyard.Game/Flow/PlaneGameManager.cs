@@ -118,7 +118,7 @@ public sealed partial class PlaneGameManager : TrellisHelper
         lastOnlineTime = ManagerUserInfo.GetFloatDataByKey(PrefKeys.ONLINETIME);
         SignIn();
         DataManager.InitXmlData();
-        // The display shows the loaded state here once its layout is part of the scene.
+        canvasManager?.InitData();
         DataManager.roleMaxNum += 2;
 
         // The day check with its daily bonus comes with the tasks; the offline payout with its own window.
@@ -162,6 +162,7 @@ public sealed partial class PlaneGameManager : TrellisHelper
         }
 
         capacity.Transform.LocalPosition = new Vector3(-3.73f, -0.8f, -0.2f * DataManager.roleMaxNum);
+        canvas.SetPathContent();
     }
 
     /// <summary>Makes the marker of runner place <paramref name="index"/> and appends it to <see cref="paths"/>.</summary>
@@ -179,7 +180,13 @@ public sealed partial class PlaneGameManager : TrellisHelper
     /// <summary>The display's income-multiplier label: the localized "Income" with the multiplier.</summary>
     public void SetBuffIncomeText()
     {
-        // The label joins with the display's layout.
+        if (canvasManager?.buffIncomeText is not { } label)
+        {
+            return;
+        }
+
+        var pattern = ConfigFileMgr.GetContentByKey("Income") ?? string.Empty;
+        label.Text = pattern.Replace("{0}", ShortNumber(DataManager.buffIncome), StringComparison.Ordinal);
     }
 
     /// <summary>Pays the daily bonus of 10 diamonds once a day.</summary>
@@ -190,7 +197,9 @@ public sealed partial class PlaneGameManager : TrellisHelper
             return;
         }
 
+        soundManager?.SoundRewardClaim();
         canvasManager?.UpdateDiamond("+", new BigNumber(10, 1));
+        canvasManager?.ShowDiamondAnimation();
         ManagerUserInfo.SetDataByKey(PrefKeys.IsGetDailyReward, 1);
     }
 
@@ -224,6 +233,18 @@ public sealed partial class PlaneGameManager : TrellisHelper
         }
 
         return score;
+    }
+
+    /// <summary>Clears the controller's process-wide flags, as at the start of a new process.</summary>
+    internal static void ResetStatics()
+    {
+        isBack = false;
+        isSpeedUp = false;
+        isIncomeUp = false;
+        lastOnlineTime = 0f;
+        guideTimeWait = 60f;
+        isAd = false;
+        instance = null;
     }
 
     /// <summary>A multiplier in its shortest decimal form (1, 1.5, 5).</summary>

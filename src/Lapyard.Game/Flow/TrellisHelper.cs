@@ -1,6 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Screens.Sound;
 
 namespace Lapyard.Game.Flow;
 
@@ -13,12 +14,16 @@ public abstract class TrellisHelper : Component
 {
     private PlaneGameManager? _planeGameManager;
     private CanvasManager? _canvasManager;
+    private SoundManager? _soundManager;
 
     /// <summary>The main controller, or null when the scene has none.</summary>
     public PlaneGameManager? planeGameManager => Lookup(ref _planeGameManager);
 
     /// <summary>The heads-up display, or null when the scene has none.</summary>
     public CanvasManager? canvasManager => Lookup(ref _canvasManager);
+
+    /// <summary>The sound service, or null when the scene has none.</summary>
+    public SoundManager? soundManager => Lookup(ref _soundManager);
 
     /// <summary>Shows one save record; components that list records override it.</summary>
     public virtual void InitModelData(IModel _model)

@@ -13,52 +13,37 @@ public static class ManagerBlock
 
     private const string Prefix = "Block";
 
+    private static readonly SaveTable Table = new(path, BuildDefault);
+
     /// <summary>The full file path; empty until the table is loaded.</summary>
-    public static string filePath { get; private set; } = string.Empty;
+    public static string filePath => Table.FilePath;
 
     /// <summary>The parsed root of the file; none until loaded.</summary>
-    public static XElement? XelRoot { get; private set; }
+    public static XElement? XelRoot => Table.Root;
 
     /// <summary>Loads the table, creating it on first start.</summary>
-    public static void LoadBlockInfoXml()
-    {
-        filePath = XmlManager.GetPersistentFilePath(path);
-        XelRoot = SaveRecords.LoadOrCreate(filePath, path, BuildDefault);
-    }
+    public static void LoadBlockInfoXml() => Table.Load();
 
     /// <summary>Every block record in file order; empty when the table is missing or empty.</summary>
-    public static List<ModelBlock> GetBlockXmlData()
-    {
-        if (!SaveRecords.HasRecords(filePath, XelRoot))
-        {
-            return [];
-        }
-
-        return XelRoot!.Elements().Select(element => XmlToModelBlock(element)!).ToList();
-    }
+    public static List<ModelBlock> GetBlockXmlData() =>
+        Table.Records.Select(element => XmlToModelBlock(element)!).ToList();
 
     /// <summary>The record of block <paramref name="id"/>; none when the table has no such record.</summary>
     public static ModelBlock? GetBlockXmlDataById(int id)
     {
-        if (!SaveRecords.HasRecords(filePath, XelRoot))
+        if (!Table.HasRecords)
         {
             return new ModelBlock();
         }
 
-        return XmlToModelBlock(XelRoot!.Element(Prefix + id));
+        return XmlToModelBlock(Table.Record(Prefix + id));
     }
 
     /// <summary>Writes the record (appended when new), then reads the table back.</summary>
     public static void SetBlockXmlData(ModelBlock block)
     {
         ArgumentNullException.ThrowIfNull(block);
-        if (XelRoot is null)
-        {
-            return;
-        }
-
-        SaveRecords.Write(filePath, XelRoot, ToElement(block));
-        XelRoot = XmlManager.DecrtyptLoadXML(filePath);
+        Table.Write(ToElement(block));
     }
 
     /// <summary>The record held by a record element; none for no element.</summary>
@@ -92,8 +77,7 @@ public static class ManagerBlock
 
     internal static void Reset()
     {
-        filePath = string.Empty;
-        XelRoot = null;
+        Table.Reset();
     }
 
     private static XElement ToElement(ModelBlock block) =>

@@ -13,11 +13,13 @@ public static class ManagerBuff
 
     private const string Prefix = "Buff";
 
+    private static readonly SaveTable Table = new(path, BuildDefault);
+
     /// <summary>The full file path; empty until the table is loaded.</summary>
-    public static string filePath { get; private set; } = string.Empty;
+    public static string filePath => Table.FilePath;
 
     /// <summary>The parsed root of the file; none until loaded.</summary>
-    public static XElement? XelRoot { get; private set; }
+    public static XElement? XelRoot => Table.Root;
 
     /// <summary>The "BuffInfo" rows the table was loaded with.</summary>
     public static List<Dictionary<string, string>> buffConfigList { get; private set; } = [];
@@ -26,30 +28,22 @@ public static class ManagerBuff
     public static void LoadBuffInfoXml(List<Dictionary<string, string>> list)
     {
         buffConfigList = list ?? throw new ArgumentNullException(nameof(list));
-        filePath = XmlManager.GetPersistentFilePath(path);
-        XelRoot = SaveRecords.LoadOrCreate(filePath, path, BuildDefault);
+        Table.Load();
     }
 
     /// <summary>Every upgrade record in file order; empty when the table is missing or empty.</summary>
-    public static List<IModel> GetBuffXmlData()
-    {
-        if (!SaveRecords.HasRecords(filePath, XelRoot))
-        {
-            return [];
-        }
-
-        return XelRoot!.Elements().Select(XmlToModelBuff).Cast<IModel>().ToList();
-    }
+    public static List<IModel> GetBuffXmlData() =>
+        Table.Records.Select(XmlToModelBuff).Cast<IModel>().ToList();
 
     /// <summary>The record "Buff" + <paramref name="id"/>; none when the table has no such record.</summary>
     public static ModelBuff? GetBuffXmlDataById(int id)
     {
-        if (!SaveRecords.HasRecords(filePath, XelRoot))
+        if (!Table.HasRecords)
         {
             return new ModelBuff();
         }
 
-        var element = XelRoot!.Element(Prefix + id);
+        var element = Table.Record(Prefix + id);
         return element is null ? null : XmlToModelBuff(element);
     }
 
@@ -57,13 +51,7 @@ public static class ManagerBuff
     public static void SetBuffXmlData(ModelBuff buff)
     {
         ArgumentNullException.ThrowIfNull(buff);
-        if (XelRoot is null)
-        {
-            return;
-        }
-
-        SaveRecords.Write(filePath, XelRoot, ToElement(buff));
-        XelRoot = XmlManager.DecrtyptLoadXML(filePath);
+        Table.Write(ToElement(buff));
     }
 
     /// <summary>The record held by a record element.</summary>
@@ -118,8 +106,7 @@ public static class ManagerBuff
 
     internal static void Reset()
     {
-        filePath = string.Empty;
-        XelRoot = null;
+        Table.Reset();
         buffConfigList = [];
     }
 

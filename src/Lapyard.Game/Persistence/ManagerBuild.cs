@@ -13,11 +13,13 @@ public static class ManagerBuild
 
     private const string Prefix = "Build";
 
+    private static readonly SaveTable Table = new(path, BuildDefault);
+
     /// <summary>The full file path; empty until the table is loaded.</summary>
-    public static string filePath { get; private set; } = string.Empty;
+    public static string filePath => Table.FilePath;
 
     /// <summary>The parsed root of the file; none until loaded.</summary>
-    public static XElement? XelRoot { get; private set; }
+    public static XElement? XelRoot => Table.Root;
 
     /// <summary>The "BuildInfo" rows the table was loaded with.</summary>
     public static List<Dictionary<string, string>> buildConfigList { get; private set; } = [];
@@ -26,34 +28,26 @@ public static class ManagerBuild
     public static void LoadBuildInfoXml(List<Dictionary<string, string>> list)
     {
         buildConfigList = list ?? throw new ArgumentNullException(nameof(list));
-        filePath = XmlManager.GetPersistentFilePath(path);
-        XelRoot = SaveRecords.LoadOrCreate(filePath, path, BuildDefault);
+        Table.Load();
     }
 
     /// <summary>Every building record, by level ascending; empty when the table is missing or empty.</summary>
-    public static List<IModel> GetBuildXmlData()
-    {
-        if (!SaveRecords.HasRecords(filePath, XelRoot))
-        {
-            return [];
-        }
-
-        return XelRoot!.Elements()
+    public static List<IModel> GetBuildXmlData() =>
+        Table.Records
             .Select(XmlToModelBuild)
             .OrderBy(build => build.BuildLv)
             .Cast<IModel>()
             .ToList();
-    }
 
     /// <summary>The record "Build" + <paramref name="lv"/>; none when the table has no such record.</summary>
     public static ModelBuild? GetBuildXmlDataById(int lv)
     {
-        if (!SaveRecords.HasRecords(filePath, XelRoot))
+        if (!Table.HasRecords)
         {
             return new ModelBuild();
         }
 
-        var element = XelRoot!.Element(Prefix + lv);
+        var element = Table.Record(Prefix + lv);
         return element is null ? null : XmlToModelBuild(element);
     }
 
@@ -61,13 +55,7 @@ public static class ManagerBuild
     public static void SetBuildXmlData(ModelBuild build)
     {
         ArgumentNullException.ThrowIfNull(build);
-        if (XelRoot is null)
-        {
-            return;
-        }
-
-        SaveRecords.Write(filePath, XelRoot, ToElement(build));
-        XelRoot = XmlManager.DecrtyptLoadXML(filePath);
+        Table.Write(ToElement(build));
     }
 
     /// <summary>The record held by a record element.</summary>
@@ -101,8 +89,7 @@ public static class ManagerBuild
 
     internal static void Reset()
     {
-        filePath = string.Empty;
-        XelRoot = null;
+        Table.Reset();
         buildConfigList = [];
     }
 

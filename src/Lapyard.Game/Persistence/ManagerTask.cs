@@ -14,11 +14,13 @@ public static class ManagerTask
 
     private const string Prefix = "Task";
 
+    private static readonly SaveTable Table = new(path, BuildDefault);
+
     /// <summary>The full file path; empty until the table is loaded.</summary>
-    public static string filePath { get; private set; } = string.Empty;
+    public static string filePath => Table.FilePath;
 
     /// <summary>The parsed root of the file; none until loaded.</summary>
-    public static XElement? XelRoot { get; private set; }
+    public static XElement? XelRoot => Table.Root;
 
     /// <summary>The "TaskInfo" rows the table was loaded with.</summary>
     public static List<Dictionary<string, string>> taskConfigList { get; private set; } = [];
@@ -27,30 +29,22 @@ public static class ManagerTask
     public static void LoadTaskInfoXml(List<Dictionary<string, string>> list)
     {
         taskConfigList = list ?? throw new ArgumentNullException(nameof(list));
-        filePath = XmlManager.GetPersistentFilePath(path);
-        XelRoot = SaveRecords.LoadOrCreate(filePath, path, BuildDefault);
+        Table.Load();
     }
 
     /// <summary>Every task record in file order; empty when the table is missing or empty.</summary>
-    public static List<ModelTask> GetTaskXmlData()
-    {
-        if (!SaveRecords.HasRecords(filePath, XelRoot))
-        {
-            return [];
-        }
-
-        return XelRoot!.Elements().Select(XmlToModelTask).ToList();
-    }
+    public static List<ModelTask> GetTaskXmlData() =>
+        Table.Records.Select(XmlToModelTask).ToList();
 
     /// <summary>The record "Task" + <paramref name="id"/>; none when the table has no such record.</summary>
     public static ModelTask? GetTaskXmlDataById(int id)
     {
-        if (!SaveRecords.HasRecords(filePath, XelRoot))
+        if (!Table.HasRecords)
         {
             return new ModelTask();
         }
 
-        var element = XelRoot!.Element(Prefix + id);
+        var element = Table.Record(Prefix + id);
         return element is null ? null : XmlToModelTask(element);
     }
 
@@ -58,13 +52,7 @@ public static class ManagerTask
     public static void SetTaskXmlData(ModelTask task)
     {
         ArgumentNullException.ThrowIfNull(task);
-        if (XelRoot is null)
-        {
-            return;
-        }
-
-        SaveRecords.Write(filePath, XelRoot, ToElement(task));
-        XelRoot = XmlManager.DecrtyptLoadXML(filePath);
+        Table.Write(ToElement(task));
     }
 
     /// <summary>The record held by a record element.</summary>
@@ -105,8 +93,7 @@ public static class ManagerTask
 
     internal static void Reset()
     {
-        filePath = string.Empty;
-        XelRoot = null;
+        Table.Reset();
         taskConfigList = [];
     }
 

@@ -1,4 +1,5 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Flow;
 using Lapyard.Game.Resources.Scenes;
 using Lapyard.Game.Resources.Templates;
 
@@ -10,12 +11,19 @@ public static class GameContent
     /// <summary>The scene to load first: the launcher, which goes on to the main scene.</summary>
     public const string FirstScene = LauncherScene.Name;
 
-    /// <summary>Registers every template and both scenes in <paramref name="world"/>.</summary>
+    /// <summary>
+    /// Registers every template and both scenes in <paramref name="world"/>. The main scene is the
+    /// board followed by the controller and the display, whose start-up fills the board.
+    /// </summary>
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         TemplateCatalog.Register(world.Templates);
         world.Scenes.Register(LauncherScene.Name, LauncherScene.Build);
-        world.Scenes.Register(MainScene.Name, static w => MainScene.Build(w));
+        world.Scenes.Register(MainScene.Name, static w =>
+        {
+            MainScene.Build(w);
+            MainSceneGame.Attach(w);
+        });
     }
 }

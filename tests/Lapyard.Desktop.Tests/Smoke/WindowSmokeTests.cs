@@ -24,6 +24,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(log);
 
         Assert.Equal(0, exitCode);
+        Assert.DoesNotContain("[error]", log, StringComparison.Ordinal);
         var image = PngImage.Read(screenshot);
         var (width, height) = ParseSize(windowSize ?? "540x960");
         Assert.Equal((width, height), (image.Width, image.Height));

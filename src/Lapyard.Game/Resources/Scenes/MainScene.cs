@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Flow;
 using Lapyard.Game.Resources.Models;
 using Lapyard.Game.Resources.Templates;
 
@@ -14,7 +15,7 @@ namespace Lapyard.Game.Resources.Scenes;
 public static class MainScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "mainScene";
+    public const string Name = Launcher.MainScene;
 
     /// <summary>Tag of the start point.</summary>
     public const string StartTag = "Start";

@@ -13,25 +13,33 @@ public static class SoundLibrary
     /// <summary>The sounds, made on first use and kept for the life of the process (they never change).</summary>
     public static IReadOnlyList<SoundClip> Shared => Made.Value;
 
-    /// <summary>Synthesises every sound afresh, effects first, then the normal and the fast music.</summary>
-    public static IReadOnlyList<SoundClip> CreateAll() =>
-    [
-        ActionSounds.PayCash(),
-        ActionSounds.OnRoad(),
-        RewardSounds.OnRoadReward(),
-        RewardSounds.Merge(),
-        RewardSounds.Unlock(),
-        RewardSounds.LevelUp(),
-        ActionSounds.LocationSwitch(),
-        ActionSounds.UIClick(),
-        ActionSounds.UIQuit(),
-        RewardSounds.RewardClaim(),
-        RewardSounds.CurrencyExchange(),
-        ActionSounds.BallonShow(),
-        ActionSounds.BoxOpen(),
-        MusicComposer.Compose(MusicArrangement.Normal),
-        MusicComposer.Compose(MusicArrangement.Fast),
-    ];
+    /// <summary>
+    /// Synthesises every sound afresh, effects first, then the normal and the fast music. The
+    /// three parts share nothing, so they are made side by side to keep the start-up short; the
+    /// result does not depend on it.
+    /// </summary>
+    public static IReadOnlyList<SoundClip> CreateAll()
+    {
+        var normal = Task.Run(() => MusicComposer.Compose(MusicArrangement.Normal));
+        var fast = Task.Run(() => MusicComposer.Compose(MusicArrangement.Fast));
+        SoundClip[] effects =
+        [
+            ActionSounds.PayCash(),
+            ActionSounds.OnRoad(),
+            RewardSounds.OnRoadReward(),
+            RewardSounds.Merge(),
+            RewardSounds.Unlock(),
+            RewardSounds.LevelUp(),
+            ActionSounds.LocationSwitch(),
+            ActionSounds.UIClick(),
+            ActionSounds.UIQuit(),
+            RewardSounds.RewardClaim(),
+            RewardSounds.CurrencyExchange(),
+            ActionSounds.BallonShow(),
+            ActionSounds.BoxOpen(),
+        ];
+        return [.. effects, normal.Result, fast.Result];
+    }
 
     /// <summary>Registers every sound the backend does not hold yet under its name (see <see cref="SoundNames"/>).</summary>
     public static void LoadInto(IAudioBackend backend)

@@ -25,6 +25,7 @@ public sealed partial class CanvasManager
         }
 
         ManagerUserInfo.SetBigNumberByKey(PrefKeys.Coins, PrefKeys.CoinsUnit, DataManager.coins);
+        ShowCoins();
     }
 
     /// <summary>Changes the diamonds and flushes the record at once; a gain counts toward the milestones.</summary>
@@ -41,6 +42,7 @@ public sealed partial class CanvasManager
             DataManager.diamond.Minus(amount);
         }
 
+        SetText(diamondText, DataManager.diamond.ToString());
         ManagerUserInfo.SetBigNumberByKey(PrefKeys.Diamond, PrefKeys.DiamondUnit, DataManager.diamond);
         if (gain)
         {
@@ -56,6 +58,7 @@ public sealed partial class CanvasManager
     {
         ArgumentNullException.ThrowIfNull(amount);
         Apply(DataManager.pathCoins, symbol, amount);
+        SetText(pathCoinText, DataManager.pathCoins.ToString());
         ManagerUserInfo.SetBigNumberByKey(PrefKeys.PathCoins, PrefKeys.PathCoinsUnit, DataManager.pathCoins);
     }
 
@@ -75,10 +78,8 @@ public sealed partial class CanvasManager
     }
 
     /// <summary>The income label: <paramref name="text"/> followed by the localized per-second suffix.</summary>
-    public void UpdateIncomeSecText(string text)
-    {
-        // The label joins with the display's layout.
-    }
+    public void UpdateIncomeSecText(string text) =>
+        SetText(incomeSecText, text + ConfigFileMgr.GetContentByKey("PerSecond"));
 
     private static void Apply(BigNumber target, string symbol, BigNumber amount)
     {
@@ -92,10 +93,25 @@ public sealed partial class CanvasManager
         }
     }
 
+    private static void SetText(Engine.UI.UiLabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
     private void ChangeIncome(string symbol, BigNumber amount)
     {
         ArgumentNullException.ThrowIfNull(amount);
         Apply(DataManager.incomeSec, symbol, amount);
         ManagerUserInfo.SetBigNumberByKey(PrefKeys.IncomeSecond, PrefKeys.IncomeSecondUnit, DataManager.incomeSec);
+    }
+
+    private void ShowCoins()
+    {
+        var text = DataManager.coins.ToString();
+        SetText(coinText, text);
+        SetText(leftCoinText, text);
     }
 }

@@ -1,4 +1,6 @@
+using Lapyard.Engine.Animation;
 using Lapyard.Engine.Scene;
+using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
@@ -12,14 +14,50 @@ namespace Lapyard.Game.Screens.Hud;
 /// </summary>
 public sealed partial class CanvasManager : TrellisHelper
 {
-    /// <summary>Seconds a warning stays.</summary>
-    public const float WarningSeconds = 1f;
-
     /// <summary>Seconds of play until a free building is offered in the shop.</summary>
     public const float FreeBuildingSeconds = 60f;
 
     /// <summary>A dialog layer is open: the board ignores presses and queued gift boxes wait.</summary>
     public bool isUILayer;
+
+    /// <summary>Coin amount inside the second coin counter.</summary>
+    public UiLabel? leftCoinText;
+
+    /// <summary>Coin amount.</summary>
+    public UiLabel? coinText;
+
+    /// <summary>Played on coin gains.</summary>
+    public SimpleAnimation? coinAnimation;
+
+    /// <summary>Diamond amount.</summary>
+    public UiLabel? diamondText;
+
+    /// <summary>Player level.</summary>
+    public UiLabel? playerLvText;
+
+    /// <summary>Player name.</summary>
+    public UiLabel? playerNameText;
+
+    /// <summary>"Coins x" and the income multiplier.</summary>
+    public UiLabel? playerBuffText;
+
+    /// <summary>Track-coin amount.</summary>
+    public UiLabel? pathCoinText;
+
+    /// <summary>Income per second with the localized per-second suffix.</summary>
+    public UiLabel? incomeSecText;
+
+    /// <summary>Leaderboard rank, or "--".</summary>
+    public UiLabel? rankingText;
+
+    /// <summary>Price of the building the offer button sells.</summary>
+    public UiLabel? showBuildPriceText;
+
+    /// <summary>Runners on the track: count " / " capacity.</summary>
+    public UiLabel? pathContent;
+
+    /// <summary>Experience progress bar (fill 0 to 1).</summary>
+    public UiImage? expImg;
 
     /// <summary>The second coin counter, shown over the shop, the exchange and the spin dial.</summary>
     public GameObject? coinTextLeft;
@@ -36,11 +74,35 @@ public sealed partial class CanvasManager : TrellisHelper
     /// <summary>The building unlock view.</summary>
     public GameObject? buildingUnlock;
 
+    /// <summary>Opens the speed-up window.</summary>
+    public UiButton? speedBtn;
+
+    /// <summary>Opens the shop.</summary>
+    public UiButton? shopBtn;
+
+    /// <summary>Income multiplier text.</summary>
+    public UiLabel? buffIncomeText;
+
     /// <summary>Shown while the speed multiplier exceeds 1.</summary>
     public GameObject? buffSpeedIcon;
 
+    /// <summary>Speed multiplier text.</summary>
+    public UiLabel? buffSpeedText;
+
+    /// <summary>The building kind the offer button sells.</summary>
+    public ModelBuild? showBuildModel;
+
+    /// <summary>The offer button's current price.</summary>
+    public BigNumber showPriceBigNumber = new();
+
+    /// <summary>Smoke at the trash when a building is sold.</summary>
+    public ParticleEffect? trashSmokeEffect;
+
     /// <summary>The buff-obtained banner; its first child holds the type children 1, 2 and 3.</summary>
     public GameObject? banner;
+
+    /// <summary>Coin rain while the income boost runs.</summary>
+    public ParticleEffect? goldRainEffect;
 
     /// <summary>The congratulation dialog.</summary>
     public GameObject? congratulationView;
@@ -99,8 +161,14 @@ public sealed partial class CanvasManager : TrellisHelper
     /// <summary>A second-level screen (spin dial, exchange, ranking) is open.</summary>
     public bool isOtherLayerOpen;
 
+    /// <summary>Played when a runner completes a lap.</summary>
+    public SimpleAnimation? destinationEffect;
+
     /// <summary>The tutorial layer.</summary>
     public GameObject? GuideLayer;
+
+    /// <summary>The coin rain stays off until an income boost runs.</summary>
+    public override void Awake() => goldRainEffect?.Stop(clear: true);
 
     /// <summary>Counts online time and the free-building timer.</summary>
     public override void Update()
@@ -128,19 +196,6 @@ public sealed partial class CanvasManager : TrellisHelper
         }
     }
 
-    /// <summary>Shows the warning line for a second.</summary>
-    public void ShowWarning(string text)
-    {
-        if (Warning is null)
-        {
-            return;
-        }
-
-        // The line's label joins with the display's layout.
-        Warning.SetActive(true);
-        StartCoroutine(RemoveWarning());
-    }
-
     /// <summary>Column <paramref name="key"/> of a configuration row as an integer, else <paramref name="value"/>.</summary>
     public static int GetIntDataByKey(Dictionary<string, string> row, string key, int value) =>
         GlobalKeyValue.GetIntDataByKey(row, key, value);
@@ -152,10 +207,4 @@ public sealed partial class CanvasManager : TrellisHelper
     /// <summary>Column <paramref name="key"/> of a configuration row as a double, else <paramref name="value"/>.</summary>
     public static double GetDoubleDataByKey(Dictionary<string, string> row, string key, int value) =>
         GlobalKeyValue.GetDoubleDataByKey(row, key, value);
-
-    private System.Collections.IEnumerator RemoveWarning()
-    {
-        yield return new Engine.Routines.WaitForSeconds(WarningSeconds);
-        Warning?.SetActive(false);
-    }
 }

@@ -3,8 +3,9 @@ using Lapyard.Game.Platform;
 namespace Lapyard.Game.Services.GameServices;
 
 /// <summary>
-/// The desktop game services: the local user is the operating-system user, signed in by asking;
-/// scores go to the leaderboard file in the data directory. Answers are posted to the main
+/// The desktop game services: the local user is the operating-system user, signed in as soon as
+/// the client starts (logging in to the computer is the sign-in); scores go to the leaderboard
+/// file in the data directory. Answers are posted to the main
 /// thread, so they arrive after the request has returned.
 /// </summary>
 public sealed class LocalGameServices : IGameServices
@@ -49,7 +50,7 @@ public sealed class LocalGameServices : IGameServices
     public void Initialise()
     {
         IsInitialised = true;
-        LocalUser ??= new GameUser(LocalUserId, userName, IsAuthenticated: false);
+        LocalUser ??= new GameUser(LocalUserId, userName, IsAuthenticated: true);
     }
 
     /// <inheritdoc/>

@@ -1,0 +1,51 @@
+using BenchmarkDotNet.Attributes;
+using Lapyard.Engine.Storage;
+using Lapyard.Game.Core;
+using Lapyard.Game.Persistence;
+
+namespace Lapyard.Bench;
+
+/// <summary>One save-table write (encrypt, replace with backup, read back) beside a plain write of the same bytes.</summary>
+[MemoryDiagnoser]
+public class SaveTableBenchmarks
+{
+    private string directory = string.Empty;
+    private string plainFile = string.Empty;
+    private string encryptedBytes = string.Empty;
+    private int level;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        directory = Directory.CreateTempSubdirectory("lapyard-bench").FullName;
+        GameCore.Initialise(new CoreServices
+        {
+            Prefs = new MemoryPreferenceStore(),
+            Resources = new MemoryTextResources(),
+            DataDirectory = directory,
+            RandomRange = (min, _) => min,
+        });
+        ManagerBlock.LoadBlockInfoXml();
+        for (var id = 4; id < 15; id++)
+        {
+            ManagerBlock.SetBlockXmlData(new ModelBlock { BlockId = id, BuildId = "1", BuildLv = id });
+        }
+
+        encryptedBytes = File.ReadAllText(ManagerBlock.filePath);
+        plainFile = Path.Join(directory, "plain.txt");
+    }
+
+    [Benchmark]
+    public void SaveTableWrite() =>
+        ManagerBlock.SetBlockXmlData(new ModelBlock { BlockId = 7, BuildId = "1", BuildLv = (++level % 40) + 1 });
+
+    [Benchmark(Baseline = true)]
+    public void PlainWrite() => File.WriteAllText(plainFile, encryptedBytes);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        GameCore.Reset();
+        Directory.Delete(directory, recursive: true);
+    }
+}

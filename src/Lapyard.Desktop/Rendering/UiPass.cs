@@ -1,0 +1,195 @@
+using System.Numerics;
+using Lapyard.Engine.Animation;
+using Lapyard.Engine.Rendering;
+using Lapyard.Engine.Scene;
+using Lapyard.Engine.UI;
+using Raylib_cs;
+using EngineColor = Lapyard.Engine.Rendering.Color;
+
+namespace Lapyard.Desktop.Rendering;
+
+/// <summary>
+/// The UI over the board: what the world's UI lists to draw, back to front, each in its turned
+/// frame and cut to its scroll view. Images are panels (rounded, filled in part, tinted by their
+/// button), labels use the UI font; models, labels and particles placed under a canvas are drawn
+/// flat in screen space.
+/// </summary>
+internal sealed class UiPass(UiFont font, SpritePainter sprites)
+{
+    private ScreenRect? activeClip;
+
+    /// <summary>Draws the UI of <paramref name="world"/>, if it has one.</summary>
+    public void Draw(World world)
+    {
+        if (!world.Services.TryGet<UiSystem>(out var ui))
+        {
+            return;
+        }
+
+        var items = ui.CollectDrawItems();
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            SetClip(item.Clip);
+            switch (item.Element)
+            {
+                case UiImage image when item.Rect is not null:
+                    Image(image, item);
+                    break;
+                case UiLabel label when item.Rect is not null:
+                    Label(label, item);
+                    break;
+                case MeshRenderer mesh when mesh.Visible:
+                    ScreenMesh.Draw(mesh, item.LocalToScreen);
+                    break;
+                case TextMesh text when text.Visible:
+                    FlatText(text, item);
+                    break;
+                case ParticleEffect effect:
+                    FlatParticles(effect, item);
+                    break;
+                case SpriteRenderer sprite when sprite.Visible && sprite.Sprite is not null:
+                    FlatSprite(sprite, item);
+                    break;
+                default:
+                    break;
+            }
+        }
+
+        SetClip(null);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetClip(ScreenRect? clip)
+    {
+        if (clip == activeClip)
+        {
+            return;
+        }
+
+        if (activeClip is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        activeClip = clip;
+        if (clip is { } rect)
+        {
+            Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        }
+    }
+
+    private void Image(UiImage image, in UiDrawItem item)
+    {
+        var tint = MeshPainter.ToRaylib(item.Tint);
+        if (tint.A == 0)
+        {
+            return;
+        }
+
+        var frame = UiFrame.From(item.LocalToScreen);
+        var whole = item.Rect!.Rect;
+        frame.Begin();
+        var shown = frame.ToPixels(image.FilledPart(whole));
+        var radius = image.CornerRadius * MathF.Min(frame.ScaleX, frame.ScaleY);
+        if (image.Fill == ImageFill.Radial)
+        {
+            UiShapes.RadialFill(frame.ToPixels(whole), image.RadialSweepDegrees, image.FillFromEnd, tint);
+        }
+        else if (image.Sprite is null || !sprites.TryDraw(image.Sprite, shown, tint))
+        {
+            UiShapes.Panel(shown, radius, tint);
+        }
+
+        UiFrame.End();
+    }
+
+    private void Label(UiLabel label, in UiDrawItem item)
+    {
+        if (label.Text.Length == 0 || item.Tint.A <= 0f)
+        {
+            return;
+        }
+
+        var frame = UiFrame.From(item.LocalToScreen);
+        var box = frame.ToPixels(item.Rect!.Rect);
+        var size = label.FontSize * frame.ScaleY;
+        var wrapWidth = label.Wrap ? box.Width : float.PositiveInfinity;
+        if (label.ShrinkToFit)
+        {
+            size = FittingSize(label.Text, size, wrapWidth, box);
+        }
+
+        var outline = label.OutlineColor is { } outlineColor ? MeshPainter.ToRaylib(outlineColor.WithAlpha(outlineColor.A * item.Tint.A)) : default;
+        var outlineWidth = label.OutlineWidth * frame.ScaleY;
+        frame.Begin();
+        TextBlock.Draw(font, label.Text, box, size, wrapWidth, label.Alignment, MeshPainter.ToRaylib(item.Tint), label.OutlineColor is null ? null : (outline, outlineWidth));
+        UiFrame.End();
+    }
+
+    private float FittingSize(string text, float size, float wrapWidth, Rectangle box)
+    {
+        for (var attempt = 0; attempt < 12; attempt++)
+        {
+            var (width, height) = TextBlock.Measure(font, text, size, wrapWidth);
+            if (width <= box.Width + 0.5f && height <= box.Height + 0.5f)
+            {
+                break;
+            }
+
+            size *= 0.9f;
+        }
+
+        return size;
+    }
+
+    private void FlatText(TextMesh text, in UiDrawItem item)
+    {
+        var frame = UiFrame.From(item.LocalToScreen);
+        var size = text.Size * frame.ScaleY;
+        var extent = font.Measure(text.Text, size);
+        frame.Begin();
+        var topLeft = new Vector2(-extent.X / 2f, -extent.Y / 2f);
+        if (text.OutlineColor is { } outline)
+        {
+            TextPainter.DrawOutline(font, text.Text, topLeft, size, MathF.Max(1f, size / 14f), MeshPainter.ToRaylib(outline));
+        }
+
+        font.Draw(text.Text, topLeft, size, MeshPainter.ToRaylib(text.Color));
+        UiFrame.End();
+    }
+
+    private void FlatSprite(SpriteRenderer sprite, in UiDrawItem item)
+    {
+        var frame = UiFrame.From(item.LocalToScreen);
+        var size = new Vector2(sprite.Size.X * frame.ScaleX, sprite.Size.Y * frame.ScaleY);
+        var rect = new Rectangle(-size.X / 2f, -size.Y / 2f, size.X, size.Y);
+        var tint = MeshPainter.ToRaylib(sprite.Color);
+        frame.Begin();
+        if (!sprites.TryDraw(sprite.Sprite!, rect, tint))
+        {
+            UiShapes.Panel(rect, 0f, tint);
+        }
+
+        UiFrame.End();
+    }
+
+    private static void FlatParticles(ParticleEffect effect, in UiDrawItem item)
+    {
+        var particles = effect.Particles;
+        var scale = UiFrame.From(item.LocalToScreen).ScaleX;
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var particle = particles[i];
+            var centre = Vector3.Transform(particle.Position, item.LocalToScreen);
+            var radius = effect.SizeOf(particle) * scale / 2f;
+            EngineColor color = effect.ColorOf(particle);
+            if (radius > 0.25f && color.A > 0f)
+            {
+                Raylib.DrawCircleV(new Vector2(centre.X, centre.Y), radius, MeshPainter.ToRaylib(color));
+            }
+        }
+    }
+}

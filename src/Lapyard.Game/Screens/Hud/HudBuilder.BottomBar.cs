@@ -1,0 +1,71 @@
+using System.Numerics;
+using Lapyard.Engine.Rendering;
+using Lapyard.Engine.Scene;
+using Lapyard.Engine.UI;
+using static Lapyard.Game.Screens.Hud.UiFactory;
+
+namespace Lapyard.Game.Screens.Hud;
+
+/// <summary>The bottom of the display: the offer button between shop and boost, and the side buttons.</summary>
+public static partial class HudBuilder
+{
+    /// <summary>Where the offered building's icon stands on the offer button's face, in the face's units.</summary>
+    public static readonly Vector2 OfferIconSpot = new(-82f, 6f);
+
+    // The offer icon is placed at a fixed offset from the offer object; the object sits so that the
+    // icon lands on the left half of the button face.
+    private static readonly Vector2 OfferIconOffset = new(-160f, 79.3f);
+
+    private static void BuildBottomBar(CanvasManager canvas, Transform hud)
+    {
+        Panel(hud, "BottomBar", Bottom, V(0f, -60f), V(780f, 270f), HudPalette.Panel.WithAlpha(0.55f), 60f, Bottom);
+
+        var offer = Button(hud, "OfferButton", Bottom, V(0f, 112f), V(326f, 156f), HudPalette.Green, 40f, canvas.GetBuildByCoin);
+        var face = offer.Transform.GetChild(0);
+        Circle(face, "IconBack", Center, OfferIconSpot, 112f, Color.White.WithAlpha(0.28f));
+        canvas.showBuild = Rect(face, "ShowBuild", Center, OfferIconSpot - OfferIconOffset, V(0f, 0f));
+        HudIcons.Coin(face, Center, V(12f, 0f), 44f);
+        canvas.showBuildPriceText = Label(face, "ShowBuildPriceText", Center, V(90f, 0f), V(120f, 60f), string.Empty, 36f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+
+        var shop = Button(hud, "ShopButton", Bottom, V(-248f, 104f), V(128f, 128f), HudPalette.Orange, 36f);
+        var shopFace = shop.Transform.GetChild(0);
+        HudIcons.Stall(shopFace, Center, V(0f, 14f), 74f);
+        Caption(shopFace, "Label", Center, V(0f, -38f), V(120f, 30f), "HudShop", 24f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        var free = Panel(shop.Transform, "ShopFreeIcon", Center, V(44f, 56f), V(84f, 36f), HudPalette.Red, 18f);
+        Caption(free.Transform, "Label", Center, Vector2.Zero, V(78f, 32f), "Free", 22f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        canvas.shopFreeIcon = Hidden(free.GameObject);
+        canvas.shopBtn = shop;
+        Hidden(shop.GameObject);
+
+        var speed = Button(hud, "SpeedButton", Bottom, V(248f, 104f), V(128f, 128f), HudPalette.Sky, 36f);
+        var speedFace = speed.Transform.GetChild(0);
+        HudIcons.Chevrons(speedFace, Center, V(0f, 14f), 66f, Color.White);
+        Caption(speedFace, "Label", Center, V(0f, -38f), V(120f, 30f), "HudBoost", 24f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        canvas.speedBtn = speed;
+        Hidden(speed.GameObject);
+    }
+
+    private static void BuildSideButtons(CanvasManager canvas, Transform hud)
+    {
+        var spin = RoundButton(hud, "SpinButton", BottomLeft, V(74f, 430f), HudPalette.Pink, "HudSpin");
+        HudIcons.Wheel(spin.Transform.GetChild(0), Center, V(0f, 4f), 74f);
+        canvas.spin = Hidden(spin.GameObject);
+
+        var tasks = RoundButton(hud, "TasksButton", BottomRight, V(-74f, 570f), HudPalette.Green, "HudTasks");
+        HudIcons.Clipboard(tasks.Transform.GetChild(0), Center, V(0f, 4f), 70f);
+        canvas.newTipObj = Hidden(Circle(tasks.Transform, "NewTip", Center, V(38f, 38f), 28f, HudPalette.Red).GameObject);
+        var quest = Panel(tasks.Transform, "QuestsNew", Center, V(0f, 66f), V(34f, 34f), HudPalette.Red, 17f);
+        Label(quest.Transform, "Label", Center, Vector2.Zero, V(30f, 30f), "!", 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        canvas.questsNewObj = Hidden(quest.GameObject);
+
+        var exchange = RoundButton(hud, "ExchangeButton", BottomRight, V(-74f, 430f), HudPalette.Violet, "HudExchange");
+        HudIcons.Swap(exchange.Transform.GetChild(0), Center, V(0f, 4f), 74f);
+    }
+
+    private static UiButton RoundButton(Transform hud, string name, Vector2 anchor, Vector2 position, Color face, string textKey)
+    {
+        var button = Button(hud, name, anchor, position, V(104f, 104f), face, 52f);
+        Caption(button.Transform, "Caption", Center, V(0f, -68f), V(150f, 30f), textKey, 22f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        return button;
+    }
+}

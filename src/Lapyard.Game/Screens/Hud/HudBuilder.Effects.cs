@@ -1,0 +1,96 @@
+using System.Numerics;
+using Lapyard.Engine.Animation;
+using Lapyard.Engine.Rendering;
+using Lapyard.Engine.Scene;
+using Lapyard.Game.Flow;
+using static Lapyard.Game.Screens.Hud.UiFactory;
+
+namespace Lapyard.Game.Screens.Hud;
+
+/// <summary>The display's effects and its pieces on the board: coin rain, trash smoke, runner places.</summary>
+public static partial class HudBuilder
+{
+    /// <summary>Tag of the track's start point, beside which the runner places stand.</summary>
+    public const string StartTag = "Start";
+
+    /// <summary>Tag of the sale bin, where the smoke rises.</summary>
+    public const string TrashTag = "Trash";
+
+    /// <summary>Size of one runner-place unit on the board, in world units.</summary>
+    public const float TrackCapacityScale = 6f;
+
+    private static void BuildEffects(CanvasManager canvas, Transform hud)
+    {
+        var rain = Rect(hud, "GoldRain", Top, V(0f, 40f), V(720f, 10f)).AddComponent<ParticleEffect>();
+        rain.Looping = true;
+        rain.Burst = 0;
+        rain.RatePerSecond = 36f;
+        rain.MaxParticles = 160;
+        rain.LifetimeSeconds = 3.2f;
+        rain.EmitRadius = 340f;
+        rain.Direction = -Vector3.UnitY;
+        rain.SpreadDegrees = 12f;
+        rain.StartSpeed = 240f;
+        rain.Gravity = new Vector3(0f, -260f, 0f);
+        rain.StartSize = 24f;
+        rain.EndSize = 18f;
+        rain.StartColor = HudPalette.Gold;
+        rain.EndColor = HudPalette.GoldDeep.WithAlpha(0f);
+        canvas.goldRainEffect = rain;
+    }
+
+    /// <summary>Puts the trash smoke on the sale bin, or at the display's lower right while there is none.</summary>
+    private static void BuildTrashSmoke(CanvasManager canvas, World world, Transform hud)
+    {
+        var smoke = FindTagged(world, TrashTag) is { } trash
+            ? world.CreateGameObject("TrashSmoke", trash.Transform).AddComponent<ParticleEffect>()
+            : Rect(hud, "TrashSmoke", BottomRight, V(-80f, 260f), V(10f, 10f)).AddComponent<ParticleEffect>();
+        var onBoard = smoke.GetComponent<Engine.UI.RectTransform>() is null;
+        var unit = onBoard ? 1f : 40f;
+        smoke.Burst = 18;
+        smoke.DurationSeconds = 0.5f;
+        smoke.LifetimeSeconds = 1.1f;
+        smoke.StartSpeed = 3f * unit;
+        smoke.SpreadDegrees = 55f;
+        smoke.EmitRadius = 0.6f * unit;
+        smoke.StartSize = 1.2f * unit;
+        smoke.EndSize = 2.6f * unit;
+        smoke.StartColor = new Color(0.92f, 0.92f, 0.95f, 0.9f);
+        smoke.EndColor = new Color(0.7f, 0.7f, 0.75f, 0f);
+        canvas.trashSmokeEffect = smoke;
+    }
+
+    /// <summary>The runner-place markers stand in a row beside the track's start point.</summary>
+    private static void BuildTrackCapacity(CanvasManager canvas, World world)
+    {
+        var anchor = world.CreateGameObject("TrackCapacity", FindTagged(world, StartTag)?.Transform);
+        anchor.Transform.LocalScale = new Vector3(TrackCapacityScale);
+        canvas.pathCapacity = world.CreateGameObject("PathCapacity", anchor.Transform);
+    }
+
+    private static void RegisterTemplates(World world)
+    {
+        if (!world.Templates.Contains(PlaneGameManager.PathMarkerTemplate))
+        {
+            world.Templates.Register(PlaneGameManager.PathMarkerTemplate, BuildPathMarker);
+        }
+    }
+
+    // A runner place: a round white pad with a green rim, lying flat once the marker is turned.
+    private static void BuildPathMarker(GameObject marker)
+    {
+        var rim = marker.World.CreateGameObject("Rim", marker.Transform);
+        rim.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        rim.Transform.LocalScale = new Vector3(1f, 0.12f, 1f);
+        var rimMesh = rim.AddComponent<MeshRenderer>();
+        rimMesh.Shape = PrimitiveShape.Cylinder;
+        rimMesh.Color = HudPalette.Green;
+        var pad = marker.World.CreateGameObject("Pad", marker.Transform);
+        pad.Transform.LocalPosition = new Vector3(0f, 0f, -0.08f);
+        pad.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        pad.Transform.LocalScale = new Vector3(0.72f, 0.14f, 0.72f);
+        var padMesh = pad.AddComponent<MeshRenderer>();
+        padMesh.Shape = PrimitiveShape.Cylinder;
+        padMesh.Color = Color.White;
+    }
+}

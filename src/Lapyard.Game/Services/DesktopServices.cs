@@ -1,0 +1,36 @@
+using Lapyard.Engine.Platform;
+using Lapyard.Engine.Scene;
+using Lapyard.Engine.Threading;
+using Lapyard.Game.Platform;
+using Lapyard.Game.Services.GameServices;
+using Lapyard.Game.Services.Rating;
+
+namespace Lapyard.Game.Services;
+
+/// <summary>
+/// The desktop's stand-ins for the phone services: game services for the computer's user with a
+/// leaderboard file, and the in-game rating dialog. Both keep their files in the data directory.
+/// </summary>
+public static class DesktopServices
+{
+    /// <summary>
+    /// Registers the stand-ins in <paramref name="world"/>, which must already hold the device and
+    /// the main-thread dispatcher; services the host registered itself are kept.
+    /// </summary>
+    public static void Install(World world, Action<string>? log = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var dataDirectory = world.Services.Get<IDevice>().PersistentDataPath;
+        var dispatcher = world.Services.Get<MainThreadDispatcher>();
+        if (!world.Services.Contains<IGameServices>())
+        {
+            world.Services.Add<IGameServices>(new LocalGameServices(
+                LocalGameServices.OperatingSystemUserName(), dataDirectory, dispatcher.Post, log));
+        }
+
+        if (!world.Services.Contains<IRatingService>())
+        {
+            world.Services.Add<IRatingService>(new InGameRatingService(dataDirectory));
+        }
+    }
+}

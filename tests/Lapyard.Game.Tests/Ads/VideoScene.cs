@@ -1,0 +1,64 @@
+using Lapyard.Engine.Audio;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Platform;
+using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Screens.Sound;
+using Lapyard.Game.Services.Ads;
+using Lapyard.Game.Tests.Flow;
+
+namespace Lapyard.Game.Tests.Ads;
+
+/// <summary>
+/// The main scene with sound, the video facade over a fake service, and a recording screen
+/// subscribed to both video events, as a watch-a-video screen is while shown.
+/// </summary>
+public sealed class VideoScene : IDisposable
+{
+    public VideoScene()
+    {
+        Scene.World.Services.Add<IRewardedVideoService>(Video);
+        Scene.World.Services.Add<IAudioBackend>(Audio);
+        Scene.Start();
+        Scene.World.CreateGameObject("SoundManager").AddComponent<SoundManager>();
+        Ads = Scene.World.CreateGameObject("AdsManager").AddComponent<AdsManagerScript>();
+        Scene.Frames(1);
+        AdsManagerScript.RewardedAdCompleted += OnCompleted;
+        AdsManagerScript.RewardedAdSkipped += OnSkipped;
+    }
+
+    public GameScene Scene { get; } = new();
+
+    public FakeRewardedVideoService Video { get; } = new();
+
+    public RecordingAudioBackend Audio { get; } = new();
+
+    public AdsManagerScript Ads { get; }
+
+    public CanvasManager Canvas => Scene.Canvas;
+
+    /// <summary>The events the recording screen received, in order: "completed" or "skipped".</summary>
+    public List<string> Received { get; } = [];
+
+    public static bool MusicPlaying => SoundManager.bgm?.IsPlaying == true;
+
+    public string WarningText => Canvas.Warning!.Transform.GetChild(0).GameObject.GetComponent<Engine.UI.UiLabel>()!.Text;
+
+    public void Dispose()
+    {
+        AdsManagerScript.RewardedAdCompleted -= OnCompleted;
+        AdsManagerScript.RewardedAdSkipped -= OnSkipped;
+        Scene.Dispose();
+    }
+
+    private void OnCompleted(AdNetwork network, AdLocation location)
+    {
+        PlaneGameManager.isAd = false;
+        Received.Add("completed");
+    }
+
+    private void OnSkipped(AdNetwork network, AdLocation location)
+    {
+        PlaneGameManager.isAd = false;
+        Received.Add("skipped");
+    }
+}

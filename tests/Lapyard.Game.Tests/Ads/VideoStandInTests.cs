@@ -1,0 +1,131 @@
+using Lapyard.Game.Flow;
+using Lapyard.Game.Platform;
+using Lapyard.Game.Services.Ads;
+using Lapyard.Game.Tests.Flow;
+
+namespace Lapyard.Game.Tests.Ads;
+
+public sealed class VideoStandInTests : IDisposable
+{
+    private readonly GameScene scene = new();
+    private readonly List<string> received = [];
+    private InGameVideoService? service;
+
+    public VideoStandInTests()
+    {
+        AdsManagerScript.RewardedAdCompleted += OnCompleted;
+        AdsManagerScript.RewardedAdSkipped += OnSkipped;
+    }
+
+    public void Dispose()
+    {
+        AdsManagerScript.RewardedAdCompleted -= OnCompleted;
+        AdsManagerScript.RewardedAdSkipped -= OnSkipped;
+        scene.Dispose();
+    }
+
+    [Fact]
+    public void A_video_watched_to_the_end_pays_then_leaves_and_the_next_one_needs_a_moment()
+    {
+        Start(new VideoStandInSettings { WatchSeconds = 2f, NotReadySeconds = 1.5f }, registered: true);
+        scene.Run(1.6f);
+
+        scene.Canvas.ShowRewardAd();
+        Assert.Empty(received);
+        scene.Frames(1);
+        var overlay = Assert.IsType<VideoOverlayView>(service!.Overlay);
+        Assert.Equal("Reward in 2 s", overlay.CountdownText);
+
+        scene.Run(1.5f);
+        Assert.Equal("Reward in 1 s", overlay.CountdownText);
+        Assert.Empty(received);
+        scene.Run(0.6f);
+
+        Assert.Equal(["completed"], received);
+        Assert.Null(service.Overlay);
+        Assert.True(overlay.GameObject.IsDestroyed);
+        Assert.False(service.IsRewardedVideoAvailable());
+        scene.Run(1.6f);
+        Assert.True(service.IsRewardedVideoAvailable());
+    }
+
+    [Fact]
+    public void Closing_the_video_early_forfeits_the_reward()
+    {
+        Start(new VideoStandInSettings { WatchSeconds = 5f }, registered: true);
+        scene.Canvas.ShowRewardAd();
+        scene.Run(2f);
+
+        Assert.True(service!.Overlay!.CloseButton!.Click());
+        scene.Run(5f);
+
+        Assert.Equal(["skipped"], received);
+        Assert.False(PlaneGameManager.isAd);
+    }
+
+    [Fact]
+    public void The_busy_setting_fails_every_request_as_skipped_in_a_later_frame()
+    {
+        Start(new VideoStandInSettings { ReportBusy = true }, registered: true);
+
+        scene.Canvas.ShowRewardAd();
+        Assert.Empty(received);
+        scene.Frames(1);
+
+        Assert.Equal(["skipped"], received);
+        Assert.Null(service!.Overlay);
+    }
+
+    [Fact]
+    public void Without_a_registered_service_the_facade_plays_the_in_game_video()
+    {
+        Start(new VideoStandInSettings(), registered: false);
+
+        Assert.IsType<InGameVideoService>(AdsManagerScript.Instance!.Service);
+        Assert.True(AdsManagerScript.Instance.IsRewardedAdReady());
+    }
+
+    [Theory]
+    [InlineData("", "", "", 5f, 0f, false)]
+    [InlineData("2.5", "4", "1", 2.5f, 4f, true)]
+    [InlineData("soon", "-3", "no", 5f, 0f, false)]
+    public void The_stand_in_reads_its_settings_from_the_environment(
+        string seconds, string notReady, string busy, float expectedSeconds, float expectedNotReady, bool expectedBusy)
+    {
+        var variables = new Dictionary<string, string>
+        {
+            [VideoStandInSettings.WatchSecondsVariable] = seconds,
+            [VideoStandInSettings.NotReadySecondsVariable] = notReady,
+            [VideoStandInSettings.BusyVariable] = busy,
+        };
+
+        var settings = VideoStandInSettings.FromEnvironment(name => variables.GetValueOrDefault(name));
+
+        Assert.Equal((expectedSeconds, expectedNotReady, expectedBusy), (settings.WatchSeconds, settings.NotReadySeconds, settings.ReportBusy));
+    }
+
+    private void Start(VideoStandInSettings settings, bool registered)
+    {
+        if (registered)
+        {
+            service = new InGameVideoService(scene.World, settings);
+            scene.World.Services.Add<IRewardedVideoService>(service);
+        }
+
+        scene.Start();
+        scene.World.CreateGameObject("AdsManager").AddComponent<AdsManagerScript>();
+        scene.Frames(1);
+    }
+
+    private void OnCompleted(AdNetwork network, AdLocation location)
+    {
+        PlaneGameManager.isAd = false;
+        received.Add("completed");
+    }
+
+    private void OnSkipped(AdNetwork network, AdLocation location)
+    {
+        PlaneGameManager.isAd = false;
+        received.Add("skipped");
+    }
+}

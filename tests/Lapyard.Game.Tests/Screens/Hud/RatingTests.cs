@@ -1,0 +1,139 @@
+using Lapyard.Engine.Platform;
+using Lapyard.Engine.UI;
+using Lapyard.Game.Persistence;
+using Lapyard.Game.Platform;
+using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Services.Rating;
+using Lapyard.Game.Tests.Flow;
+
+namespace Lapyard.Game.Tests.Screens.Hud;
+
+public sealed class RatingTests : IDisposable
+{
+    private readonly GameScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    [Theory]
+    [InlineData(RateChoice.Refuse, 0, true, null)]
+    [InlineData(RateChoice.Postpone, 0, false, null)]
+    [InlineData(RateChoice.Feedback, 0, false, "mailto:support@lapyard.test")]
+    [InlineData(RateChoice.Rate, 20, true, null)]
+    public void Each_answer_does_its_own_thing(RateChoice choice, int diamonds, bool stopped, string? opened)
+    {
+        scene.Start();
+
+        Invite();
+        scene.Rating.Answer(choice);
+
+        Assert.Equal(diamonds, DataManager.diamond.number);
+        Assert.Equal(stopped, scene.Rating.Stopped);
+        Assert.Equal(opened is null ? [] : [opened], scene.Host.Device.OpenedUrls);
+    }
+
+    [Fact]
+    public void Rating_pays_once_since_the_invitation_never_comes_again()
+    {
+        scene.Start();
+        Invite();
+        scene.Rating.Answer(RateChoice.Rate);
+
+        Invite();
+
+        Assert.Null(scene.Rating.Pending);
+        Assert.Equal(20d, DataManager.diamond.number);
+    }
+
+    [Theory]
+    [InlineData(PlatformKind.Android, "market://details?id=com.lapyard.test")]
+    [InlineData(PlatformKind.IPhone, "itms-apps://itunes.apple.com/app/id1234567890?action=write-review")]
+    public void Rating_on_a_phone_opens_its_store_page(PlatformKind platform, string page)
+    {
+        scene.Host.Device.Platform = platform;
+        scene.Start();
+
+        Invite();
+        scene.Rating.Answer(RateChoice.Rate);
+
+        Assert.Equal([page], scene.Host.Device.OpenedUrls);
+    }
+
+    [Fact]
+    public void Without_a_support_address_feedback_opens_nothing()
+    {
+        scene.Rating.Settings = new RatingSettings(string.Empty, string.Empty);
+        scene.Start();
+
+        Invite();
+        scene.Rating.Answer(RateChoice.Feedback);
+
+        Assert.Empty(scene.Host.Device.OpenedUrls);
+    }
+
+    [Fact]
+    public void A_service_that_declines_gets_no_request()
+    {
+        scene.Rating.Available = false;
+        scene.Start();
+
+        Invite();
+
+        Assert.Null(scene.Rating.Pending);
+    }
+
+    [Fact]
+    public void The_desktop_dialog_answers_for_the_player_and_its_refusal_holds_after_a_restart()
+    {
+        var service = new InGameRatingService(scene.Host.Device.PersistentDataPath);
+        scene.World.Services.Add<IRatingService>(service);
+        scene.Start();
+        var dialog = scene.World.FindObjectOfType<RatingDialogView>()!;
+        Assert.True(service.CanRequestRating());
+
+        Invite();
+        Assert.True(dialog.dialog!.ActiveSelf);
+        Assert.True(scene.Canvas.isUILayer);
+        Button(dialog, "RateNever").Click();
+
+        Assert.False(dialog.dialog.ActiveSelf);
+        Assert.False(scene.Canvas.isUILayer);
+        Assert.Equal(0d, DataManager.diamond.number);
+        Assert.False(new InGameRatingService(scene.Host.Device.PersistentDataPath).CanRequestRating());
+    }
+
+    [Fact]
+    public void The_desktop_dialog_pays_for_rating_and_opens_nothing()
+    {
+        var service = new InGameRatingService(scene.Host.Device.PersistentDataPath);
+        scene.World.Services.Add<IRatingService>(service);
+        scene.Start();
+        var dialog = scene.World.FindObjectOfType<RatingDialogView>()!;
+
+        Invite();
+        Button(dialog, "RateNow").Click();
+
+        Assert.Equal(20d, DataManager.diamond.number);
+        Assert.Empty(scene.Host.Device.OpenedUrls);
+        Assert.True(service.IsStopped);
+    }
+
+    [Fact]
+    public void Without_its_dialog_the_desktop_prompt_cannot_ask()
+    {
+        var service = new InGameRatingService(scene.Host.Device.PersistentDataPath);
+
+        Assert.False(service.CanRequestRating());
+        service.RequestRating(_ => Assert.Fail("nobody can answer"));
+    }
+
+    // The invitation as the unlock view shows it: the congratulation dialog, whose closing asks.
+    private void Invite()
+    {
+        var canvas = scene.Canvas;
+        canvas.ShowCongratulationViewWithIcon("Sprites/Congratulation#3", "Rate", 180f, 150f, false, canvas.CongratulationViewDisableActionBack);
+        canvas.congratulationView!.GetComponent<CongratulationWindowView>()!.Close();
+    }
+
+    private static UiButton Button(RatingDialogView dialog, string name) =>
+        dialog.GetComponentsInChildren<UiButton>(includeInactive: true).Single(b => b.Name == name);
+}

@@ -37,7 +37,7 @@ internal static class GrandBuildings
 
         // A rotunda with a gold dome; towers join it at the next levels.
         var drum = 3.6f + (tier * 0.35f);
-        var drumHeight = 2.6f + (tier * 0.5f);
+        var drumHeight = 2.6f + (tier * 0.8f);
         Drum(m, Palette.Marble, 0f, 1f, 0f, drum, drumHeight, "Rotunda");
         for (var i = 0; i < 6; i++)
         {
@@ -58,7 +58,7 @@ internal static class GrandBuildings
         if (tier >= 4)
         {
             var reach = (width / 2f) - 0.5f;
-            Minaret(m, -reach, -reach, drumHeight + 3.6f, accent);
+            Minaret(m, -reach, -reach, drumHeight + 4.2f, accent);
         }
     }
 
@@ -119,33 +119,34 @@ internal static class GrandBuildings
                 break;
             case 2:
                 // Twin towers joined by a sky bridge.
-                GlassBlock(m, -1.4f, 0f, -1.4f, 2.8f, 2.8f, 8, 1.2f, Palette.GlassDeep);
-                GlassBlock(m, 1.4f, 0f, 1.4f, 2.8f, 2.8f, 7, 1.2f, Palette.GlassDeep);
-                m.Part(PrimitiveShape.Cube, Palette.White, V(0f, 6f, 0f), V(0.9f, 0.7f, 3.4f), V(0f, 45f, 0f), "SkyBridge");
-                Spire(m, accent, -1.4f, 9.6f, -1.4f, 1.6f, 1.6f, "Cap");
-                Spire(m, accent, 1.4f, 8.4f, 1.4f, 1.6f, 1.6f, "Cap");
+                GlassBlock(m, -1.4f, 0f, -1.4f, 2.8f, 2.8f, 9, 1.2f, Palette.GlassDeep);
+                GlassBlock(m, 1.4f, 0f, 1.4f, 2.8f, 2.8f, 8, 1.2f, Palette.GlassDeep);
+                m.Part(PrimitiveShape.Cube, Palette.White, V(0f, 6.6f, 0f), V(0.9f, 0.7f, 3.4f), V(0f, 45f, 0f), "SkyBridge");
+                Spire(m, accent, -1.4f, 10.8f, -1.4f, 1.6f, 1.6f, "Cap");
+                Spire(m, accent, 1.4f, 9.6f, 1.4f, 1.6f, 1.6f, "Cap");
                 break;
             case 3:
                 // A round tower narrowing to a spire.
                 Drum(m, Palette.White, 0f, 0f, 0f, 5.2f, 0.6f, "Podium");
-                for (var i = 0; i < 6; i++)
+                for (var i = 0; i < 7; i++)
                 {
-                    var d = 4.4f - (i * 0.45f);
+                    var d = 4.4f - (i * 0.4f);
                     Drum(m, i % 2 == 0 ? Palette.GlassDeep : Palette.Glass, 0f, 0.6f + (i * 1.35f), 0f, d, 1.2f, "Floor");
                     Drum(m, Floor, 0f, 1.8f + (i * 1.35f), 0f, d + 0.2f, 0.15f, "Slab");
                 }
 
-                Spire(m, Palette.Stone, 0f, 8.7f, 0f, 1.8f, 2.2f, "Spire");
-                Antenna(m, 0f, 10.7f, 0f, 1.2f, accent);
+                Spire(m, Palette.Stone, 0f, 10.05f, 0f, 1.8f, 2.2f, "Spire");
+                Antenna(m, 0f, 12.05f, 0f, 1.2f, accent);
                 break;
             default:
                 // The crown tower: the tallest building, with a golden top and a star.
                 GlassBlock(m, 0f, 0f, 0f, 5.2f, 5.2f, 3, 1.2f, Palette.GlassDeep);
                 GlassBlock(m, 0f, 3.6f, 0f, 4.2f, 4.2f, 3, 1.2f, Palette.Glass);
                 GlassBlock(m, 0f, 7.2f, 0f, 3.2f, 3.2f, 2, 1.2f, Palette.GlassDeep);
-                Box(m, Palette.Gold, 0f, 9.6f, 0f, 3.5f, 0.4f, 3.5f, "GoldBand");
-                Spire(m, Palette.Gold, 0f, 10f, 0f, 3f, 1.8f, "GoldCrown");
-                Dome(m, accent, 0f, 12.2f, 0f, 0.9f, 1f, "Star");
+                GlassBlock(m, 0f, 9.6f, 0f, 2.4f, 2.4f, 2, 1.2f, Palette.Glass);
+                Box(m, Palette.Gold, 0f, 12f, 0f, 2.7f, 0.4f, 2.7f, "GoldBand");
+                Spire(m, Palette.Gold, 0f, 12.4f, 0f, 2.4f, 1.8f, "GoldCrown");
+                Dome(m, accent, 0f, 14.5f, 0f, 0.9f, 1f, "Star");
                 Box(m, Palette.Gold, 0f, 0f, 0f, 5.8f, 0.5f, 5.8f, "GoldPlinth");
                 break;
         }

@@ -34,7 +34,7 @@ internal static class TownBuildings
                 // Civic halls with a square clock tower; wider and taller each level.
                 var hallWidth = 4.6f + ((tier - 2) * 0.7f);
                 var hallHeight = 3.8f + ((tier - 2) * 0.5f);
-                var towerHeight = 7f + ((tier - 2) * 1.1f);
+                var towerHeight = 7f + ((tier - 2) * 0.6f);
                 var towerX = tier == 4 ? 0f : -1.3f;
                 Box(m, tier == 4 ? Palette.Plaster : Brick, 0f, 0f, 0f, hallWidth, hallHeight, 4.6f, "Hall");
                 GableRoof(m, Palette.Slate, 0f, hallHeight, 0f, hallWidth + 0.4f, 5f, 1.6f, ridgeAlongX: true);
@@ -64,16 +64,16 @@ internal static class TownBuildings
     {
         if (tier == 0)
         {
-            Tower(m, Palette.Stone, Palette.RoofBlue, 0f, 0f, 3.2f, 6.4f, 2.6f);
+            Tower(m, Palette.Stone, Palette.RoofBlue, 0f, 0f, 3.2f, 4.6f, 2.2f);
             Drum(m, Palette.StoneDark, 0f, 0f, 0f, 3.6f, 0.8f, "Plinth");
-            WindowsX(m, Palette.Ink, 1.58f, 4.6f, 0f, 0f, 1, 0.6f);
-            Flag(m, accent, 0f, 8.9f, 0f, 1.6f);
+            WindowsX(m, Palette.Ink, 1.58f, 3.4f, 0f, 0f, 1, 0.6f);
+            Flag(m, accent, 0f, 6.6f, 0f, 1.4f);
             return;
         }
 
         // The keep grows with the level; towers join it two at a time.
         var keep = 3f + (tier * 0.3f);
-        var keepHeight = 4.6f + (tier * 0.8f);
+        var keepHeight = 5.6f + tier;
         Box(m, Palette.Stone, 0f, 0f, 0f, keep, keepHeight, keep, "Keep");
         Battlements(m, Palette.Stone, 0f, keepHeight, 0f, keep, keep, 3);
         WindowsX(m, Palette.Ink, keep / 2f, keepHeight - 1.4f, -0.6f, 0.6f, 2, 0.6f);

@@ -13,37 +13,37 @@ internal static class VillageBuildings
         {
             case 0:
                 // A striped tent with a little flag.
-                Spire(m, Palette.Plaster, 0f, 0f, 0f, 4.4f, 3.6f, "Tent");
-                Spire(m, accent, 0f, 1.7f, 0f, 2.3f, 1.9f, "TentTop");
+                Spire(m, Palette.Plaster, 0f, 0f, 0f, 4.4f, 3.2f, "Tent");
+                Spire(m, accent, 0f, 1.5f, 0f, 2.3f, 1.7f, "TentTop");
                 DoorX(m, Palette.WoodDark, 1.15f, 0f, 0.9f, 1.3f);
-                Flag(m, accent, 0f, 3.4f, 0f, 1.1f);
+                Flag(m, accent, 0f, 3f, 0f, 1f);
                 break;
             case 1:
                 // A round straw hut with a haystack.
                 Drum(m, Palette.Plaster, -0.3f, 0f, -0.3f, 3.8f, 2.2f, "Walls");
-                Spire(m, Palette.Thatch, -0.3f, 2.1f, -0.3f, 5f, 2.4f, "Thatch");
+                Spire(m, Palette.Thatch, -0.3f, 2.1f, -0.3f, 5f, 2.8f, "Thatch");
                 DoorX(m, Palette.WoodDark, 1.55f, -0.3f, 0.9f, 1.5f);
-                Drum(m, Palette.Thatch, 2.2f, 0f, 2.1f, 1.5f, 1.1f, "Hay");
-                Dome(m, Palette.Thatch, 2.2f, 1.1f, 2.1f, 1.5f, 0.7f, "HayTop");
+                Drum(m, Palette.Thatch, -2.4f, 0f, 2.1f, 1.5f, 1.1f, "Hay");
+                Dome(m, Palette.Thatch, -2.4f, 1.1f, 2.1f, 1.5f, 0.7f, "HayTop");
                 break;
             case 2:
                 // A log cabin with a chimney.
-                Box(m, Palette.Wood, 0f, 0f, 0f, 4.4f, 2.6f, 3.8f, "Walls");
-                GableRoof(m, Palette.RoofRed, 0f, 2.6f, 0f, 4.9f, 4.4f, 1.7f, ridgeAlongX: true);
+                Box(m, Palette.Wood, 0f, 0f, 0f, 4.4f, 2.9f, 3.8f, "Walls");
+                GableRoof(m, Palette.RoofRed, 0f, 2.9f, 0f, 4.9f, 4.4f, 2f, ridgeAlongX: true);
                 DoorX(m, Palette.WoodDark, 2.2f, 0.6f, 1f, 1.7f);
                 WindowsX(m, Palette.Glass, 2.2f, 1.5f, -1.1f, -1.1f, 1, 0.8f);
                 WindowsZ(m, Palette.Glass, 1.9f, 1.5f, -1f, 1f, 2, 0.8f);
-                Box(m, Palette.StoneDark, -1.3f, 2.4f, -0.8f, 0.7f, 2.2f, 0.7f, "Chimney");
+                Box(m, Palette.StoneDark, -1.3f, 2.7f, -0.8f, 0.7f, 2.4f, 0.7f, "Chimney");
                 break;
             case 3:
                 // A cottage with a porch and a tree.
-                Box(m, Palette.Plaster, -0.4f, 0f, -0.4f, 4.6f, 3f, 4f, "Walls");
-                GableRoof(m, Palette.Thatch, -0.4f, 3f, -0.4f, 5.2f, 4.8f, 2f, ridgeAlongX: false);
+                Box(m, Palette.Plaster, -0.4f, 0f, -0.4f, 4.6f, 3.3f, 4f, "Walls");
+                GableRoof(m, Palette.Thatch, -0.4f, 3.3f, -0.4f, 5.2f, 4.8f, 2.4f, ridgeAlongX: false);
                 Box(m, Palette.Wood, 2.35f, 0f, -0.4f, 0.9f, 0.25f, 2.2f, "Porch");
                 DoorX(m, Palette.WoodDark, 1.9f, -0.4f, 1f, 1.8f);
                 WindowsZ(m, Palette.Glass, 1.6f, 1.8f, -1.8f, 1f, 2, 0.9f);
                 WindowsX(m, Palette.Glass, 1.9f, 2.1f, -1.9f, -1.9f, 1, 0.8f);
-                Tree(m, 2.9f, 2.9f, 2.2f);
+                Tree(m, -2.9f, 2.6f, 2.2f);
                 break;
             default:
                 // A two-storey farmhouse with a side wing.
@@ -92,8 +92,8 @@ internal static class VillageBuildings
 
         if (tier >= 2)
         {
-            Drum(m, Palette.Thatch, 2.8f, 0f, 2.4f, 1.4f, 1f, "Hay");
-            Drum(m, Palette.Thatch, 2.1f, 0f, 3.2f, 1.2f, 0.9f, "Hay");
+            Drum(m, Palette.Thatch, -2.9f, 0f, 2.2f, 1.4f, 1f, "Hay");
+            Drum(m, Palette.Thatch, -2.2f, 0f, 3f, 1.2f, 0.9f, "Hay");
         }
 
         if (tier >= 4)
@@ -123,8 +123,8 @@ internal static class VillageBuildings
         // Shop windows and the awning over them on both faces.
         WindowsX(m, Palette.Glass, width / 2f, 1f, -depth / 4f, depth / 4f, 2, 1.1f);
         WindowsZ(m, Palette.Glass, depth / 2f, 1f, -width / 4f, width / 4f, 2, 1.1f);
-        m.Part(PrimitiveShape.Cube, accent, V((width / 2f) + 0.45f, 2f, 0f), V(1f, 0.16f, depth * 0.85f), V(0f, 0f, -25f), "Awning");
-        m.Part(PrimitiveShape.Cube, accent, V(0f, 2f, (depth / 2f) + 0.45f), V(width * 0.85f, 0.16f, 1f), V(25f, 0f, 0f), "Awning");
+        m.Part(PrimitiveShape.Cube, accent, V((width / 2f) + 0.3f, 1.95f, 0f), V(0.7f, 0.14f, depth * 0.7f), V(0f, 0f, -30f), "Awning");
+        m.Part(PrimitiveShape.Cube, accent, V(0f, 1.95f, (depth / 2f) + 0.3f), V(width * 0.7f, 0.14f, 0.7f), V(30f, 0f, 0f), "Awning");
         for (var s = 1; s < storeys; s++)
         {
             WindowsX(m, Palette.Glass, width / 2f, (s * storey) + 1.1f, -depth / 3f, depth / 3f, 2 + (tier / 3), 0.8f);

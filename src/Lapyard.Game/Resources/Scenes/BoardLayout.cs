@@ -66,7 +66,7 @@ public static class BoardLayout
     public static float StartDistance => TrackHalfWidth - TrackCornerRadius + (MathF.PI * TrackCornerRadius / 4f);
 
     /// <summary>Distance along the track from the lap line to the start gate.</summary>
-    public const float LapLineBeforeStart = 12f;
+    public const float LapLineBeforeStart = 14f;
 
     /// <summary>The runners' parent object: at ground level, so the track loop is written in ground coordinates.</summary>
     public static Vector3 RunnerOrigin => new(0f, GroundY, 0f);

@@ -38,8 +38,12 @@ public static class MainScene
     /// <summary>Contact volume of the sale bin.</summary>
     public static Vector3 TrashVolume => new(8f, 16f, 8f);
 
-    /// <summary>Contact volume of the lap line: thick along the track, so a runner at full boost cannot step over it between two physics steps.</summary>
-    public static Vector3 LapLineVolume => new(8f, 8f, BoardLayout.TrackWidth + 4f);
+    /// <summary>
+    /// Contact volume of the lap line: thick along the track, so that even the fastest runner (a
+    /// boosted lap of 4 s) cannot pass it between two physics steps, yet clear of a runner
+    /// setting off at the start.
+    /// </summary>
+    public static Vector3 LapLineVolume => new(14f, 8f, BoardLayout.TrackWidth + 4f);
 
     /// <summary>Builds the board into <paramref name="world"/> and returns its named objects.</summary>
     public static BoardObjects Build(World world)

@@ -45,12 +45,14 @@ public static class BuildingTemplate
         FigureBuilder.Build(BuildingModels.Create(level), model.Transform);
 
         var animator = model.AddComponent<Animator>();
-        animator.AddState(IdleState, new AnimationClip(IdleState, 0f));
+        animator.AddState(IdleState, BadgeRest());
         animator.AddState(RunState, BadgeHop());
 
         var held = root.AddComponent<SimpleAnimation>();
         held.Clip = PickUp();
     }
+
+    private const string BadgePath = "Building/" + BuildingModels.BadgeName;
 
     // While the runner is out, the badge hops at the building's front corner.
     private static AnimationClip BadgeHop()
@@ -58,8 +60,12 @@ public static class BuildingTemplate
         var rest = BuildingModels.BadgePosition;
         var up = rest + new Vector3(0f, 1.2f, 0f);
         return new AnimationClip(RunState, 0.6f, loop: true)
-            .Position("Building/" + BuildingModels.BadgeName, Vector3Curve.Smooth(new(0f, rest), new(0.3f, up), new(0.6f, rest)));
+            .Position(BadgePath, Vector3Curve.Smooth(new(0f, rest), new(0.3f, up), new(0.6f, rest)));
     }
+
+    // At rest the badge sits on the tile, wherever a hop had left it.
+    private static AnimationClip BadgeRest() =>
+        new AnimationClip(IdleState, 0f).Position(BadgePath, Vector3Curve.Linear(new Vector3Key(0f, BuildingModels.BadgePosition)));
 
     // A quick swell when the player picks the building up; it ends at the rest pose.
     private static AnimationClip PickUp()

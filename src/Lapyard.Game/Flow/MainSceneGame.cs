@@ -1,5 +1,6 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Screens.Shop;
 
 namespace Lapyard.Game.Flow;
 
@@ -12,11 +13,12 @@ public static class MainSceneGame
     /// <summary>Name of the controller's object.</summary>
     public const string ControllerName = "PlaneGameManager";
 
-    /// <summary>Builds the display, then the controller, whose creation starts the game.</summary>
+    /// <summary>Builds the display with the shop and its windows, then the controller, whose creation starts the game.</summary>
     public static PlaneGameManager Attach(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        HudBuilder.Build(world);
+        var canvas = HudBuilder.Build(world);
+        ShopScreens.Attach(world, canvas);
         return world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
     }
 }

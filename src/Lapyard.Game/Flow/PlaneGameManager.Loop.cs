@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Sound;
@@ -21,8 +22,11 @@ public sealed partial class PlaneGameManager
 
         var dt = World.Time.DeltaTime;
         UpdateGuide(dt);
+        if (DataManager.boxLevel.Count > 0 && canvasManager is { isUILayer: false })
+        {
+            GetGiftBox();
+        }
 
-        // Queued gift boxes are placed here by the grid, which comes with the board.
         UpdateIncomeBoost(dt);
         UpdateSpeedBoost(dt);
         UpdateSpeedDisplay();
@@ -177,12 +181,15 @@ public sealed partial class PlaneGameManager
         airDropBoxByRandomTime += dt;
         if (airDropBoxByRandomTime >= randomTime)
         {
-            // The random box itself is placed by the grid's gift boxes, which come with the board.
+            blocksManager?.CreateGiftBox(DataManager.GetBuildBoxLv(0, DataManager.lv), BlocksManager.AirdropBoxType);
             GameLog.Log("max build lv:" + NumberText.Format(DataManager.lv));
             airDropBoxByRandomTime = 0f;
             randomTime = World.Random.Range(3, 11);
         }
     }
+
+    /// <summary>Places a box of the oldest pending level on the first free block; it stays queued while there is none.</summary>
+    public void GetGiftBox() => blocksManager?.CreateGiftBox(DataManager.boxLevel[0], BlocksManager.GiftBoxType);
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {

@@ -142,10 +142,7 @@ public sealed partial class PlaneGameManager : TrellisHelper
     }
 
     /// <summary>Builds the grid from the block save table.</summary>
-    public void InitBlock()
-    {
-        // The grid is built here once the board is part of the scene.
-    }
+    public void InitBlock() => blocksManager?.InitBlcoks(ManagerBlock.GetBlockXmlData());
 
     /// <summary>Makes one marker per runner place under the display's track-capacity panel.</summary>
     public void InitPathView()

@@ -1,4 +1,5 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Board;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Sound;
@@ -14,6 +15,7 @@ public abstract class TrellisHelper : Component
 {
     private PlaneGameManager? _planeGameManager;
     private CanvasManager? _canvasManager;
+    private BlocksManager? _blocksManager;
     private SoundManager? _soundManager;
 
     /// <summary>The main controller, or null when the scene has none.</summary>
@@ -21,6 +23,9 @@ public abstract class TrellisHelper : Component
 
     /// <summary>The heads-up display, or null when the scene has none.</summary>
     public CanvasManager? canvasManager => Lookup(ref _canvasManager);
+
+    /// <summary>The block grid, or null when the scene has none.</summary>
+    public BlocksManager? blocksManager => Lookup(ref _blocksManager);
 
     /// <summary>The sound service, or null when the scene has none.</summary>
     public SoundManager? soundManager => Lookup(ref _soundManager);

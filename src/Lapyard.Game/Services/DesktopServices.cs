@@ -2,6 +2,7 @@ using Lapyard.Engine.Platform;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Threading;
 using Lapyard.Game.Platform;
+using Lapyard.Game.Services.Ads;
 using Lapyard.Game.Services.GameServices;
 using Lapyard.Game.Services.Rating;
 
@@ -9,7 +10,8 @@ namespace Lapyard.Game.Services;
 
 /// <summary>
 /// The desktop's stand-ins for the phone services: game services for the computer's user with a
-/// leaderboard file, and the in-game rating dialog. Both keep their files in the data directory.
+/// leaderboard file, the in-game rating dialog (both keep their files in the data directory) and the
+/// in-game video overlay for both video services.
 /// </summary>
 public static class DesktopServices
 {
@@ -31,6 +33,13 @@ public static class DesktopServices
         if (!world.Services.Contains<IRatingService>())
         {
             world.Services.Add<IRatingService>(new InGameRatingService(dataDirectory));
+        }
+
+        if (!world.Services.Contains<IRewardedVideoService>())
+        {
+            var video = new InGameVideoService(world, VideoStandInSettings.FromEnvironment(Environment.GetEnvironmentVariable));
+            world.Services.Add<IRewardedVideoService>(video);
+            world.Services.Add<IVideoAdService>(video);
         }
     }
 }

@@ -9,7 +9,7 @@ using Lapyard.Game.Tests.Flow;
 namespace Lapyard.Game.Tests.Ads;
 
 /// <summary>
-/// The main scene with sound, the video facade over a fake service, and a recording screen
+/// The main scene (with its video facade) and sound over a fake video service, and a recording screen
 /// subscribed to both video events, as a watch-a-video screen is while shown.
 /// </summary>
 public sealed class VideoScene : IDisposable
@@ -20,8 +20,8 @@ public sealed class VideoScene : IDisposable
         Scene.World.Services.Add<IAudioBackend>(Audio);
         Scene.Start();
         Scene.World.CreateGameObject("SoundManager").AddComponent<SoundManager>();
-        Ads = Scene.World.CreateGameObject("AdsManager").AddComponent<AdsManagerScript>();
         Scene.Frames(1);
+        Ads = AdsManagerScript.Instance!;
         AdsManagerScript.RewardedAdCompleted += OnCompleted;
         AdsManagerScript.RewardedAdSkipped += OnSkipped;
     }

@@ -1,5 +1,6 @@
 using Lapyard.Game.Flow;
 using Lapyard.Game.Platform;
+using Lapyard.Game.Services;
 using Lapyard.Game.Services.Ads;
 using Lapyard.Game.Tests.Flow;
 
@@ -77,11 +78,15 @@ public sealed class VideoStandInTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_registered_service_the_facade_plays_the_in_game_video()
+    public void The_desktop_installs_the_in_game_video_for_both_services_and_the_facade_drives_it()
     {
+        DesktopServices.Install(scene.World);
         Start(new VideoStandInSettings(), registered: false);
 
-        Assert.IsType<InGameVideoService>(AdsManagerScript.Instance!.Service);
+        var video = Assert.IsType<InGameVideoService>(AdsManagerScript.Instance!.Service);
+        Assert.Same(video, scene.World.Services.Get<IVideoAdService>());
+        Assert.Equal(AdsManagerScript.DefaultAppKey, video.AppKey);
+        Assert.Equal(VideoAdsScript.DefaultAndroidId, video.GameId);
         Assert.True(AdsManagerScript.Instance.IsRewardedAdReady());
     }
 
@@ -113,7 +118,6 @@ public sealed class VideoStandInTests : IDisposable
         }
 
         scene.Start();
-        scene.World.CreateGameObject("AdsManager").AddComponent<AdsManagerScript>();
         scene.Frames(1);
     }
 

@@ -86,7 +86,10 @@ public sealed partial class CanvasManager
     public void GetBuildByCoin()
     {
         // The first press also moves the tutorial on, once the tutorial is part of the game.
-        // The purchase itself is the grid's, once the board is part of the scene.
+        if (showBuildModel is not null)
+        {
+            blocksManager?.CreatBuildingByCoin(showPriceBigNumber, showBuildModel, showBuildModel.BuildLv, 0);
+        }
     }
 
     /// <summary>The runner label: runners on the track " / " runner places.</summary>

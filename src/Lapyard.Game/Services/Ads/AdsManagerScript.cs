@@ -86,10 +86,7 @@ public sealed class AdsManagerScript : Component
         }
     }
 
-    /// <summary>
-    /// Starts the service and listens to its notifications. The world's registered service is
-    /// used; without one the in-game video stand-in is made and registered.
-    /// </summary>
+    /// <summary>Starts the world's rewarded-video service and listens to its notifications.</summary>
     public void InitMediation()
     {
         if (service is not null)
@@ -99,10 +96,8 @@ public sealed class AdsManagerScript : Component
 
         if (!World.Services.TryGet<IRewardedVideoService>(out var found))
         {
-            var standIn = new InGameVideoService(World);
-            World.Services.Add<IRewardedVideoService>(standIn);
-            World.Services.Add<IVideoAdService>(standIn);
-            found = standIn;
+            GameLog.Log("no rewarded-video service: no video is ever ready");
+            return;
         }
 
         service = found;

@@ -23,7 +23,7 @@ public sealed class InGameVideoService : IRewardedVideoService, IVideoAdService
     {
         ArgumentNullException.ThrowIfNull(world);
         this.world = world;
-        Settings = settings ?? VideoStandInSettings.FromEnvironment(Environment.GetEnvironmentVariable);
+        Settings = settings ?? new VideoStandInSettings();
         ReportBusy = Settings.ReportBusy;
         notReadyUntil = world.Time.Time + Settings.NotReadySeconds;
         lastAvailable = IsRewardedVideoAvailable();

@@ -3,7 +3,9 @@ using System.Numerics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
-using static Lapyard.Game.Screens.Shop.PanelKit;
+using Lapyard.Game.Core;
+using Lapyard.Game.Screens.Hud;
+using static Lapyard.Game.Screens.Hud.UiFactory;
 
 namespace Lapyard.Game.Services.Ads;
 
@@ -106,7 +108,7 @@ public sealed class VideoOverlayView : Component
         if (countdown is not null)
         {
             var seconds = ((int)Math.Ceiling(left)).ToString(CultureInfo.InvariantCulture);
-            var template = Text("VideoCountdown");
+            var template = ConfigFileMgr.GetContentByKey("VideoCountdown") ?? string.Empty;
             countdown.Text = template.Length > 0 ? template.Replace("{0}", seconds, StringComparison.Ordinal) : seconds;
         }
 
@@ -137,16 +139,16 @@ public sealed class VideoOverlayView : Component
         var dimmer = Fill(root, "Dimmer").AddComponent<UiImage>();
         dimmer.Color = new Color(0.02f, 0.02f, 0.06f, 0.94f);
 
-        Label(root, "Title", Top, new Vector2(0f, -170f), new Vector2(600f, 60f), Text("VideoTitle"), 40f, Color.White);
-        CloseButton = Button(root, "Close", TopRight, new Vector2(-110f, -80f), new Vector2(170f, 70f), Gray, 35f, Close);
-        Label(CloseButton.Transform, "Text", Center, new Vector2(0f, 4f), new Vector2(150f, 50f), Text("Close"), 30f, Color.White, outline: Outline);
+        Caption(root, "Title", Top, new Vector2(0f, -170f), new Vector2(600f, 60f), "VideoTitle", 40f, Color.White);
+        CloseButton = Button(root, "Close", TopRight, new Vector2(-110f, -80f), new Vector2(170f, 70f), HudPalette.Red, 35f, Close);
+        Caption(CloseButton.Transform, "Text", Center, new Vector2(0f, 4f), new Vector2(150f, 50f), "Close", 30f, Color.White, outline: HudPalette.Outline);
 
-        var screen = Panel(root, "Screen", Center, new Vector2(0f, 80f), new Vector2(640f, 400f), Sky, 24f);
+        var screen = Panel(root, "Screen", Center, new Vector2(0f, 80f), new Vector2(640f, 400f), HudPalette.Sky, 24f);
         Panel(screen.Transform, "Hills", Bottom, new Vector2(0f, 90f), new Vector2(640f, 120f), Color.FromHex("#7BD389"), 60f);
-        Panel(screen.Transform, "Meadow", Bottom, new Vector2(0f, 40f), new Vector2(640f, 80f), Green, 0f);
+        Panel(screen.Transform, "Meadow", Bottom, new Vector2(0f, 40f), new Vector2(640f, 80f), HudPalette.Green, 0f);
         Panel(screen.Transform, "Track", Bottom, new Vector2(0f, 84f), new Vector2(600f, 16f), Color.FromHex("#E7C38B"), 8f);
-        sun = Disc(screen.Transform, "Sun", Center, Vector2.Zero, 70f, Gold);
-        runner = Disc(screen.Transform, "Runner", Center, new Vector2(-280f, -112f), 34f, Orange);
+        sun = Circle(screen.Transform, "Sun", Center, Vector2.Zero, 70f, HudPalette.Gold);
+        runner = Circle(screen.Transform, "Runner", Center, new Vector2(-280f, -112f), 34f, HudPalette.Orange);
         for (var i = 0; i < 5; i++)
         {
             var bar = Rect(screen.Transform, "Bar" + i, TopRight, new Vector2(-150f + (i * 26f), -24f), new Vector2(18f, 40f), new Vector2(0.5f, 1f)).AddComponent<UiImage>();
@@ -156,7 +158,7 @@ public sealed class VideoOverlayView : Component
         }
 
         var track = Panel(root, "Progress", Center, new Vector2(0f, -160f), new Vector2(640f, 22f), new Color(1f, 1f, 1f, 0.18f), 11f);
-        progress = Panel(track.Transform, "Fill", Center, Vector2.Zero, new Vector2(640f, 22f), Gold, 11f);
+        progress = Panel(track.Transform, "Fill", Center, Vector2.Zero, new Vector2(640f, 22f), HudPalette.Gold, 11f);
         progress.Fill = ImageFill.Horizontal;
         progress.FillAmount = 0f;
         countdown = Label(root, "Countdown", Center, new Vector2(0f, -220f), new Vector2(600f, 56f), string.Empty, 34f, Color.White);

@@ -1,0 +1,125 @@
+using Lapyard.Engine.Scene;
+using Lapyard.Engine.UI;
+using Lapyard.Game.Board;
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Persistence;
+
+namespace Lapyard.Game.Screens.Levels;
+
+/// <summary>
+/// The level-up announcement: the new level, progress through the current ten levels, and four
+/// reward slots of that group (the second and third pay 3 diamonds each, once).
+/// </summary>
+public sealed class LevelUpView : TrellisHelper
+{
+    /// <summary>Diamonds one reward slot pays.</summary>
+    public const int RewardDiamonds = 3;
+
+    /// <summary>Preference key of a taken level reward, followed by the level.</summary>
+    public const string RewardKeyPrefix = "LVReward";
+
+    /// <summary>Offsets of the reward slots inside a group of ten levels.</summary>
+    public static readonly int[] rlv = [1, 3, 5, 10];
+
+    /// <summary>The new level.</summary>
+    public UiLabel? lvText;
+
+    /// <summary>Marker announcing a new block.</summary>
+    public GameObject? reawrdBlock;
+
+    /// <summary>Marker announcing a new runner place.</summary>
+    public GameObject? reawrdPath;
+
+    /// <summary>The reward slots; child 1 of each holds its level label.</summary>
+    public GameObject[] lvReward = [];
+
+    /// <summary>Progress through the current ten levels.</summary>
+    public UiImage? progress;
+
+    /// <summary>The level the view shows.</summary>
+    public int level = 1;
+
+    /// <summary>Show the feature notice when the view closes.</summary>
+    public bool isShowCon;
+
+    /// <summary>When shown: the fanfare, and no notice until the view is filled.</summary>
+    public override void OnEnable()
+    {
+        isShowCon = false;
+        soundManager?.SoundLevelUp();
+        level = 1;
+    }
+
+    /// <summary>Fills the view for level <paramref name="lv"/>; the two middle flags are not read.</summary>
+    public void InitView(int lv, bool newbolck, bool newpath, bool isShowCon)
+    {
+        _ = newbolck;
+        _ = newpath;
+        level = lv;
+        this.isShowCon = isShowCon;
+        var group = lv / 10 * 10;
+        for (var i = 0; i < lvReward.Length && i < rlv.Length; i++)
+        {
+            var slot = lvReward[i].Transform;
+            if (slot.ChildCount > 1 && slot.GetChild(1).GameObject.GetComponent<UiLabel>() is { } label)
+            {
+                label.Text = "Lv." + NumberText.Format(group + rlv[i]);
+            }
+        }
+
+        if (lvText is not null)
+        {
+            lvText.Text = NumberText.Format(DataManager.lv);
+        }
+
+        if (progress is not null)
+        {
+            progress.FillAmount = lv / (float)(lv - (lv % 10) + 10);
+        }
+
+        if (lv >= 11)
+        {
+            reawrdBlock?.SetActive(false);
+            reawrdPath?.SetActive(false);
+        }
+        else if (lv == 10)
+        {
+            reawrdPath?.SetActive(false);
+        }
+    }
+
+    /// <summary>Pays reward slot <paramref name="i"/> when the player has reached its level and has not taken it; slot 0 pays nothing.</summary>
+    public void GetReward(int i)
+    {
+        var rewardLevel = (level / 10 * 10) + rlv[i];
+        var key = RewardKeyPrefix + NumberText.Format(rewardLevel);
+        if (DataManager.lv < rewardLevel || i == 0 || ManagerUserInfo.GetIntDataByKey(key) == 1)
+        {
+            return;
+        }
+
+        ManagerUserInfo.SetDataByKey(key, 1);
+        canvasManager?.UpdateDiamond("+", new BigNumber(RewardDiamonds, 0));
+        canvasManager?.ShowDiamondAnimation();
+        soundManager?.SoundRewardClaim();
+    }
+
+    /// <summary>Takes every slot's reward that is due, in order.</summary>
+    public void GetAllReward()
+    {
+        for (var i = 0; i < rlv.Length; i++)
+        {
+            GetReward(i);
+        }
+    }
+
+    /// <summary>Closing: the feature notice, when one is due.</summary>
+    public void OnDisabel()
+    {
+        if (isShowCon)
+        {
+            FeatureMessages.ShowFeature(canvasManager, DataManager.getMaxBuildLv);
+        }
+    }
+}

@@ -1,0 +1,217 @@
+using System.Globalization;
+using System.Numerics;
+using Lapyard.Engine.Rendering;
+using Lapyard.Engine.UI;
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Persistence;
+using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Screens.Sound;
+
+namespace Lapyard.Game.Screens.Shop;
+
+/// <summary>
+/// One row of the upgrades tab: a level of the track upgrade (more income from every lap) or of
+/// the discount upgrade (cheaper buildings), locked, owned or on sale for track coins.
+/// </summary>
+public sealed class OtherItemView : TrellisHelper
+{
+    /// <summary>Upgrade line raising the income multiplier.</summary>
+    public const int RunwayType = 1;
+
+    /// <summary>Upgrade line lowering building prices.</summary>
+    public const int DiscountType = 2;
+
+    /// <summary>Pictures of the track upgrade's levels.</summary>
+    public const string RunwaySprites = "Sprites/Runaway";
+
+    /// <summary>Pictures of the discount upgrade's levels.</summary>
+    public const string DiscountSprites = "Sprites/Discount";
+
+    /// <summary>The upgrade's name.</summary>
+    public UiLabel? pathNameText { get; set; }
+
+    /// <summary>What the upgrade does.</summary>
+    public UiLabel? descriptionText { get; set; }
+
+    /// <summary>The price, or "Owned".</summary>
+    public UiLabel? priceText { get; set; }
+
+    /// <summary>The track-coin picture beside the price.</summary>
+    public UiImage? priceImg { get; set; }
+
+    /// <summary>The upgrade's picture.</summary>
+    public UiImage? iconImg { get; set; }
+
+    /// <summary>The mark drawn on the upgrade's picture.</summary>
+    public UiLabel? iconMarkText { get; set; }
+
+    /// <summary>The lock mark.</summary>
+    public UiImage? lockImg { get; set; }
+
+    /// <summary>The owned mark.</summary>
+    public UiImage? hadImg { get; set; }
+
+    /// <summary>The gray overlay.</summary>
+    public UiImage? grayImg { get; set; }
+
+    /// <summary>The buy button.</summary>
+    public UiButton? buyBtn { get; set; }
+
+    /// <summary>The price in track coins.</summary>
+    public BigNumber priceBigNumber { get; } = new();
+
+    /// <summary>"BuffValue" of the upgrade.</summary>
+    public float buffValue { get; set; }
+
+    /// <summary>The upgrade of the row.</summary>
+    public ModelBuff? buffModel { get; set; }
+
+    /// <summary>Builds the row for the upgrade <paramref name="_model"/>.</summary>
+    public override void InitModelData(IModel _model)
+    {
+        var model = (ModelBuff)_model;
+        buffModel = model;
+        var row = GlobalKeyValue.GetXmlDataByKey("BuffInfo", "Buff" + Number(model.BuffId));
+
+        var name = row.GetValueOrDefault("BuffName", string.Empty);
+        name = name.Contains("Runway", StringComparison.Ordinal)
+            ? name.Replace("Runway", Text("Runway"), StringComparison.Ordinal)
+            : name.Replace("Discount", Text("Discount"), StringComparison.Ordinal);
+        SetText(pathNameText, name);
+
+        Show(lockImg, false);
+        Show(hadImg, false);
+        Show(grayImg, false);
+        Show(priceText, true);
+        if (priceText is not null)
+        {
+            priceText.Transform.LocalPosition = Vector3.Zero;
+        }
+
+        SetUsable(true);
+
+        buffValue = CanvasManager.GetFloatDataByKey(row, "BuffValue", 0);
+        var percent = (buffValue * 100f).ToString(CultureInfo.InvariantCulture);
+        string? pictures = null;
+        if (model.BuffType == DiscountType)
+        {
+            SetText(descriptionText, Text("BuildingOff").Replace("{0}", percent, StringComparison.Ordinal));
+            pictures = DiscountSprites;
+        }
+        else if (model.BuffType == RunwayType)
+        {
+            SetText(descriptionText, Text("EarningsInc").Replace("{0}", percent, StringComparison.Ordinal));
+            pictures = RunwaySprites;
+        }
+
+        if (iconImg is not null)
+        {
+            iconImg.Sprite = pictures is null ? null : SpriteNames.Item(pictures, Math.Max(0, model.BuffLv - 1));
+            iconImg.Color = model.BuffType == DiscountType ? HudPalette.Orange : HudPalette.Green;
+        }
+
+        SetText(iconMarkText, model.BuffType == DiscountType ? "%" : "+");
+
+        switch (model.BuffState)
+        {
+            case ModelBuff.StateLocked:
+                Show(grayImg, true);
+                Show(lockImg, true);
+                Show(priceImg, false);
+                Show(priceText, false);
+                SetUsable(false);
+                break;
+            case ModelBuff.StateOwned:
+                Show(hadImg, true);
+                SetText(priceText, Text("Owned"));
+                SetUsable(false);
+                break;
+            case ModelBuff.StateNext:
+                Show(priceImg, true);
+                if (priceText is not null)
+                {
+                    priceText.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+                }
+
+                priceBigNumber.SetNumber(
+                    CanvasManager.GetDoubleDataByKey(row, "Buff_price", 0),
+                    CanvasManager.GetIntDataByKey(row, "Units", 0));
+                SetText(priceText, priceBigNumber.ToString());
+                SetUsable(!priceBigNumber.IsBiggerAndNotEquals(DataManager.pathCoins));
+                break;
+            default:
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Buys the upgrade with track coins: the multiplier or the discount changes at once (and the
+    /// offer button's price with it), the states move on, the congratulation shows and the shop
+    /// closes, emptied like the close button leaves it.
+    /// </summary>
+    public void BuyBtnCallBack()
+    {
+        if (buffModel is not { } model)
+        {
+            return;
+        }
+
+        var canvas = canvasManager;
+        soundManager?.SoundPayCash();
+        SetText(priceText, Text("Owned"));
+        Show(hadImg, true);
+        Show(priceImg, false);
+        canvas?.UpdatePathCoin("-", priceBigNumber);
+
+        if (model.BuffType == DiscountType)
+        {
+            DataManager.equipmentId2 = model.BuffLv - 1;
+            ManagerUserInfo.SetDataByKey(PrefKeys.equipmentId2, DataManager.equipmentId2);
+            DataManager.buffCutPrice = buffValue;
+            ManagerUserInfo.SetDataByKey(PrefKeys.CutPriceBuffNum, buffValue);
+            canvas?.InitShowBuild();
+        }
+        else if (model.BuffType == RunwayType)
+        {
+            DataManager.equipmentId1 = model.BuffLv - 1;
+            ManagerUserInfo.SetDataByKey(PrefKeys.equipmentId1, DataManager.equipmentId1);
+
+            // A running income boost keeps its factor on the new base, so its end divides back
+            // to exactly the new base.
+            var income = buffValue + 1f;
+            DataManager.buffIncome = PlaneGameManager.isIncomeUp ? income * PlaneGameManager.IncomeBoostFactor : income;
+            ManagerUserInfo.SetDataByKey(PrefKeys.IncomeBuffNum, income);
+        }
+
+        DataManager.InitBuffInfo();
+        canvas?.ShowCongratulationViewWithIcon(iconImg?.Sprite ?? string.Empty, descriptionText?.Text ?? string.Empty, 100f, 100f, true, null);
+
+        var shop = GetComponentInParent<ShopManager>();
+        shop?.CleanView();
+        shop?.GameObject.SetActive(false);
+        canvas?.coinTextLeft?.SetActive(false);
+    }
+
+    private void SetUsable(bool usable)
+    {
+        if (buyBtn is not null)
+        {
+            buyBtn.Interactable = usable;
+        }
+    }
+
+    private static void Show(UiGraphic? graphic, bool shown) => graphic?.GameObject.SetActive(shown);
+
+    private static void SetText(UiLabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static string Text(string key) => ConfigFileMgr.GetContentByKey(key) ?? string.Empty;
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Lapyard.Engine.Audio;
+using Lapyard.Engine.Hosting;
+using Lapyard.Engine.Scene;
+using Lapyard.Engine.Storage;
+using Lapyard.Game.Board;
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Persistence;
+using Lapyard.Game.Platform;
+using Lapyard.Game.Services.Rating;
+using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Tests.TestSupport;
+using BuildComponent = Lapyard.Game.Board.Build;
+
+namespace Lapyard.Game.Tests.Board;
+
+/// <summary>
+/// The main scene headless with the shipped tables and texts: fill the store (and, if wanted, the
+/// initial block table), <see cref="Start"/>, then drive the pointer as a player would.
+/// </summary>
+public sealed class BoardScene : IDisposable
+{
+    /// <summary>Frames a pointer move is spread over.</summary>
+    public const int MoveFrames = 8;
+
+    private readonly MemoryTextResources texts = new();
+
+    public BoardScene()
+    {
+        Host = new HeadlessHost(seed: 3);
+        World.Screen.SetSize(720, 1280);
+        var shipped = new EmbeddedTextResources(typeof(GameCore).Assembly);
+        foreach (var path in shipped.Paths)
+        {
+            texts.Add(path, shipped.LoadText(path)!);
+        }
+
+        World.Services.Add<IAudioBackend>(Audio);
+        World.Services.Add<IRatingService>(Rating);
+        BoardStage.RegisterTemplates(World);
+        World.Scenes.Register(Launcher.MainScene, BoardStage.Build);
+        Install();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public MemoryPreferenceStore Prefs => Host.Preferences;
+
+    public RecordingAttribution Attribution { get; } = new();
+
+    public RecordingAudioBackend Audio { get; } = new();
+
+    public FakeRatingService Rating { get; } = new();
+
+    public BlocksManager Grid => World.FindObjectOfType<BlocksManager>()!;
+
+    public CanvasManager Canvas => World.FindObjectOfType<CanvasManager>()!;
+
+    public PlaneGameManager Controller => World.FindObjectOfType<PlaneGameManager>()!;
+
+    /// <summary>The block save table as the game reads it back from its encrypted file.</summary>
+    public List<ModelBlock> SavedBlocks => ManagerBlock.GetBlockXmlData();
+
+    /// <summary>Starts from this initial block table instead of the built-in one: (level, runner out) per block.</summary>
+    public void InitialBlocks(params (int Level, int State)[] blocks)
+    {
+        var records = string.Concat(blocks.Select((b, id) =>
+            $"<Block{id}><BlockId>{id}</BlockId><BuildId>{(b.Level > 0 ? 1 : 0)}</BuildId><BuildLv>{b.Level}</BuildLv><BuildState>{b.State}</BuildState></Block{id}>"));
+        texts.Add("data/" + ManagerBlock.path, "<BlockInfo>" + records + "</BlockInfo>");
+    }
+
+    /// <summary>
+    /// Loads the main scene and runs one frame, so every component has started. The random
+    /// airdrops are held back unless <paramref name="drops"/>, so long tests keep their blocks.
+    /// </summary>
+    public void Start(bool drops = false)
+    {
+        Host.LoadScene(Launcher.MainScene);
+        if (!drops)
+        {
+            Controller.randomTime = int.MaxValue;
+        }
+
+        Host.RunFrames(1);
+    }
+
+    /// <summary>The plain amount of a big number.</summary>
+    public static double Value(BigNumber amount) => amount.number * Math.Pow(1000, amount.units - 1);
+
+    /// <summary>Starts the game again over the same store and save files, as a new process would.</summary>
+    public void Restart()
+    {
+        Install();
+        Start();
+    }
+
+    public void Install()
+    {
+        GameCore.Initialise(new CoreServices
+        {
+            Prefs = Prefs,
+            Resources = texts,
+            DataDirectory = Host.Device.PersistentDataPath,
+            RandomRange = World.Random.Range,
+            Clock = new TestSupport.ManualClock(new DateTimeOffset(HeadlessHost.DefaultStartUtc)),
+            Attribution = Attribution,
+        });
+        PlaneGameManager.ResetStatics();
+    }
+
+    public GameObject BlockObject(int id) => Grid.Blocks[id];
+
+    /// <summary>The building standing on block <paramref name="id"/>, or null.</summary>
+    public BuildComponent? BuildOn(int id)
+    {
+        var block = Grid.Blocks[id].Transform;
+        return block.ChildCount > BlocksManager.childCount ? block.GetChild(BlocksManager.childCount).GameObject.GetComponent<BuildComponent>() : null;
+    }
+
+    /// <summary>Where a building resting on block <paramref name="id"/> stands, in world space.</summary>
+    public Vector3 RestPoint(int id) => BlockObject(id).Transform.TransformPoint(new BuildComponent().localPosition);
+
+    /// <summary>Puts a new building of <paramref name="level"/> on block <paramref name="id"/>, as a purchase would, and lets it settle.</summary>
+    public BuildComponent Place(int id, int level)
+    {
+        Grid.CreateBuilding(BlockObject(id), id, level);
+        Host.RunFrames(1);
+        return BuildOn(id)!;
+    }
+
+    /// <summary>Presses on the middle of the building.</summary>
+    public void Press(BuildComponent build) => Host.Press(Host.ScreenPointOf(build.Transform.Position + new Vector3(0f, 4f, 0f)));
+
+    /// <summary>Moves the held pointer over several frames so the held building ends over <paramref name="world"/> (x and z).</summary>
+    public void MoveHeldTo(BuildComponent build, Vector3 world)
+    {
+        var camera = World.MainCamera!;
+        var target = world - build.m_Offset;
+
+        // The pointer is read at the grab depth: find the point of that depth plane above or below the target.
+        var forward = camera.Transform.Forward;
+        var eye = camera.Transform.Position;
+        var depth = build.m_TargetScreenVec.Z;
+        var y = eye.Y + ((depth - ((target.X - eye.X) * forward.X) - ((target.Z - eye.Z) * forward.Z)) / forward.Y);
+        var goal = camera.WorldToScreenPoint(target with { Y = y });
+        var from = World.Input.Position;
+        for (var i = 1; i <= MoveFrames; i++)
+        {
+            Host.MovePointer(Vector2.Lerp(from, new Vector2(goal.X, goal.Y), i / (float)MoveFrames));
+            Host.RunFrames(1);
+        }
+    }
+
+    /// <summary>Lets go and runs until the release has settled.</summary>
+    public void Release()
+    {
+        Host.Release();
+        Host.RunFrames(3);
+    }
+
+    /// <summary>Press on the building, drag it over each point in turn, release.</summary>
+    public void Drag(BuildComponent build, params Vector3[] over)
+    {
+        Press(build);
+        foreach (var point in over)
+        {
+            MoveHeldTo(build, point);
+        }
+
+        Release();
+    }
+
+    /// <summary>
+    /// Waypoints that take a building from block <paramref name="id"/> out of the grid (up from the
+    /// first row, down from any other), along the outside and on to <paramref name="destination"/>,
+    /// touching no other block on the way.
+    /// </summary>
+    public Vector3[] Around(int id, Vector3 destination)
+    {
+        var rest = RestPoint(id);
+        var firstRow = Grid.Blocks.All(b => b.Transform.Position.Z <= BlockObject(id).Transform.Position.Z + 0.01f);
+        var outside = firstRow ? 45f : -80f;
+        return [rest with { Z = outside }, destination with { Z = outside }, destination];
+    }
+
+    /// <summary>Drags the building on block <paramref name="id"/> around the grid onto the track's start point.</summary>
+    public void SendOut(int id) => Drag(BuildOn(id)!, Around(id, BoardStage.StartPoint));
+
+    /// <summary>A press and release on the building without moving (calls a runner back).</summary>
+    public void Tap(BuildComponent build)
+    {
+        Press(build);
+        Release();
+    }
+
+    public void Dispose()
+    {
+        GameCore.Reset();
+        PlaneGameManager.ResetStatics();
+        if (Directory.Exists(Host.Device.DataPath))
+        {
+            Directory.Delete(Host.Device.DataPath, recursive: true);
+        }
+    }
+}

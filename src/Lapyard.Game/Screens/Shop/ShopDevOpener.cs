@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow.FreeUp;
@@ -9,8 +10,8 @@ namespace Lapyard.Game.Screens.Shop;
 /// <summary>
 /// A developer aid for looking at the shop's screens without playing up to them: with the
 /// environment variable <see cref="Variable"/> set to "shop", "upgrades" or "freeup", the screen
-/// opens on the first frame (the free-upgrade window offers one level above the highest coin
-/// level). Nothing is bought or charged by opening.
+/// opens on the first frame ("shop:9" scrolls the buildings to level 9; the free-upgrade window
+/// offers one level above the highest coin level). Nothing is bought or charged by opening.
 /// </summary>
 public sealed class ShopDevOpener : Component
 {
@@ -40,7 +41,13 @@ public sealed class ShopDevOpener : Component
         }
 
         ShopScreens.OpenShop(canvas);
-        if (screen == "UPGRADES")
+        var parts = screen.Split(':');
+        if (parts is ["SHOP", var row] && int.TryParse(row, CultureInfo.InvariantCulture, out var top)
+            && shop.buildScrollView?.GetComponent<UIScrollRect>() is { } list && list.scrollRect is { } scroll)
+        {
+            scroll.VerticalOffset = list.LineHeight * (top - 1);
+        }
+        else if (screen == "UPGRADES")
         {
             shop.ShowTabLooks(buildingsChosen: false);
             shop.OtherBtnCallBack();

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Resources;
 
 namespace Lapyard.Desktop.Hosting;
 
@@ -7,13 +8,15 @@ namespace Lapyard.Desktop.Hosting;
 internal static class GameAssembly
 {
     /// <summary>The assembly of the game (its text resources are embedded there).</summary>
-    public static Assembly Assembly => typeof(Game.Core.GameCore).Assembly;
+    public static Assembly Assembly => typeof(GameContent).Assembly;
 
-    /// <summary>Registers the game's scenes in <paramref name="world"/> and loads the first.</summary>
+    /// <summary>Registers the game's templates and scenes in <paramref name="world"/> and loads the first scene.</summary>
     public static void Start(World world, DevLog log)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(log);
-        log.Info("no scenes registered yet: the view stays empty");
+        GameContent.Register(world);
+        log.Info($"scenes: {string.Join(", ", world.Scenes.Names)}; starting with {GameContent.FirstScene}");
+        world.LoadSceneNow(GameContent.FirstScene);
     }
 }

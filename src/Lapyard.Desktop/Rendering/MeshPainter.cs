@@ -13,8 +13,11 @@ namespace Lapyard.Desktop.Rendering;
 /// </summary>
 internal static class MeshPainter
 {
-    /// <summary>Direction the sunlight travels (world space, normalised): from the upper left of the screen, downwards.</summary>
-    public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.5f, -1f, -0.35f));
+    /// <summary>Direction the sunlight travels when the scene names none: from the upper left of the screen, downwards.</summary>
+    public static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.5f, -1f, -0.35f));
+
+    /// <summary>Direction the sunlight travels in the frame being drawn (world space, normalised).</summary>
+    public static Vector3 SunDirection { get; set; } = DefaultSunDirection;
 
     /// <summary>Light every face gets, however it is turned (0 to 1).</summary>
     public const float Ambient = 0.62f;

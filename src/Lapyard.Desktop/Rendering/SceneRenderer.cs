@@ -15,6 +15,7 @@ internal sealed class SceneRenderer(UiFont font) : IWorldView
     public static readonly Raylib_cs.Color Sky = new(176, 222, 244, 255);
 
     private readonly BoardPass board = new();
+    private readonly SceneLight light = new();
     private readonly WorldLabels labels = new(font);
     private readonly UiPass ui = new(font, new SpritePainter());
 
@@ -24,6 +25,7 @@ internal sealed class SceneRenderer(UiFont font) : IWorldView
         Raylib.ClearBackground(Sky);
         if (world.MainCamera is { } camera)
         {
+            MeshPainter.SunDirection = light.DirectionIn(world);
             board.Draw(world, camera);
             labels.Draw(world, camera);
         }

@@ -16,6 +16,9 @@ namespace Lapyard.Desktop.Rendering;
 /// </summary>
 internal sealed class UiPass(UiFont font, SpritePainter sprites)
 {
+    // Text turned nearly edge-on is not drawn at all.
+    private const float MinimumSqueeze = 0.02f;
+
     private ScreenRect? activeClip;
 
     /// <summary>Draws the UI of <paramref name="world"/>, if it has one.</summary>
@@ -93,7 +96,7 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
         var whole = item.Rect!.Rect;
         frame.Begin();
         var shown = frame.ToPixels(image.FilledPart(whole));
-        var radius = image.CornerRadius * MathF.Min(frame.ScaleX, frame.ScaleY);
+        var radius = image.CornerRadius * MathF.Min(MathF.Abs(frame.ScaleX), frame.ScaleY);
         if (image.Fill == ImageFill.Radial)
         {
             UiShapes.RadialFill(frame.ToPixels(whole), image.RadialSweepDegrees, image.FillFromEnd, tint);
@@ -114,7 +117,12 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
         }
 
         var frame = UiFrame.From(item.LocalToScreen);
-        var box = frame.ToPixels(item.Rect!.Rect);
+        if (frame.TextSqueeze < MinimumSqueeze)
+        {
+            return;
+        }
+
+        var box = frame.ToTextPixels(item.Rect!.Rect);
         var size = label.FontSize * frame.ScaleY;
         var wrapWidth = label.Wrap ? box.Width : float.PositiveInfinity;
         if (label.ShrinkToFit)
@@ -124,7 +132,7 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
 
         var outline = label.OutlineColor is { } outlineColor ? MeshPainter.ToRaylib(outlineColor.WithAlpha(outlineColor.A * item.Tint.A)) : default;
         var outlineWidth = label.OutlineWidth * frame.ScaleY;
-        frame.Begin();
+        frame.BeginText();
         TextBlock.Draw(font, label.Text, box, size, wrapWidth, label.Alignment, MeshPainter.ToRaylib(item.Tint), label.OutlineColor is null ? null : (outline, outlineWidth));
         UiFrame.End();
     }
@@ -148,9 +156,14 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
     private void FlatText(TextMesh text, in UiDrawItem item)
     {
         var frame = UiFrame.From(item.LocalToScreen);
+        if (frame.TextSqueeze < MinimumSqueeze)
+        {
+            return;
+        }
+
         var size = text.Size * frame.ScaleY;
         var extent = font.Measure(text.Text, size);
-        frame.Begin();
+        frame.BeginText();
         var topLeft = new Vector2(-extent.X / 2f, -extent.Y / 2f);
         if (text.OutlineColor is { } outline)
         {
@@ -164,7 +177,7 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
     private void FlatSprite(SpriteRenderer sprite, in UiDrawItem item)
     {
         var frame = UiFrame.From(item.LocalToScreen);
-        var size = new Vector2(sprite.Size.X * frame.ScaleX, sprite.Size.Y * frame.ScaleY);
+        var size = new Vector2(sprite.Size.X * MathF.Abs(frame.ScaleX), sprite.Size.Y * frame.ScaleY);
         var rect = new Rectangle(-size.X / 2f, -size.Y / 2f, size.X, size.Y);
         var tint = MeshPainter.ToRaylib(sprite.Color);
         frame.Begin();
@@ -179,7 +192,7 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
     private static void FlatParticles(ParticleEffect effect, in UiDrawItem item)
     {
         var particles = effect.Particles;
-        var scale = UiFrame.From(item.LocalToScreen).ScaleX;
+        var scale = MathF.Abs(UiFrame.From(item.LocalToScreen).ScaleX);
         for (var i = 0; i < particles.Count; i++)
         {
             var particle = particles[i];

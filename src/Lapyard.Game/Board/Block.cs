@@ -19,10 +19,7 @@ public sealed class Block : TrellisHelper
     /// <summary>Index of the block template's child that shows the spawn and merge effect.</summary>
     public const int EffectChild = 2;
 
-    /// <summary>
-    /// Size of the block's volume, in its local units: as a world-aligned box around the tilted
-    /// block it stays inside the block's own row and column of the grid.
-    /// </summary>
+    /// <summary>Size of the volume a block template without one is given, in its local units.</summary>
     public static readonly Vector3 VolumeSize = new(5f, 1f, 5f);
 
     /// <summary>The block's save record, shared with the building or box standing on it.</summary>
@@ -44,9 +41,10 @@ public sealed class Block : TrellisHelper
     public override void Awake()
     {
         Tag = BoardTags.Block;
-        var volume = GetComponent<BoxCollider>() ?? GameObject.AddComponent<BoxCollider>();
-        volume.Center = Vector3.Zero;
-        volume.Size = VolumeSize;
+        if (GetComponent<BoxCollider>() is null)
+        {
+            GameObject.AddComponent<BoxCollider>().Size = VolumeSize;
+        }
 
         if (lightFrame is null && Transform.ChildCount > LightChild)
         {

@@ -74,6 +74,9 @@ public sealed partial class Build
         info.BuildLv = 0;
         info.BuildId = "0";
         SaveRecord();
+
+        // The release never reaches a sold building, so its merge highlights go out here.
+        CompoundCheckDismiss();
         World.Destroy(GameObject);
         canvasManager?.TrashSmokeEffectShow();
     }

@@ -32,12 +32,8 @@ public sealed partial class Build : TrellisHelper
     /// <summary>Centre of the building's trigger volume, in its local units.</summary>
     public static readonly Vector3 TriggerCenter = new(0f, 1.5f, 0f);
 
-    /// <summary>
-    /// Size of the building's trigger volume, in its local units. Volumes meet as world-aligned
-    /// boxes around the tilted building, so it is kept narrow enough that neighbours on the grid
-    /// stand well apart and a held building meets only what it is moved onto.
-    /// </summary>
-    public static readonly Vector3 TriggerSize = new(2f, 4f, 2f);
+    /// <summary>Size of the building's trigger volume, in its local units.</summary>
+    public static readonly Vector3 TriggerSize = new(3.2f, 5.3f, 3.2f);
 
     /// <summary>Building level, 1 to 40.</summary>
     public int level = 1;

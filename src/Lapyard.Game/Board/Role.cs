@@ -63,6 +63,20 @@ public sealed class Role : TrellisHelper
         ? decoration.Transform.GetChild(0).GameObject.GetComponent<Trail>()
         : null;
 
+    /// <summary>A runner always has a trigger volume and a body, so it meets the lap line as it passes.</summary>
+    public override void Awake()
+    {
+        if (GetComponent<BoxCollider>() is null)
+        {
+            GameObject.AddComponent<BoxCollider>().IsTrigger = true;
+        }
+
+        if (GetComponent<Rigidbody>() is null)
+        {
+            GameObject.AddComponent<Rigidbody>();
+        }
+    }
+
     /// <summary>Model, decoration, speed, a place on the track and the trail colour, before the first frame.</summary>
     public override void Start()
     {

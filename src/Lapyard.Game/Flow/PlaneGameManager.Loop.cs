@@ -22,8 +22,11 @@ public sealed partial class PlaneGameManager
 
         var dt = World.Time.DeltaTime;
         UpdateGuide(dt);
+        if (DataManager.boxLevel.Count > 0 && canvasManager is { isUILayer: false })
+        {
+            GetGiftBox();
+        }
 
-        // Queued gift boxes are placed here by the grid, which comes with the board.
         UpdateIncomeBoost(dt);
         UpdateSpeedBoost(dt);
         UpdateSpeedDisplay();
@@ -184,6 +187,9 @@ public sealed partial class PlaneGameManager
             randomTime = World.Random.Range(3, 11);
         }
     }
+
+    /// <summary>Places a box of the oldest pending level on the first free block; it stays queued while there is none.</summary>
+    public void GetGiftBox() => blocksManager?.CreateGiftBox(DataManager.boxLevel[0], BlocksManager.GiftBoxType);
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {

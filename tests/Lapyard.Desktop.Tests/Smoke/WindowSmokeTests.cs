@@ -31,6 +31,10 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         var box = Letterbox.Fit(width, height);
         var view = ColoursIn(image, (int)box.OffsetX, (int)box.OffsetY, (int)box.ScaledWidth, (int)box.ScaledHeight);
 
+        // The board and the display have thousands of shades; a blank or one-colour view has one or two.
+        Assert.True(view.Count >= 256, $"only {view.Count} colours in the game view");
+        Assert.True(view.Values.Max() < 0.6 * view.Values.Sum(), "one colour covers most of the game view");
+
         if (box.OffsetX > 0)
         {
             var bar = ColoursIn(image, 0, 0, (int)box.OffsetX, height);

@@ -12,17 +12,17 @@ namespace Lapyard.Game.Tests.Board;
 
 /// <summary>
 /// A plain main scene for the board: a camera looking down on the grid, the grid at world height
-/// 24, the start point at the left, the bin at the right, a rectangular track behind the grid with
+/// 20, the start point at the left, the bin at the right, a rectangular track behind the grid with
 /// its lap line half a lap from where runners start, and bare templates of blocks, buildings,
 /// runners, animals, boxes and icons; then the display and the controller.
 /// </summary>
 public static class BoardStage
 {
-    public const float GridHeight = 24f;
+    public const float GridHeight = 20f;
 
-    public static readonly Vector3 StartPoint = new(-26f, GridHeight + 6f, -10f);
+    public static readonly Vector3 StartPoint = new(-26f, GridHeight + 10f, -10f);
 
-    public static readonly Vector3 TrashPoint = new(48f, GridHeight + 6f, -10f);
+    public static readonly Vector3 TrashPoint = new(48f, GridHeight + 10f, -10f);
 
     /// <summary>Corners of the track loop, walked in 5.8 s at speed 1 (under the runner parent at the origin).</summary>
     public static readonly Vector3[] TrackCorners =
@@ -94,6 +94,9 @@ public static class BoardStage
     // Three children: a tile, the highlight (child 1) and the effect (child 2), both hidden.
     private static void BuildBlock(GameObject block)
     {
+        var volume = block.AddComponent<BoxCollider>();
+        volume.Center = new Vector3(0f, 6.5f, 0.25f);
+        volume.Size = new Vector3(4f, 4f, 3.5f);
         block.World.CreateGameObject("Tile", block.Transform);
         block.World.CreateGameObject("Light", block.Transform).SetActive(false);
         block.World.CreateGameObject("Effect", block.Transform).SetActive(false);

@@ -133,7 +133,7 @@ public sealed class DragTests : IDisposable
     [InlineData(8, 1_700_000)]
     public void The_bin_pays_the_levels_base_price(int level, double price)
     {
-        scene.InitialBlocks((level, 0), (0, 0), (0, 0), (0, 0));
+        scene.InitialBlocks((level, 0), (0, 0), (0, 0), (level, 0));
         scene.Prefs.SetString(PrefKeys.Coins, "100");
         scene.Start();
         var build = scene.BuildOn(0)!;
@@ -146,6 +146,7 @@ public sealed class DragTests : IDisposable
         Assert.Equal(price, BoardScene.Value(DataManager.incomeAll), 6);
         Assert.Equal(("0", 0), (scene.SavedBlocks[0].BuildId, scene.SavedBlocks[0].BuildLv));
         Assert.True(scene.Canvas.trashSmokeEffect!.IsPlaying);
+        Assert.False(scene.BlockObject(3).GetComponent<Block>()!.lightFrame!.ActiveSelf);
     }
 
     [Fact]

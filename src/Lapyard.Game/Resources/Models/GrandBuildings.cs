@@ -1,0 +1,179 @@
+using Lapyard.Engine.Rendering;
+using static Lapyard.Game.Resources.Models.BuildingKit;
+
+namespace Lapyard.Game.Resources.Models;
+
+/// <summary>The grand families: marble temples (levels 26-30), pagodas (31-35) and the skyline (36-40).</summary>
+internal static class GrandBuildings
+{
+    private static readonly Color PagodaRed = Color.FromHex("D9443A");
+    private static readonly Color PagodaRoof = Color.FromHex("2E9E8C");
+    private static readonly Color Floor = Color.FromHex("EEF3FA");
+
+    /// <summary>Temple: columns on a stepped platform, then gold domes and slender towers.</summary>
+    public static void Temple(Figure m, int tier, Color accent)
+    {
+        var width = 5f + (tier * 0.35f);
+        Box(m, Palette.StoneDark, 0f, 0f, 0f, width + 0.8f, 0.5f, width + 0.4f, "Steps");
+        Box(m, Palette.Marble, 0f, 0.5f, 0f, width, 0.5f, width - 0.4f, "Platform");
+        if (tier < 2)
+        {
+            // Columns under a pediment.
+            var height = 3.6f + (tier * 0.6f);
+            Box(m, Palette.Marble, -0.4f, 1f, -0.4f, width - 1.6f, height, width - 2f, "Cella");
+            var perSide = 3 + tier;
+            for (var i = 0; i < perSide; i++)
+            {
+                var t = -((width / 2f) - 0.5f) + (i * (width - 1f) / (perSide - 1));
+                Drum(m, Palette.White, (width / 2f) - 0.5f, 1f, t, 0.55f, height, "Column");
+                Drum(m, Palette.White, t, 1f, (width / 2f) - 0.7f, 0.55f, height, "Column");
+            }
+
+            Box(m, Palette.Marble, 0f, 1f + height, 0f, width, 0.45f, width - 0.4f, "Architrave");
+            GableRoof(m, tier == 0 ? Palette.Marble : accent, 0f, 1.45f + height, 0f, width, width - 0.4f, 1.3f, ridgeAlongX: false);
+            Dome(m, Palette.Gold, 0f, 2.75f + height, 0f, 0.6f, 1f, "Finial");
+            return;
+        }
+
+        // A rotunda with a gold dome; towers join it at the next levels.
+        var drum = 3.6f + (tier * 0.35f);
+        var drumHeight = 2.6f + (tier * 0.8f);
+        Drum(m, Palette.Marble, 0f, 1f, 0f, drum, drumHeight, "Rotunda");
+        for (var i = 0; i < 6; i++)
+        {
+            var angle = MathF.PI * (0.05f + (i * 0.1f));
+            Drum(m, Palette.White, MathF.Cos(angle) * ((drum / 2f) + 0.25f), 1f, MathF.Sin(angle) * ((drum / 2f) + 0.25f), 0.45f, drumHeight, "Column");
+        }
+
+        Drum(m, Palette.White, 0f, 1f + drumHeight, 0f, drum + 0.5f, 0.35f, "Ring");
+        Dome(m, Palette.Gold, 0f, 1.35f + drumHeight, 0f, drum, 1f, "Dome");
+        Spire(m, Palette.Gold, 0f, 1.35f + drumHeight + (drum / 2f) - 0.1f, 0f, 0.4f, 1.2f, "Finial");
+        if (tier >= 3)
+        {
+            var reach = (width / 2f) - 0.5f;
+            Minaret(m, -reach, reach, drumHeight + 3f, accent);
+            Minaret(m, reach, -reach, drumHeight + 3f, accent);
+        }
+
+        if (tier >= 4)
+        {
+            var reach = (width / 2f) - 0.5f;
+            Minaret(m, -reach, -reach, drumHeight + 4.2f, accent);
+        }
+    }
+
+    /// <summary>Pagoda: one more sweeping roof each level, from two to six.</summary>
+    public static void Pagoda(Figure m, int tier, Color accent)
+    {
+        var storeys = tier + 2;
+        var storeyHeight = tier < 3 ? 1.6f : 1.45f;
+        var width = 4.4f + (tier * 0.2f);
+        Box(m, Palette.StoneDark, 0f, 0f, 0f, width + 1.2f, 0.5f, width + 1.2f, "Base");
+        var y = 0.5f;
+        for (var s = 0; s < storeys; s++)
+        {
+            var w = width - (s * (width * 0.42f / storeys));
+            Box(m, PagodaRed, 0f, y, 0f, w * 0.72f, storeyHeight, w * 0.72f, "Storey");
+            if (s == 0)
+            {
+                DoorX(m, Palette.Gold, w * 0.36f, 0f + y - 0.5f + 0.5f, 0.9f, 1.2f);
+            }
+            else
+            {
+                WindowsX(m, Palette.Gold, w * 0.36f, y + (storeyHeight * 0.5f), 0f, 0f, 1, 0.5f);
+                WindowsZ(m, Palette.Gold, w * 0.36f, y + (storeyHeight * 0.5f), 0f, 0f, 1, 0.5f);
+            }
+
+            y += storeyHeight;
+            // A wide, shallow cone reads as a sweeping eave.
+            m.Part(PrimitiveShape.Cone, PagodaRoof, V(0f, y + 0.3f, 0f), V(w * 1.25f, 0.9f, w * 1.25f), name: "Eave");
+            m.Part(PrimitiveShape.Cylinder, accent, V(0f, y - 0.1f, 0f), V(w * 1.2f, 0.12f, w * 1.2f), name: "EaveTrim");
+            y += 0.35f;
+        }
+
+        Spire(m, Palette.Gold, 0f, y, 0f, 0.5f, 1.6f + (tier * 0.2f), "Finial");
+        Dome(m, Palette.Gold, 0f, y + 0.3f, 0f, 0.7f, 1f, "Pearl");
+        if (tier >= 2)
+        {
+            // Stone lanterns at the front corners.
+            Box(m, Palette.Stone, width / 2f + 0.2f, 0.5f, -(width / 2f), 0.5f, 1f, 0.5f, "Lantern");
+            Box(m, Palette.Stone, -(width / 2f), 0.5f, width / 2f + 0.2f, 0.5f, 1f, 0.5f, "Lantern");
+        }
+    }
+
+    /// <summary>Skyline: glass towers, each level taller and finer, crowned in gold at the top level.</summary>
+    public static void Skyline(Figure m, int tier, Color accent)
+    {
+        switch (tier)
+        {
+            case 0:
+                GlassBlock(m, 0f, 0f, 0f, 5.4f, 4.4f, 4, 1.15f, Palette.GlassDeep);
+                GlassBlock(m, -0.6f, 4.6f, -0.6f, 3.6f, 3f, 2, 1.15f, Palette.GlassDeep);
+                Box(m, accent, -0.6f, 6.9f, -0.6f, 1.4f, 0.8f, 1.4f, "RoofUnit");
+                break;
+            case 1:
+                GlassBlock(m, 0f, 0f, 0f, 4.8f, 4.6f, 3, 1.2f, Palette.Glass);
+                GlassBlock(m, 0f, 3.6f, 0f, 3.8f, 3.6f, 3, 1.2f, Palette.GlassDeep);
+                GlassBlock(m, 0f, 7.2f, 0f, 2.6f, 2.6f, 2, 1.2f, Palette.Glass);
+                Antenna(m, 0f, 9.6f, 0f, 1.6f, accent);
+                break;
+            case 2:
+                // Twin towers joined by a sky bridge.
+                GlassBlock(m, -1.4f, 0f, -1.4f, 2.8f, 2.8f, 9, 1.2f, Palette.GlassDeep);
+                GlassBlock(m, 1.4f, 0f, 1.4f, 2.8f, 2.8f, 8, 1.2f, Palette.GlassDeep);
+                m.Part(PrimitiveShape.Cube, Palette.White, V(0f, 6.6f, 0f), V(0.9f, 0.7f, 3.4f), V(0f, 45f, 0f), "SkyBridge");
+                Spire(m, accent, -1.4f, 10.8f, -1.4f, 1.6f, 1.6f, "Cap");
+                Spire(m, accent, 1.4f, 9.6f, 1.4f, 1.6f, 1.6f, "Cap");
+                break;
+            case 3:
+                // A round tower narrowing to a spire.
+                Drum(m, Palette.White, 0f, 0f, 0f, 5.2f, 0.6f, "Podium");
+                for (var i = 0; i < 7; i++)
+                {
+                    var d = 4.4f - (i * 0.4f);
+                    Drum(m, i % 2 == 0 ? Palette.GlassDeep : Palette.Glass, 0f, 0.6f + (i * 1.35f), 0f, d, 1.2f, "Floor");
+                    Drum(m, Floor, 0f, 1.8f + (i * 1.35f), 0f, d + 0.2f, 0.15f, "Slab");
+                }
+
+                Spire(m, Palette.Stone, 0f, 10.05f, 0f, 1.8f, 2.2f, "Spire");
+                Antenna(m, 0f, 12.05f, 0f, 1.2f, accent);
+                break;
+            default:
+                // The crown tower: the tallest building, with a golden top and a star.
+                GlassBlock(m, 0f, 0f, 0f, 5.2f, 5.2f, 3, 1.2f, Palette.GlassDeep);
+                GlassBlock(m, 0f, 3.6f, 0f, 4.2f, 4.2f, 3, 1.2f, Palette.Glass);
+                GlassBlock(m, 0f, 7.2f, 0f, 3.2f, 3.2f, 2, 1.2f, Palette.GlassDeep);
+                GlassBlock(m, 0f, 9.6f, 0f, 2.4f, 2.4f, 2, 1.2f, Palette.Glass);
+                Box(m, Palette.Gold, 0f, 12f, 0f, 2.7f, 0.4f, 2.7f, "GoldBand");
+                Spire(m, Palette.Gold, 0f, 12.4f, 0f, 2.4f, 1.8f, "GoldCrown");
+                Dome(m, accent, 0f, 14.5f, 0f, 0.9f, 1f, "Star");
+                Box(m, Palette.Gold, 0f, 0f, 0f, 5.8f, 0.5f, 5.8f, "GoldPlinth");
+                break;
+        }
+    }
+
+    // A block of glass floors with white slabs between them.
+    private static void GlassBlock(Figure m, float x, float y, float z, float width, float depth, int floors, float floorHeight, Color glass)
+    {
+        for (var f = 0; f < floors; f++)
+        {
+            var fy = y + (f * floorHeight);
+            Box(m, glass, x, fy, z, width - 0.2f, floorHeight - 0.18f, depth - 0.2f, "Glass");
+            Box(m, Floor, x, fy + floorHeight - 0.18f, z, width, 0.18f, depth, "Slab");
+        }
+    }
+
+    private static void Antenna(Figure m, float x, float y, float z, float height, Color tip)
+    {
+        m.Part(PrimitiveShape.Cylinder, Palette.White, V(x, y + (height / 2f), z), V(0.14f, height, 0.14f), name: "Antenna");
+        m.Part(PrimitiveShape.Sphere, tip, V(x, y + height, z), V(0.4f, 0.4f, 0.4f), name: "Beacon");
+    }
+
+    private static void Minaret(Figure m, float x, float z, float height, Color accent)
+    {
+        Drum(m, Palette.White, x, 1f, z, 0.9f, height, "Minaret");
+        Drum(m, accent, x, 1f + (height * 0.7f), z, 1.2f, 0.25f, "Balcony");
+        Dome(m, Palette.Gold, x, 1f + height, z, 1f, 1.2f, "MinaretDome");
+        Spire(m, Palette.Gold, x, 1.4f + height, z, 0.25f, 0.8f, "Finial");
+    }
+}

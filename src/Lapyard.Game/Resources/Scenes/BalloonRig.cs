@@ -1,0 +1,96 @@
+using System.Numerics;
+using Lapyard.Engine.Animation;
+using Lapyard.Engine.Physics;
+using Lapyard.Engine.Scene;
+using Lapyard.Game.Resources.Models;
+
+namespace Lapyard.Game.Resources.Scenes;
+
+/// <summary>
+/// The balloon: a hot-air balloon that waits out of view until its animator's "isShow" is set
+/// together with "isRight" (it then drifts across from left to right) or "isLeft" (from right to
+/// left). Its flight calls the balloon component's "PlayingMusic" as it sets off and
+/// "StopMoving" once it has left the view, which clears the flags for the next flight.
+/// </summary>
+public static class BalloonRig
+{
+    /// <summary>The flight flags of the balloon's animator.</summary>
+    public const string ShowParameter = "isShow";
+
+    /// <summary>Flag of a flight from right to left.</summary>
+    public const string LeftParameter = "isLeft";
+
+    /// <summary>Flag of a flight from left to right.</summary>
+    public const string RightParameter = "isRight";
+
+    /// <summary>State while the balloon waits out of view.</summary>
+    public const string HiddenState = "Hidden";
+
+    /// <summary>State of a flight from left to right.</summary>
+    public const string FlyRightState = "FlyRight";
+
+    /// <summary>State of a flight from right to left.</summary>
+    public const string FlyLeftState = "FlyLeft";
+
+    /// <summary>Seconds of one flight across.</summary>
+    public const float FlightSeconds = 12f;
+
+    /// <summary>Animation event at the start of a flight: the balloon's sound.</summary>
+    public const string SoundEvent = "PlayingMusic";
+
+    /// <summary>Animation event at the end of a flight: clears the flight flags.</summary>
+    public const string LandedEvent = "StopMoving";
+
+    /// <summary>Where the balloon waits, in its flight parent's space (out of view).</summary>
+    public static Vector3 HiddenPosition => new(-100f, 0f, 0f);
+
+    /// <summary>Makes the balloon under a new flight parent in <paramref name="world"/> and returns the balloon.</summary>
+    public static GameObject Build(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var flight = world.CreateGameObject("BalloonFlight");
+        flight.Transform.Position = BoardLayout.BalloonOrigin;
+        var balloon = world.CreateGameObject("Balloon", flight.Transform);
+        balloon.Transform.LocalPosition = HiddenPosition;
+        var lean = balloon.CreateChild("Tilt");
+        lean.Transform.LocalEulerAngles = new Vector3(BoardLayout.ViewTilt, 0f, 0f);
+        FigureBuilder.Build(PropModels.Balloon(), lean.Transform);
+
+        var collider = balloon.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Center = new Vector3(0f, 8f, 2f);
+        collider.Size = new Vector3(10f, 14f, 10f);
+
+        var animator = balloon.AddComponent<Animator>();
+        animator.AddBool(ShowParameter);
+        animator.AddBool(LeftParameter);
+        animator.AddBool(RightParameter);
+        animator.AddState(HiddenState, new AnimationClip(HiddenState, 0f).Position(string.Empty, Vector3Curve.Linear(new Vector3Key(0f, HiddenPosition))));
+        animator.AddState(FlyRightState, Flight(FlyRightState, -1f));
+        animator.AddState(FlyLeftState, Flight(FlyLeftState, 1f));
+        animator.AddTransition(HiddenState, FlyRightState, BoolCondition.IsTrue(ShowParameter), BoolCondition.IsTrue(RightParameter));
+        animator.AddTransition(HiddenState, FlyLeftState, BoolCondition.IsTrue(ShowParameter), BoolCondition.IsTrue(LeftParameter));
+        animator.AddTransition(FlyRightState, HiddenState, BoolCondition.IsFalse(ShowParameter));
+        animator.AddTransition(FlyLeftState, HiddenState, BoolCondition.IsFalse(ShowParameter));
+        return balloon;
+    }
+
+    // Drifts across from the side of fromSide (−1 left, +1 right), bobbing gently.
+    private static AnimationClip Flight(string name, float fromSide)
+    {
+        var half = BoardLayout.BalloonFlightHalfWidth;
+        const int Steps = 8;
+        var keys = new Vector3Key[Steps + 1];
+        for (var i = 0; i <= Steps; i++)
+        {
+            var t = i / (float)Steps;
+            var bob = MathF.Sin(t * MathF.PI * 4f) * 2.5f;
+            keys[i] = new Vector3Key(t * FlightSeconds, new Vector3(fromSide * half * (1f - (2f * t)), bob, -8f * MathF.Sin(t * MathF.PI)));
+        }
+
+        return new AnimationClip(name, FlightSeconds)
+            .Position(string.Empty, Vector3Curve.Smooth(keys))
+            .Event(0.2f, SoundEvent)
+            .Event(FlightSeconds, LandedEvent);
+    }
+}

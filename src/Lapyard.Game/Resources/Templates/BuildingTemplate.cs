@@ -1,0 +1,77 @@
+using System.Numerics;
+using Lapyard.Engine.Animation;
+using Lapyard.Engine.Physics;
+using Lapyard.Engine.Scene;
+using Lapyard.Game.Resources.Models;
+
+namespace Lapyard.Game.Resources.Templates;
+
+/// <summary>
+/// The building templates, one per level: a tag, a sleeping rigid body, the contact volume, a
+/// pick-up animation and the model under a "Model" child whose animator has the states "Idle"
+/// and "Run" (the level badge hops while the building's runner is out).
+/// </summary>
+public static class BuildingTemplate
+{
+    /// <summary>The scene tag of an idle building.</summary>
+    public const string Tag = "Build";
+
+    /// <summary>State of the model's animator while the building waits on its block.</summary>
+    public const string IdleState = "Idle";
+
+    /// <summary>State of the model's animator while the building's runner is on the track.</summary>
+    public const string RunState = "Run";
+
+    /// <summary>Centre of the building's contact volume in its own space.</summary>
+    public static Vector3 TriggerCenter => new(0f, 1.5f, 0f);
+
+    /// <summary>Size of the building's contact volume in its own space.</summary>
+    public static Vector3 TriggerSize => new(3.2f, 5.3f, 3.2f);
+
+    /// <summary>Fills a new building object of <paramref name="level"/> (1 to 40).</summary>
+    public static void Build(GameObject root, int level)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.Tag = Tag;
+        var body = root.AddComponent<Rigidbody>();
+        body.Sleep();
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = TriggerCenter;
+        trigger.Size = TriggerSize;
+
+        var model = root.CreateChild(Placement.ModelName);
+        model.Transform.LocalScale = Placement.BuildingModelScale;
+        FigureBuilder.Build(BuildingModels.Create(level), model.Transform);
+
+        var animator = model.AddComponent<Animator>();
+        animator.AddState(IdleState, BadgeRest());
+        animator.AddState(RunState, BadgeHop());
+
+        var held = root.AddComponent<SimpleAnimation>();
+        held.Clip = PickUp();
+    }
+
+    private const string BadgePath = "Building/" + BuildingModels.BadgeName;
+
+    // While the runner is out, the badge hops at the building's front corner.
+    private static AnimationClip BadgeHop()
+    {
+        var rest = BuildingModels.BadgePosition;
+        var up = rest + new Vector3(0f, 1.2f, 0f);
+        return new AnimationClip(RunState, 0.6f, loop: true)
+            .Position(BadgePath, Vector3Curve.Smooth(new(0f, rest), new(0.3f, up), new(0.6f, rest)));
+    }
+
+    // At rest the badge sits on the tile, wherever a hop had left it.
+    private static AnimationClip BadgeRest() =>
+        new AnimationClip(IdleState, 0f).Position(BadgePath, Vector3Curve.Linear(new Vector3Key(0f, BuildingModels.BadgePosition)));
+
+    // A quick swell when the player picks the building up; it ends at the rest pose.
+    private static AnimationClip PickUp()
+    {
+        var rest = Placement.BuildingModelScale;
+        return new AnimationClip("PickUp", 0.3f)
+            .Scale(Placement.ModelName, Vector3Curve.Smooth(new(0f, rest), new(0.12f, rest * 1.15f), new(0.3f, rest)));
+    }
+}

@@ -43,7 +43,7 @@ public sealed class SceneTests
             Assert.NotNull(spot.GetComponent<BoxCollider>());
         }
 
-        Assert.NotNull(world.FindWithTag(MainScene.TrashTag)!.GetComponentInChildren<ParticleEffect>());
+        Assert.NotNull(world.FindWithTag(MainScene.TrashTag)!.GetComponent<BoxCollider>());
         Assert.Same(board.Objects.Runners, world.FindWithTag(MainScene.RunnersTag));
         Assert.Equal(0, board.Objects.Runners.Transform.ChildCount);
     }

@@ -77,9 +77,9 @@ public static class BuildingModels
     private static Figure Badge(int level, Color accent)
     {
         var badge = new Figure(BadgeName, BadgePosition);
-        badge.Part(PrimitiveShape.Cylinder, Palette.White, V(0f, 0.25f, 0f), V(2.9f, 0.5f, 2.9f), name: "Rim");
-        badge.Part(PrimitiveShape.Cylinder, accent, V(0f, 0.35f, 0f), V(2.4f, 0.5f, 2.4f), name: "Disc");
-        badge.Add(Figure.Label("Level", level.ToString(CultureInfo.InvariantCulture), Palette.White, 1.8f, V(0f, 0.7f, 0f)));
+        badge.Part(PrimitiveShape.Cylinder, Palette.White, V(0f, 0.25f, 0f), V(3.3f, 0.5f, 3.3f), name: "Rim");
+        badge.Part(PrimitiveShape.Cylinder, accent, V(0f, 0.35f, 0f), V(2.8f, 0.5f, 2.8f), name: "Disc");
+        badge.Add(Figure.Label("Level", level.ToString(CultureInfo.InvariantCulture), Palette.White, 3f, V(0f, 1.2f, 0f)));
         return badge;
     }
 }

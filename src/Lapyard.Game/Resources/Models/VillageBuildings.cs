@@ -13,8 +13,10 @@ internal static class VillageBuildings
         {
             case 0:
                 // A striped tent with a little flag.
-                Spire(m, Palette.Plaster, 0f, 0f, 0f, 4.4f, 3.2f, "Tent");
-                Spire(m, accent, 0f, 1.5f, 0f, 2.3f, 1.7f, "TentTop");
+                Spire(m, accent, 0f, 0f, 0f, 4.4f, 3.2f, "Tent");
+                Drum(m, Palette.White, 0f, 0.6f, 0f, 3.62f, 0.45f, "Stripe");
+                Spire(m, Palette.White, 0f, 1.5f, 0f, 2.3f, 1.7f, "TentTop");
+                Spire(m, accent, 0f, 2.2f, 0f, 1.35f, 1f, "TentTip");
                 DoorX(m, Palette.WoodDark, 1.15f, 0f, 0.9f, 1.3f);
                 Flag(m, accent, 0f, 3f, 0f, 1f);
                 break;

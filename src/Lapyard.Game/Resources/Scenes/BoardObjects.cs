@@ -11,7 +11,7 @@ namespace Lapyard.Game.Resources.Scenes;
 /// <param name="ExpEffect">The hidden experience effect shown above a merge target.</param>
 /// <param name="StartPoint">The track's start point (tag "Start"; child 0 plays confetti).</param>
 /// <param name="LapLine">The lap line (tag "Reward"; child 0 plays coins).</param>
-/// <param name="Trash">The sale bin (tag "Trash"; child 1 puffs smoke).</param>
+/// <param name="Trash">The sale bin (tag "Trash").</param>
 /// <param name="Runners">The parent of every runner (tag "ObjectManager").</param>
 /// <param name="Balloon">The balloon, whose animator has "isShow", "isLeft" and "isRight".</param>
 public sealed record BoardObjects(

@@ -109,11 +109,9 @@ public static class MainScene
 
     private static GameObject Trash(World world)
     {
+        // The display puts its smoke effect on the bin.
         var trash = Zone(world, TrashTag, BoardLayout.TrashPoint, TrashVolume);
         Standing(trash, PropModels.Bin());
-        var smoke = trash.CreateChild("Smoke");
-        smoke.Transform.LocalPosition = new Vector3(0f, 7f, 2f);
-        Effects.Smoke(smoke);
         return trash;
     }
 

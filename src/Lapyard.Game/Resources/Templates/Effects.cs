@@ -70,26 +70,6 @@ public static class Effects
         return effect;
     }
 
-    /// <summary>Grey puffs from the bin when a building is sold.</summary>
-    public static ParticleEffect Smoke(GameObject target)
-    {
-        var effect = target.AddComponent<ParticleEffect>();
-        effect.Burst = 16;
-        effect.DurationSeconds = 0.6f;
-        effect.RatePerSecond = 10f;
-        effect.MaxParticles = 40;
-        effect.LifetimeSeconds = 1.2f;
-        effect.StartSpeed = 5f;
-        effect.Direction = Vector3.UnitY;
-        effect.SpreadDegrees = 35f;
-        effect.EmitRadius = 1.8f;
-        effect.StartSize = 1.2f;
-        effect.EndSize = 3.2f;
-        effect.StartColor = Color.FromHex("E9E6EF").WithAlpha(0.9f);
-        effect.EndColor = Color.FromHex("B9B4C6").WithAlpha(0f);
-        return effect;
-    }
-
     /// <summary>Stars flying off a box as it opens.</summary>
     public static ParticleEffect Stars(GameObject target)
     {

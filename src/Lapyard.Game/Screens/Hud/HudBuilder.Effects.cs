@@ -16,8 +16,11 @@ public static partial class HudBuilder
     /// <summary>Tag of the sale bin, where the smoke rises.</summary>
     public const string TrashTag = "Trash";
 
+    /// <summary>The pictures of a runner place: item 0 free, item 1 taken.</summary>
+    public const string PathSprites = "Sprites/path";
+
     /// <summary>Size of one runner-place unit on the board, in world units.</summary>
-    public const float TrackCapacityScale = 6f;
+    public const float TrackCapacityScale = 10f;
 
     private static void BuildEffects(CanvasManager canvas, Transform hud)
     {
@@ -70,27 +73,23 @@ public static partial class HudBuilder
 
     private static void RegisterTemplates(World world)
     {
+        // The offer button needs an icon for every level the scene does not bring.
+        Shop.BuildingIcons.RegisterMissing(world);
         if (!world.Templates.Contains(PlaneGameManager.PathMarkerTemplate))
         {
             world.Templates.Register(PlaneGameManager.PathMarkerTemplate, BuildPathMarker);
         }
     }
 
-    // A runner place: a round white pad with a green rim, lying flat once the marker is turned.
+    // A runner place: a free-place ring lying on the ground once the marker is turned; the board
+    // switches it to the taken picture while a runner holds the place.
     private static void BuildPathMarker(GameObject marker)
     {
-        var rim = marker.World.CreateGameObject("Rim", marker.Transform);
-        rim.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        rim.Transform.LocalScale = new Vector3(1f, 0.12f, 1f);
-        var rimMesh = rim.AddComponent<MeshRenderer>();
-        rimMesh.Shape = PrimitiveShape.Cylinder;
-        rimMesh.Color = HudPalette.Green;
-        var pad = marker.World.CreateGameObject("Pad", marker.Transform);
-        pad.Transform.LocalPosition = new Vector3(0f, 0f, -0.08f);
-        pad.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        pad.Transform.LocalScale = new Vector3(0.72f, 0.14f, 0.72f);
-        var padMesh = pad.AddComponent<MeshRenderer>();
-        padMesh.Shape = PrimitiveShape.Cylinder;
-        padMesh.Color = Color.White;
+        var slot = marker.World.CreateGameObject("Slot", marker.Transform);
+        slot.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
+        slot.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var picture = slot.AddComponent<SpriteRenderer>();
+        picture.Sprite = SpriteNames.Item(PathSprites, 0);
+        picture.Size = new Vector2(0.8f);
     }
 }

@@ -1,4 +1,5 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Board;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Resources.Scenes;
 using Lapyard.Game.Resources.Templates;
@@ -22,7 +23,8 @@ public static class GameContent
         world.Scenes.Register(LauncherScene.Name, LauncherScene.Build);
         world.Scenes.Register(MainScene.Name, static w =>
         {
-            MainScene.Build(w);
+            var board = MainScene.Build(w);
+            BoardSetup.Attach(board.Grid, board.ExpEffect);
             MainSceneGame.Attach(w);
         });
     }

@@ -8,6 +8,9 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
+using Lapyard.Game.Resources;
+using Lapyard.Game.Resources.Scenes;
+using Lapyard.Game.Screens.Sound;
 using Lapyard.Game.Services.Rating;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Tests.TestSupport;
@@ -24,6 +27,18 @@ public sealed class BoardScene : IDisposable
     /// <summary>Frames a pointer move is spread over.</summary>
     public const int MoveFrames = 8;
 
+    /// <summary>Where a held building passes above the grid of four blocks, clear of its first row and of the track.</summary>
+    public const float AboveGridZ = 30f;
+
+    /// <summary>Where a held building passes left of the track.</summary>
+    public const float OutsideX = -45f;
+
+    /// <summary>Where a held building passes below the track.</summary>
+    public const float BelowTrackZ = -80f;
+
+    /// <summary>Where a held building passes in the yard between the grid and the track's lower straight.</summary>
+    public const float YardZ = -35f;
+
     private readonly MemoryTextResources texts = new();
 
     public BoardScene()
@@ -38,8 +53,7 @@ public sealed class BoardScene : IDisposable
 
         World.Services.Add<IAudioBackend>(Audio);
         World.Services.Add<IRatingService>(Rating);
-        BoardStage.RegisterTemplates(World);
-        World.Scenes.Register(Launcher.MainScene, BoardStage.Build);
+        GameContent.Register(World);
         Install();
     }
 
@@ -79,6 +93,7 @@ public sealed class BoardScene : IDisposable
     public void Start(bool drops = false)
     {
         Host.LoadScene(Launcher.MainScene);
+        World.CreateGameObject("Sound").AddComponent<SoundManager>();
         if (!drops)
         {
             Controller.randomTime = int.MaxValue;
@@ -173,21 +188,30 @@ public sealed class BoardScene : IDisposable
         Release();
     }
 
+    /// <summary>The track's start point.</summary>
+    public static Vector3 StartPoint => BoardLayout.StartPoint;
+
+    /// <summary>The sale bin.</summary>
+    public static Vector3 TrashPoint => BoardLayout.TrashPoint;
+
     /// <summary>
-    /// Waypoints that take a building from block <paramref name="id"/> out of the grid (up from the
-    /// first row, down from any other), along the outside and on to <paramref name="destination"/>,
-    /// touching no other block on the way.
+    /// Waypoints that take a building from block <paramref name="id"/> out of the grid without
+    /// touching any other block: from a lower row down into the yard and on; from the first row
+    /// up, round the outside of the track and in from below to <paramref name="destination"/>.
     /// </summary>
     public Vector3[] Around(int id, Vector3 destination)
     {
         var rest = RestPoint(id);
-        var firstRow = Grid.Blocks.All(b => b.Transform.Position.Z <= BlockObject(id).Transform.Position.Z + 0.01f);
-        var outside = firstRow ? 45f : -80f;
-        return [rest with { Z = outside }, destination with { Z = outside }, destination];
+        if (!Grid.Blocks.All(b => b.Transform.Position.Z <= BlockObject(id).Transform.Position.Z + 0.01f))
+        {
+            return [rest with { Z = YardZ }, destination];
+        }
+
+        return [rest with { Z = AboveGridZ }, new Vector3(OutsideX, 0f, AboveGridZ), new Vector3(OutsideX, 0f, BelowTrackZ), destination with { Z = BelowTrackZ }, destination];
     }
 
     /// <summary>Drags the building on block <paramref name="id"/> around the grid onto the track's start point.</summary>
-    public void SendOut(int id) => Drag(BuildOn(id)!, Around(id, BoardStage.StartPoint));
+    public void SendOut(int id) => Drag(BuildOn(id)!, Around(id, StartPoint));
 
     /// <summary>A press and release on the building without moving (calls a runner back).</summary>
     public void Tap(BuildComponent build)

@@ -111,8 +111,8 @@ public sealed class DragTests : IDisposable
         Vector3[] path = drop switch
         {
             Idle.BackOntoItsOwnBlock => [scene.RestPoint(0) + new Vector3(3f, 0f, -2f), scene.RestPoint(0)],
-            Idle.IntoEmptySpace => scene.Around(0, scene.RestPoint(0) with { X = -40f }),
-            Idle.OntoTheStartWhenTheTrackIsFull => scene.Around(0, BoardStage.StartPoint),
+            Idle.IntoEmptySpace => [scene.RestPoint(0) with { Z = BoardScene.AboveGridZ }, new Vector3(BoardScene.OutsideX, 0f, BoardScene.AboveGridZ)],
+            Idle.OntoTheStartWhenTheTrackIsFull => scene.Around(0, BoardScene.StartPoint),
             _ => [scene.RestPoint(1)],
         };
 
@@ -138,7 +138,7 @@ public sealed class DragTests : IDisposable
         scene.Start();
         var build = scene.BuildOn(0)!;
 
-        scene.Drag(build, scene.Around(0, BoardStage.TrashPoint));
+        scene.Drag(build, scene.Around(0, BoardScene.TrashPoint));
 
         Assert.True(build.GameObject.IsDestroyed);
         Assert.Null(scene.BuildOn(0));
@@ -160,7 +160,7 @@ public sealed class DragTests : IDisposable
         Assert.Equal(20000 - 5000 - 6000, BoardScene.Value(DataManager.coins), 6);
         scene.Host.RunFrames(1);
 
-        scene.Drag(scene.BuildOn(2)!, scene.Around(2, BoardStage.TrashPoint));
+        scene.Drag(scene.BuildOn(2)!, scene.Around(2, BoardScene.TrashPoint));
 
         Assert.Equal(9000 + 5000, BoardScene.Value(DataManager.coins), 6);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Rendering;
@@ -34,7 +35,7 @@ public sealed class RunnerTests : IDisposable
         Assert.Equal((13.9, 1), (runner.profitSec.number, runner.profitSec.units));
         Assert.Equal(13.9 * 7f, runner.value.number, 9);
         Assert.Equal("Animal01", runner.Transform.GetChild(1).GameObject.Name);
-        Assert.Equal(new System.Numerics.Vector3(4f), runner.Transform.LocalScale);
+        Assert.Equal(new Vector3(4f), runner.Transform.LocalScale);
         Assert.Equal(1, scene.SavedBlocks[0].BuildState);
         Assert.Equal(13.9, BoardScene.Value(DataManager.incomeSec), 9);
         Assert.Equal(1, DataManager.roleNum);
@@ -135,7 +136,7 @@ public sealed class RunnerTests : IDisposable
         scene.Start();
         var build = scene.BuildOn(0)!;
 
-        scene.Drag(build, [.. scene.Around(0, BoardStage.StartPoint)[..^1], BoardStage.StartPoint, scene.RestPoint(2) with { X = -26f }, scene.RestPoint(2)]);
+        scene.Drag(build, [.. scene.Around(0, BoardScene.StartPoint), new Vector3(-2f, 0f, -38f), scene.RestPoint(2)]);
 
         Assert.Same(build, scene.BuildOn(2));
         Assert.True(build.hasRole);
@@ -154,7 +155,7 @@ public sealed class RunnerTests : IDisposable
         scene.Start();
         var build = scene.BuildOn(0)!;
 
-        scene.Drag(build, [.. scene.Around(0, BoardStage.StartPoint), BoardStage.StartPoint with { Z = -80f }, BoardStage.TrashPoint with { Z = -80f }, BoardStage.TrashPoint]);
+        scene.Drag(build, [.. scene.Around(0, BoardScene.StartPoint), BoardScene.TrashPoint]);
 
         Assert.True(build.GameObject.IsDestroyed);
         Assert.Empty(scene.World.FindObjectsOfType<Role>());

@@ -183,7 +183,8 @@ public sealed class BuildingUnlockVIew : TrellisHelper
             }
         }
 
-        if (icon.GetComponent<Animator>() is { } animator && animator.HasParameter(flag))
+        var animator = icon.GetComponent<Animator>() ?? UnlockIconAnimation.Attach(icon);
+        if (animator.HasParameter(flag))
         {
             animator.SetBool(flag, true);
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lapyard.Desktop.Hosting;
 using Lapyard.Desktop.Window;
 using Lapyard.Engine.Audio;
+using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Engine.Threading;
@@ -45,6 +46,28 @@ public sealed class WorldSessionTests : IDisposable
 
         Assert.True(world.Input.IsHeld);
         Assert.Equal(new Vector2(-20, 600), world.Input.Position);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)] // the same height, on the bar left of the view
+    public void A_click_in_a_letterboxed_window_reaches_the_board_object_under_it_and_not_from_a_bar(bool onBar, int expectedPresses)
+    {
+        var camera = world.CreateGameObject("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 10f, -10f);
+        camera.Transform.LocalEulerAngles = new Vector3(45f, 0f, 0f);
+        var box = world.CreateGameObject("Box");
+        box.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
+        var presses = box.AddComponent<PressCounter>();
+        var window = Letterbox.Fit(1000, 1280);
+        var onScreen = camera.WorldToScreenPoint(Vector3.Zero);
+        var overBox = window.ToWindow(new Vector2(onScreen.X, onScreen.Y));
+        var click = onBar ? new Vector2(window.OffsetX / 2f, overBox.Y) : overBox;
+
+        Step(window.ToView(click), held: true);
+        Step(window.ToView(click), held: false);
+
+        Assert.Equal(expectedPresses, presses.Count);
     }
 
     [Fact]
@@ -102,6 +125,17 @@ public sealed class WorldSessionTests : IDisposable
 
     private static WindowInput Input(Vector2 pointer, bool held) =>
         new(pointer, held, Scroll: 0f, BackPressed: false, Minimized: false, CloseRequested: false);
+
+    private sealed class PressCounter : Component
+    {
+        public int Count { get; private set; }
+
+        public override System.Collections.IEnumerator? OnPointerDown()
+        {
+            Count++;
+            return null;
+        }
+    }
 
     private sealed class NoView : IWorldView
     {

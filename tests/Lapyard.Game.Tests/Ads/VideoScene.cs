@@ -47,6 +47,7 @@ public sealed class VideoScene : IDisposable
     {
         AdsManagerScript.RewardedAdCompleted -= OnCompleted;
         AdsManagerScript.RewardedAdSkipped -= OnSkipped;
+        Shop.ShopScene.HideAll(Scene.World);
         Scene.Dispose();
     }
 

@@ -22,6 +22,7 @@ public sealed class VideoStandInTests : IDisposable
     {
         AdsManagerScript.RewardedAdCompleted -= OnCompleted;
         AdsManagerScript.RewardedAdSkipped -= OnSkipped;
+        Shop.ShopScene.HideAll(scene.World);
         scene.Dispose();
     }
 

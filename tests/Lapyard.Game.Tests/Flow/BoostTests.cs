@@ -1,5 +1,7 @@
+using Lapyard.Engine.Audio;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Screens.Sound;
 
 namespace Lapyard.Game.Tests.Flow;
 
@@ -49,6 +51,24 @@ public sealed class BoostTests : IDisposable
         Assert.Equal("Speed X1.5", scene.Canvas.buffSpeedText.Text);
         Assert.True(scene.Canvas.buffSpeedIcon!.ActiveSelf);
         Assert.Equal("150/s", scene.Canvas.incomeSecText.Text);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_fast_music_plays_while_the_speed_boost_runs_and_the_normal_music_after_it(int musicSetting, bool musicOn)
+    {
+        scene.Prefs.SetInt("SoundMusic", musicSetting);
+        scene.Prefs.SetFloat("SpeedBuffTime", 2f);
+        scene.World.Services.Add<IAudioBackend>(new RecordingAudioBackend());
+        scene.Stage = w => w.CreateGameObject("Sound").AddComponent<SoundManager>();
+        scene.Start();
+
+        scene.Frames(1);
+        Assert.Equal((musicOn, false), (SoundManager.bgmSpeed!.IsPlaying, SoundManager.bgm!.IsPlaying));
+
+        scene.Run(2f);
+        Assert.Equal((false, musicOn), (SoundManager.bgmSpeed.IsPlaying, SoundManager.bgm.IsPlaying));
     }
 
     [Fact]

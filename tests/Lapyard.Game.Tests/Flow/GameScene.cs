@@ -35,7 +35,11 @@ public sealed class GameScene : IDisposable
 
         World.Services.Add<IGameServices>(GameServices);
         World.Services.Add<IRatingService>(Rating);
-        World.Scenes.Register(Launcher.MainScene, w => MainSceneGame.Attach(w));
+        World.Scenes.Register(Launcher.MainScene, w =>
+        {
+            Stage?.Invoke(w);
+            MainSceneGame.Attach(w);
+        });
         Install();
     }
 
@@ -59,6 +63,9 @@ public sealed class GameScene : IDisposable
     };
 
     public FakeRatingService Rating { get; } = new();
+
+    /// <summary>What the main scene holds before the controller and the display, if anything.</summary>
+    public Action<World>? Stage { get; set; }
 
     public PlaneGameManager Controller => World.FindObjectOfType<PlaneGameManager>()!;
 

@@ -12,10 +12,11 @@ public sealed class ShopPurchaseTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Fact]
-    public void Opening_the_shop_covers_the_board_on_the_buildings_tab_and_closing_empties_it()
+    public void The_shop_button_opens_the_shop_over_the_board_on_the_buildings_tab_and_closing_empties_it()
     {
         scene.Start();
-        scene.OpenShop();
+        Assert.True(scene.Canvas.shopBtn!.Click());
+        scene.Scene.Frames(1);
 
         Assert.True(scene.Canvas.isOnShop && scene.Canvas.isUILayer);
         Assert.True(scene.Canvas.coinTextLeft!.ActiveSelf);

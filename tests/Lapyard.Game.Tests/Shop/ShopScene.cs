@@ -173,7 +173,20 @@ public sealed class ShopScene : IDisposable
         Scene.Frames(1);
     }
 
-    public void Dispose() => Scene.Dispose();
+    /// <summary>Hides the scene first, so no screen of it stays subscribed to the game-wide video events.</summary>
+    public void Dispose()
+    {
+        HideAll(World);
+        Scene.Dispose();
+    }
+
+    public static void HideAll(World world)
+    {
+        foreach (var root in world.Roots.ToArray())
+        {
+            root.GameObject.SetActive(false);
+        }
+    }
 
     private static (string, string)[] Buff(int id, int lv, int type, string name, string value, string price) =>
         [("BuffId", Text(id)), ("BuffLv", Text(lv)), ("BuffType", Text(type)), ("BuffName", name), ("BuffValue", value), ("Buff_price", price), ("Units", "1")];

@@ -62,7 +62,7 @@ public static class FreeUpBuilder
     {
         if (glow)
         {
-            Circle(window, name + "Glow", Center, position, 250f, HudPalette.Gold.WithAlpha(0.35f)).RaycastTarget = false;
+            Circle(window, name + "Glow", Center, position, 236f, HudPalette.Gold.WithAlpha(0.35f)).RaycastTarget = false;
             HudIcons.Sparkle(window, Center, position + new Vector2(104f, 92f), 40f, HudPalette.GoldDeep);
             HudIcons.Sparkle(window, Center, position + new Vector2(-108f, -80f), 30f, HudPalette.Orange);
         }

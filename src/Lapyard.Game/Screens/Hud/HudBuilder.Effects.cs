@@ -3,6 +3,7 @@ using Lapyard.Engine.Animation;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Resources.Scenes;
 using static Lapyard.Game.Screens.Hud.UiFactory;
 
 namespace Lapyard.Game.Screens.Hud;
@@ -20,14 +21,18 @@ public static partial class HudBuilder
     public const string PathSprites = "Sprites/path";
 
     /// <summary>Size of one runner-place unit on the board, in world units.</summary>
-    public const float TrackCapacityScale = 10f;
+    public const float TrackCapacityScale = 6f;
+
+    /// <summary>The middle of the runner places' row, on the middle line of the bottom straight.</summary>
+    public static Vector3 TrackCapacityRow => new(
+        -2f, BoardLayout.GroundY + BoardLayout.TrackSurface + 0.1f, BoardLayout.TrackCentre.Y - BoardLayout.TrackHalfDepth);
 
     private static void BuildEffects(CanvasManager canvas, Transform hud)
     {
         var rain = Rect(hud, "GoldRain", Top, V(0f, 40f), V(720f, 10f)).AddComponent<ParticleEffect>();
         rain.Looping = true;
         rain.Burst = 0;
-        rain.RatePerSecond = 36f;
+        rain.RatePerSecond = 26f;
         rain.MaxParticles = 160;
         rain.LifetimeSeconds = 3.2f;
         rain.EmitRadius = 340f;
@@ -35,10 +40,10 @@ public static partial class HudBuilder
         rain.SpreadDegrees = 12f;
         rain.StartSpeed = 240f;
         rain.Gravity = new Vector3(0f, -260f, 0f);
-        rain.StartSize = 24f;
-        rain.EndSize = 18f;
-        rain.StartColor = HudPalette.Gold;
-        rain.EndColor = HudPalette.GoldDeep.WithAlpha(0f);
+        rain.StartSize = 20f;
+        rain.EndSize = 20f;
+        rain.StartColor = Color.FromHex("#FFE066");
+        rain.EndColor = HudPalette.Gold;
         canvas.goldRainEffect = rain;
     }
 
@@ -63,11 +68,18 @@ public static partial class HudBuilder
         canvas.trashSmokeEffect = smoke;
     }
 
-    /// <summary>The runner-place markers stand in a row beside the track's start point.</summary>
+    /// <summary>
+    /// The runner-place markers lie in a row on the bottom straight, left of the start gate, where
+    /// the runners set off from: the markers' holder is turned so that their row runs along the
+    /// straight, and placed so that the row's middle lands on <see cref="TrackCapacityRow"/>.
+    /// </summary>
     private static void BuildTrackCapacity(CanvasManager canvas, World world)
     {
-        var anchor = world.CreateGameObject("TrackCapacity", FindTagged(world, StartTag)?.Transform);
+        var anchor = world.CreateGameObject("TrackCapacity");
+        anchor.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         anchor.Transform.LocalScale = new Vector3(TrackCapacityScale);
+        var rowMiddle = anchor.Transform.TransformPoint(new Vector3(-3.73f, -0.8f + 1f, 0f));
+        anchor.Transform.LocalPosition = TrackCapacityRow - rowMiddle;
         canvas.pathCapacity = world.CreateGameObject("PathCapacity", anchor.Transform);
     }
 
@@ -90,6 +102,6 @@ public static partial class HudBuilder
         slot.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var picture = slot.AddComponent<SpriteRenderer>();
         picture.Sprite = SpriteNames.Item(PathSprites, 0);
-        picture.Size = new Vector2(0.8f);
+        picture.Size = new Vector2(1.2f);
     }
 }

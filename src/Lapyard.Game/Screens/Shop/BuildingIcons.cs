@@ -9,9 +9,9 @@ using static Lapyard.Game.Screens.Hud.UiFactory;
 namespace Lapyard.Game.Screens.Shop;
 
 /// <summary>
-/// Flat building icons for the levels whose icon template the scene does not bring: a framed
-/// tile (child 0, with a small shine as its own child 0), a little house in "RawImage" whose
-/// roof colour follows the level's tier, and the level in the badge "RawImage/No".
+/// Flat building icons for the levels whose icon template the scene does not bring: a little
+/// house (child 0, its roof coloured by the level's tier, its wall by the level) and
+/// the level in the badge "RawImage/No".
 /// </summary>
 internal static class BuildingIcons
 {
@@ -24,6 +24,15 @@ internal static class BuildingIcons
         Color.FromHex("#3FA9F5"),
         Color.FromHex("#9D6BFF"),
         Color.FromHex("#FF9F1C"),
+    ];
+
+    private static readonly Color[] Walls =
+    [
+        Color.FromHex("#FFF7E6"),
+        Color.FromHex("#FFE3B8"),
+        Color.FromHex("#E6F4FF"),
+        Color.FromHex("#FFE0E6"),
+        Color.FromHex("#E8FFE0"),
     ];
 
     /// <summary>Registers an icon for every level that has none.</summary>
@@ -44,26 +53,32 @@ internal static class BuildingIcons
     {
         var tier = Tiers[Math.Clamp((level - 1) / 10, 0, Tiers.Length - 1)];
         icon.AddComponent<RectTransform>().SizeDelta = new Vector2(116f, 116f);
-        var frame = icon.World.CreateGameObject("Frame", icon.Transform);
-        frame.AddComponent<RectTransform>().SizeDelta = new Vector2(116f, 116f);
-        frame.AddComponent<UiImage>().Color = Color.Clear;
-        var shine = Circle(frame.Transform, "Shine", new Vector2(1f, 1f), new Vector2(-22f, -22f), 22f, Color.White.WithAlpha(0.55f));
-        shine.RaycastTarget = false;
 
-        var picture = icon.World.CreateGameObject("RawImage", icon.Transform);
-        var rect = picture.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(100f, 100f);
-        picture.AddComponent<UiImage>().Color = Color.Clear;
-        Part(picture.Transform, "Wall", new Vector2(0.2f, 0.12f), new Vector2(0.8f, 0.58f), HudPalette.Cream, 6f);
-        Part(picture.Transform, "Roof", new Vector2(0.1f, 0.52f), new Vector2(0.9f, 0.78f), tier, 10f);
-        Part(picture.Transform, "Chimney", new Vector2(0.64f, 0.72f), new Vector2(0.76f, 0.9f), UiFactory.Shade(tier, 0.7f), 3f);
-        Part(picture.Transform, "Door", new Vector2(0.42f, 0.12f), new Vector2(0.58f, 0.4f), HudPalette.Brown, 4f);
-        Part(picture.Transform, "Window", new Vector2(0.26f, 0.3f), new Vector2(0.38f, 0.44f), HudPalette.Sky, 3f);
-        Part(picture.Transform, "Window2", new Vector2(0.62f, 0.3f), new Vector2(0.74f, 0.44f), HudPalette.Sky, 3f);
+        // The screens turn an icon a quarter about its upright axis (a model would face the
+        // viewer so); these flat pictures turn back to face the screen.
+        var picture = Flat(icon, "Picture", 116f);
+        // The screens size the picture's first child too; it only marks the corner.
+        Rect(picture, "Corner", new Vector2(1f, 1f), Vector2.Zero, new Vector2(20f, 20f));
+        Part(picture, "Wall", new Vector2(0.2f, 0.1f), new Vector2(0.8f, 0.56f), Walls[(level - 1) % Walls.Length], 6f);
+        Part(picture, "Roof", new Vector2(0.08f, 0.5f), new Vector2(0.92f, 0.78f), tier, 10f);
+        Part(picture, "Ridge", new Vector2(0.3f, 0.72f), new Vector2(0.7f, 0.9f), tier, 8f);
+        Part(picture, "Chimney", new Vector2(0.68f, 0.7f), new Vector2(0.8f, 0.94f), UiFactory.Shade(tier, 0.7f), 3f);
+        Part(picture, "Door", new Vector2(0.42f, 0.1f), new Vector2(0.58f, 0.38f), HudPalette.Brown, 4f);
+        Part(picture, "Window", new Vector2(0.26f, 0.28f), new Vector2(0.38f, 0.42f), HudPalette.Sky, 3f);
+        Part(picture, "Window2", new Vector2(0.62f, 0.28f), new Vector2(0.74f, 0.42f), HudPalette.Sky, 3f);
 
-        var badge = Circle(picture.Transform, "No", Center, new Vector2(-34f, -34f), 40f, HudPalette.VioletDeep);
+        var frame = Flat(icon, "RawImage", 128f);
+        var badge = Circle(frame, "No", Center, new Vector2(-46f, -46f), 34f, HudPalette.VioletDeep);
         badge.RaycastTarget = false;
-        Label(badge.Transform, "Level", Center, Vector2.Zero, new Vector2(38f, 34f), level.ToString(CultureInfo.InvariantCulture), 24f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        Label(badge.Transform, "Level", Center, Vector2.Zero, new Vector2(32f, 30f), level.ToString(CultureInfo.InvariantCulture), 20f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+    }
+
+    private static Transform Flat(GameObject icon, string name, float side)
+    {
+        var part = icon.World.CreateGameObject(name, icon.Transform);
+        part.AddComponent<RectTransform>().SizeDelta = new Vector2(side, side);
+        part.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+        return part.Transform;
     }
 
     // A part laid out as fractions of the picture, so it follows the picture when that is resized.

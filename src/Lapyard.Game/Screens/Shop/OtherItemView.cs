@@ -80,9 +80,12 @@ public sealed class OtherItemView : TrellisHelper
             : name.Replace("Discount", Text("Discount"), StringComparison.Ordinal);
         SetText(pathNameText, name);
 
+        // The track-coin picture belongs to a price only; an owned or locked row never shows it,
+        // whatever the row showed before.
         Show(lockImg, false);
         Show(hadImg, false);
         Show(grayImg, false);
+        Show(priceImg, false);
         Show(priceText, true);
         if (priceText is not null)
         {

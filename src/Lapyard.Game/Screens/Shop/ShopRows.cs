@@ -103,7 +103,7 @@ internal static class ShopRows
         view.lockImg.Sprite = ShopItemView.PriceSprites + "#3";
         view.lockImg.RaycastTarget = false;
 
-        var owned = Circle(t, "Owned", Center, new Vector2(-184f, 48f), 46f, HudPalette.Green);
+        var owned = Circle(t, "Owned", Center, new Vector2(-284f, 48f), 46f, HudPalette.Green);
         owned.RaycastTarget = false;
         Turned(Panel(owned.Transform, "Short", Center, new Vector2(-7f, -3f), new Vector2(8f, 18f), Color.White, 4f), 45f);
         Turned(Panel(owned.Transform, "Long", Center, new Vector2(5f, 1f), new Vector2(8f, 28f), Color.White, 4f), -40f);

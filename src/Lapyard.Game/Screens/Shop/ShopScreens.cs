@@ -53,6 +53,7 @@ public static class ShopScreens
             button.OnClick += () => OpenShop(canvas);
         }
 
+        ShopDevOpener.AddIfAsked(world, Environment.GetEnvironmentVariable);
         return shop;
     }
 

@@ -151,7 +151,7 @@ public sealed class VideoOverlayView : Component
         runner = Circle(screen.Transform, "Runner", Center, new Vector2(-280f, -112f), 34f, HudPalette.Orange);
         for (var i = 0; i < 5; i++)
         {
-            var bar = Rect(screen.Transform, "Bar" + i, TopRight, new Vector2(-150f + (i * 26f), -24f), new Vector2(18f, 40f), new Vector2(0.5f, 1f)).AddComponent<UiImage>();
+            var bar = Rect(screen.Transform, "Bar" + i, TopRight, new Vector2(-150f + (i * 26f), -110f), new Vector2(18f, 40f), new Vector2(0.5f, 0f)).AddComponent<UiImage>();
             bar.Color = Color.White.WithAlpha(0.8f);
             bar.CornerRadius = 6f;
             bars.Add(bar);

@@ -1,0 +1,66 @@
+using System.Globalization;
+using Lapyard.Engine.Scene;
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow.FreeUp;
+using Lapyard.Game.Persistence;
+using Lapyard.Game.Screens.Hud;
+
+namespace Lapyard.Game.Screens.Shop;
+
+/// <summary>
+/// A developer aid for looking at the shop's screens without playing up to them: with the
+/// environment variable <see cref="Variable"/> set to "shop", "upgrades" or "freeup", the screen
+/// opens on the first frame ("shop:9" scrolls the buildings to level 9; the free-upgrade window
+/// offers one level above the highest coin level). Nothing is bought or charged by opening.
+/// </summary>
+public sealed class ShopDevOpener : Component
+{
+    /// <summary>The environment variable naming the screen to open.</summary>
+    public const string Variable = "LAPYARD_DEV_OPEN";
+
+    /// <summary>The screen to open: "shop", "upgrades" or "freeup".</summary>
+    public string screen { get; set; } = string.Empty;
+
+    /// <summary>Adds the opener to <paramref name="world"/> when the variable names a screen.</summary>
+    public static void AddIfAsked(World world, Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(environment);
+        if (environment(Variable)?.Trim().ToUpperInvariant() is { Length: > 0 } asked)
+        {
+            world.CreateGameObject(nameof(ShopDevOpener)).AddComponent<ShopDevOpener>().screen = asked;
+        }
+    }
+
+    /// <inheritdoc/>
+    public override void Start()
+    {
+        if (World.FindObjectOfType<CanvasManager>() is not { } canvas || canvas.store?.GetComponent<ShopManager>() is not { } shop)
+        {
+            return;
+        }
+
+        ShopScreens.OpenShop(canvas);
+        var parts = screen.Split(':');
+        if (parts is ["SHOP", var row] && int.TryParse(row, CultureInfo.InvariantCulture, out var top)
+            && shop.buildScrollView?.GetComponent<UIScrollRect>() is { } list && list.scrollRect is { } scroll)
+        {
+            scroll.VerticalOffset = list.LineHeight * (top - 1);
+        }
+        else if (screen == "UPGRADES")
+        {
+            shop.ShowTabLooks(buildingsChosen: false);
+            shop.OtherBtnCallBack();
+        }
+        else if (screen == "FREEUP" && canvas.buildingFreeUp is { } window && DataManager.buildInfoList.Count > 0)
+        {
+            var level = Math.Clamp(DataManager.maxBuildByCoinLv, 1, DataManager.buildInfoList.Count - 1);
+            window.SetActive(true);
+            var view = window.GetComponent<BuildFreeUpView>()!;
+            view.InitData(level, 1, 0, DataManager.buildInfoList[level - 1], new BigNumber(), 0);
+
+            // Only a look: closing this window buys nothing.
+            view.isGet = true;
+        }
+    }
+}

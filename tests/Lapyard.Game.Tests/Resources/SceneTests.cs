@@ -95,7 +95,8 @@ public sealed class SceneTests
     private static bool OnScreen(BoardScene board, GameObject balloon)
     {
         var screen = board.Camera.WorldToScreenPoint(balloon.Transform.TransformPoint(new Vector3(0f, 9f, 0f)));
-        return screen.X is > 0f and < 720f && screen.Y is > 0f and < 1280f;
+        // On screen means between the display's bars.
+        return screen.X is > 0f and < 720f && screen.Y is > 180f and < 1020f;
     }
 
     // Stands in for the balloon component: its flight events, and the flags cleared as the game does.

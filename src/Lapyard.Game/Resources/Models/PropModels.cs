@@ -32,11 +32,26 @@ public static class PropModels
             post.Part(PrimitiveShape.Sphere, Palette.Gold, V(0f, 7.3f, 0f), V(1.3f, 1.3f, 1.3f), name: "Knob");
         }
 
-        gate.Part(PrimitiveShape.Cube, GateGreen, V(0f, 6.3f, 0f), V(0.8f, 2.4f, (half * 2f) - 0.4f), name: "Banner");
-        gate.Part(PrimitiveShape.Cube, Palette.White, V(0f, 6.3f, 0f), V(0.9f, 1.9f, (half * 2f) - 1.4f), name: "BannerFace");
-        // The arrow points the way the runners go (local +X, along the track).
-        gate.Add(new Figure("Arrow", V(-0.55f, 6.3f, 0f), V(0f, 0f, -90f), V(1.6f, 1.8f, 0.4f)).WithMesh(PrimitiveShape.Cone, GateGreen));
-        gate.Add(new Figure("Arrow", V(0.55f, 6.3f, 0f), V(0f, 0f, -90f), V(1.6f, 1.8f, 0.4f)).WithMesh(PrimitiveShape.Cone, GateGreen));
+        gate.Part(PrimitiveShape.Cube, GateGreen, V(0f, 6.3f, 0f), V(0.8f, 2.6f, (half * 2f) - 0.4f), name: "Banner");
+        // A chequered band on both faces of the banner: the sign of a race.
+        const int Squares = 10;
+        var span2 = (half * 2f) - 1.6f;
+        var size = span2 / Squares;
+        for (var row = 0; row < 2; row++)
+        {
+            for (var i = 0; i < Squares; i++)
+            {
+                var dark = (row + i) % 2 == 0;
+                gate.Part(PrimitiveShape.Cube, dark ? Palette.Ink : Palette.White, V(0f, 6.3f + ((row - 0.5f) * size), (-span2 / 2f) + ((i + 0.5f) * size)), V(0.9f, size, size), name: "Square");
+            }
+        }
+
+        for (var side = -1; side <= 1; side += 2)
+        {
+            gate.Part(PrimitiveShape.Cube, Palette.Kerb, V(0f, 8.6f, (side * half) + (side * -0.9f)), V(0.1f, 0.9f, 1.4f), name: "Pennant");
+            gate.Part(PrimitiveShape.Cylinder, Palette.White, V(0f, 8.3f, side * half), V(0.12f, 1.6f, 0.12f), name: "PennantPole");
+        }
+
         return gate;
     }
 

@@ -80,8 +80,8 @@ public static class BoardLayout
     /// <summary>The sale bin, in the yard between the grid and the bottom straight.</summary>
     public static Vector3 TrashPoint => new(-16f, GroundY, -52f);
 
-    /// <summary>The balloon's flight line: above the board's upper half, high over every building.</summary>
-    public static Vector3 BalloonOrigin => new(0f, GroundY + 60f, 20f);
+    /// <summary>The balloon's flight line: high over every building, crossing the upper middle of the view below the display's top bars.</summary>
+    public static Vector3 BalloonOrigin => new(0f, GroundY + 60f, -25f);
 
     /// <summary>Half the width of the balloon's flight, from one side out of view to the other.</summary>
     public const float BalloonFlightHalfWidth = 75f;

@@ -11,8 +11,10 @@ namespace Lapyard.Game.Resources.Scenes;
 /// </summary>
 public static class BoardScenery
 {
-    private const int ArcPieces = 10;
-    private const float TrackThickness = 0.1f;
+    private const int ArcPieces = 16;
+    private const float SandY = 0.02f;
+    private const float LawnY = 0.05f;
+    private const float LineY = 0.06f;
 
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
 
@@ -27,74 +29,91 @@ public static class BoardScenery
         return scenery;
     }
 
+    // Inside the track: two crossing rectangles and four corner discs, laid over the track's sand.
     private static void Lawn(Figure lawn)
     {
         var c = BoardLayout.TrackCentre;
         var inner = BoardLayout.TrackWidth / 2f;
         float a = BoardLayout.TrackHalfWidth - inner, b = BoardLayout.TrackHalfDepth - inner;
         var r = BoardLayout.TrackCornerRadius - inner;
-        lawn.Part(PrimitiveShape.Cube, Palette.Lawn, V(c.X, 0.01f, c.Y), V(2f * a, 0.02f, 2f * (b - r)), name: "Lawn");
-        lawn.Part(PrimitiveShape.Cube, Palette.Lawn, V(c.X, 0.01f, c.Y), V(2f * (a - r), 0.02f, 2f * b), name: "Lawn");
-        for (var i = 0; i < 4; i++)
+        lawn.Part(PrimitiveShape.Cube, Palette.Lawn, V(c.X, LawnY, c.Y), V(2f * a, 0.02f, 2f * (b - r)), name: "Lawn");
+        lawn.Part(PrimitiveShape.Cube, Palette.Lawn, V(c.X, LawnY, c.Y), V(2f * (a - r), 0.02f, 2f * b), name: "Lawn");
+        foreach (var (x, z) in CornerCentres())
         {
-            var x = c.X + ((i % 2 == 0 ? -1f : 1f) * (a - r));
-            var z = c.Y + ((i < 2 ? -1f : 1f) * (b - r));
-            lawn.Part(PrimitiveShape.Cylinder, Palette.Lawn, V(x, 0.01f, z), V(2f * r, 0.02f, 2f * r), name: "LawnCorner");
+            lawn.Part(PrimitiveShape.Cylinder, Palette.Lawn, V(x, LawnY, z), V(2f * r, 0.02f, 2f * r), name: "LawnCorner");
         }
     }
 
-    // The ribbon follows the middle line in short pieces; corners get red and white kerbs outside.
+    // Sand: a box per straight and a disc per corner (the lawn covers the discs' inner parts);
+    // white edge lines along both sides and red and white kerbs outside the corners.
     private static void Track(Figure track)
     {
-        var width = BoardLayout.TrackWidth;
-        var pieces = Pieces();
-        foreach (var (from, to) in pieces)
+        var c = BoardLayout.TrackCentre;
+        var w = BoardLayout.TrackWidth;
+        float a = BoardLayout.TrackHalfWidth, b = BoardLayout.TrackHalfDepth, r = BoardLayout.TrackCornerRadius;
+        track.Part(PrimitiveShape.Cube, Palette.TrackSand, V(c.X, SandY, c.Y - b), V(2f * (a - r), 0.02f, w), name: "Sand");
+        track.Part(PrimitiveShape.Cube, Palette.TrackSand, V(c.X, SandY, c.Y + b), V(2f * (a - r), 0.02f, w), name: "Sand");
+        track.Part(PrimitiveShape.Cube, Palette.TrackSand, V(c.X - a, SandY, c.Y), V(w, 0.02f, 2f * (b - r)), name: "Sand");
+        track.Part(PrimitiveShape.Cube, Palette.TrackSand, V(c.X + a, SandY, c.Y), V(w, 0.02f, 2f * (b - r)), name: "Sand");
+        foreach (var (x, z) in CornerCentres())
         {
-            Strip(track, "Sand", Palette.TrackSand, from, to, 0f, width, TrackThickness, 0.05f);
-            Strip(track, "Edge", Palette.White, from, to, (width / 2f) - 0.25f, 0.5f, TrackThickness, 0.06f);
-            Strip(track, "Edge", Palette.White, from, to, -((width / 2f) - 0.25f), 0.5f, TrackThickness, 0.06f);
+            track.Part(PrimitiveShape.Cylinder, Palette.TrackSand, V(x, SandY, z), V(2f * (r + (w / 2f)), 0.02f, 2f * (r + (w / 2f))), name: "SandCorner");
         }
 
         var kerb = 0;
-        foreach (var (from, to) in pieces)
+        foreach (var (from, to, curved) in Pieces())
         {
-            var direction = to - from;
-            if (MathF.Abs(direction.X) > 1e-3f && MathF.Abs(direction.Y) > 1e-3f)
+            Strip(track, "Edge", Palette.White, from, to, (w / 2f) - 0.25f, 0.5f, 0.06f, LineY, curved);
+            Strip(track, "Edge", Palette.White, from, to, -((w / 2f) - 0.25f), 0.5f, 0.06f, LineY, curved);
+            if (curved)
             {
-                Strip(track, "Kerb", kerb++ % 2 == 0 ? Palette.Kerb : Palette.White, from, to, (width / 2f) + 0.5f, 1f, 0.3f, 0.1f);
+                Strip(track, "Kerb", kerb++ % 2 == 0 ? Palette.Kerb : Palette.White, from, to, (w / 2f) + 0.5f, 1f, 0.3f, LineY, curved);
             }
         }
     }
 
-    // Straights as single pieces, each corner as a fan of short chords.
-    private static List<(Vector2 From, Vector2 To)> Pieces()
+    private static IEnumerable<(float X, float Z)> CornerCentres()
+    {
+        var c = BoardLayout.TrackCentre;
+        var r = BoardLayout.TrackCornerRadius;
+        float a = BoardLayout.TrackHalfWidth - r, b = BoardLayout.TrackHalfDepth - r;
+        yield return (c.X + a, c.Y - b);
+        yield return (c.X + a, c.Y + b);
+        yield return (c.X - a, c.Y + b);
+        yield return (c.X - a, c.Y - b);
+    }
+
+    // The middle line in pieces: each straight whole, each corner as a fan of short chords.
+    private static List<(Vector2 From, Vector2 To, bool Curved)> Pieces()
     {
         var r = BoardLayout.TrackCornerRadius;
         var c = BoardLayout.TrackCentre;
         float a = BoardLayout.TrackHalfWidth, b = BoardLayout.TrackHalfDepth;
-        var corners = new[] { (c.X + a - r, c.Y - b + r, -90f), (c.X + a - r, c.Y + b - r, 0f), (c.X - a + r, c.Y + b - r, 90f), (c.X - a + r, c.Y - b + r, 180f) };
-        var pieces = new List<(Vector2, Vector2)>
+        var pieces = new List<(Vector2, Vector2, bool)>
         {
-            (new(c.X - a + r, c.Y - b), new(c.X + a - r, c.Y - b)),
-            (new(c.X + a, c.Y - b + r), new(c.X + a, c.Y + b - r)),
-            (new(c.X + a - r, c.Y + b), new(c.X - a + r, c.Y + b)),
-            (new(c.X - a, c.Y + b - r), new(c.X - a, c.Y - b + r)),
+            (new(c.X - a + r, c.Y - b), new(c.X + a - r, c.Y - b), false),
+            (new(c.X + a, c.Y - b + r), new(c.X + a, c.Y + b - r), false),
+            (new(c.X + a - r, c.Y + b), new(c.X - a + r, c.Y + b), false),
+            (new(c.X - a, c.Y + b - r), new(c.X - a, c.Y - b + r), false),
         };
-        foreach (var (x, z, start) in corners)
+        var start = -90f;
+        foreach (var (x, z) in CornerCentres())
         {
             for (var i = 0; i < ArcPieces; i++)
             {
                 var a0 = (start + (90f * i / ArcPieces)) * MathF.PI / 180f;
                 var a1 = (start + (90f * (i + 1) / ArcPieces)) * MathF.PI / 180f;
-                pieces.Add((new(x + (r * MathF.Cos(a0)), z + (r * MathF.Sin(a0))), new(x + (r * MathF.Cos(a1)), z + (r * MathF.Sin(a1)))));
+                pieces.Add((new(x + (r * MathF.Cos(a0)), z + (r * MathF.Sin(a0))), new(x + (r * MathF.Cos(a1)), z + (r * MathF.Sin(a1))), true));
             }
+
+            start += 90f;
         }
 
         return pieces;
     }
 
     // A flat box along the piece, shifted sideways by offset (positive: outwards for an anticlockwise loop).
-    private static void Strip(Figure parent, string name, Color color, Vector2 from, Vector2 to, float offset, float width, float thickness, float y)
+    private static void Strip(Figure parent, string name, Color color, Vector2 from, Vector2 to, float offset, float width, float thickness, float y, bool curved)
     {
         var along = to - from;
         var length = along.Length();
@@ -102,9 +121,8 @@ public static class BoardScenery
         var outward = new Vector2(direction.Y, -direction.X);
         var middle = ((from + to) / 2f) + (outward * offset);
         var yaw = MathF.Atan2(direction.X, direction.Y) * 180f / MathF.PI;
-        // Overlap neighbouring pieces a little so the corners have no gaps; the outer side needs more.
-        var curved = MathF.Abs(direction.X) > 1e-3f && MathF.Abs(direction.Y) > 1e-3f;
-        var stretch = curved ? (length * (1f + (MathF.Max(offset, 0f) / BoardLayout.TrackCornerRadius))) + 0.35f : length;
+        // On a corner a piece away from the middle line spans a longer or shorter arc; a little overlap closes the joints.
+        var stretch = curved ? (length * (BoardLayout.TrackCornerRadius + offset) / BoardLayout.TrackCornerRadius) + 0.15f : length;
         parent.Part(PrimitiveShape.Cube, color, V(middle.X, y + (thickness / 2f), middle.Y), V(width, thickness, stretch), V(0f, yaw, 0f), name);
     }
 

@@ -51,10 +51,11 @@ public static class RunnerTemplate
 
         var boost = FigureBuilder.Build(BoostDecoration(), root.Transform);
         var trail = boost.Transform.GetChild(0).GameObject.AddComponent<Trail>();
-        trail.TimeSeconds = 0.45f;
-        trail.MinVertexDistance = 0.4f;
-        trail.StartWidth = 2.6f;
-        trail.EndWidth = 0.2f;
+        // Short-lived: at full boost a runner covers a third of the track in a second.
+        trail.TimeSeconds = 0.08f;
+        trail.MinVertexDistance = 0.5f;
+        trail.StartWidth = 3.4f;
+        trail.EndWidth = 0.4f;
         trail.SetColor(Color.White, 1f, 0.8f);
     }
 

@@ -22,7 +22,7 @@ public static partial class HudBuilder
 
         var offer = Button(hud, "OfferButton", Bottom, V(0f, 112f), V(326f, 156f), HudPalette.Green, 40f, canvas.GetBuildByCoin);
         var face = offer.Transform.GetChild(0);
-        Circle(face, "IconBack", Center, OfferIconSpot, 112f, Color.White.WithAlpha(0.28f));
+        Circle(face, "IconBack", Center, OfferIconSpot, 96f, Color.White.WithAlpha(0.28f));
         canvas.showBuild = Rect(face, "ShowBuild", Center, OfferIconSpot - OfferIconOffset, V(0f, 0f));
         HudIcons.Coin(face, Center, V(12f, 0f), 44f);
         canvas.showBuildPriceText = Label(face, "ShowBuildPriceText", Center, V(90f, 0f), V(120f, 60f), string.Empty, 36f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);

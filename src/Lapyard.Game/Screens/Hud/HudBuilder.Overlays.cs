@@ -37,6 +37,7 @@ public static partial class HudBuilder
         var close = banner.GameObject.AddComponent<UiButton>();
         close.TargetGraphic = banner;
         close.OnClick += () => banner.GetComponent<BannerWindowView>()!.HideBanner();
+        banner.GameObject.AddComponent<UiBackAction>();
 
         var types = Fill(banner.Transform, "Types");
         var ribbon = Fill(types.Transform, "Ribbon");
@@ -115,6 +116,7 @@ public static partial class HudBuilder
         view.des.Wrap = true;
 
         var ok = Button(panel.Transform, "Ok", Bottom, V(0f, 70f), V(240f, 92f), HudPalette.Green, 46f, view.Close);
+        ok.GameObject.AddComponent<UiBackAction>();
         Caption(ok.Transform.GetChild(0), "Label", Center, Vector2.Zero, V(220f, 70f), "Ok", 36f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         return Hidden(dialog.GameObject);
     }
@@ -122,6 +124,9 @@ public static partial class HudBuilder
     private static GameObject BuildLoading(Transform root)
     {
         var loading = Panel(root, "Loading", Center, Vector2.Zero, V(2000f, 3000f), HudPalette.Dim, 0f);
+
+        // The wait covers the dialogs below it: going back closes none of them meanwhile.
+        loading.GameObject.AddComponent<UiBackAction>();
         var spinner = Rect(loading.Transform, "Spinner", Center, V(0f, 40f), V(120f, 120f));
         for (var i = 0; i < 8; i++)
         {

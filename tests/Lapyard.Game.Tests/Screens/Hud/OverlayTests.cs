@@ -158,7 +158,7 @@ public sealed class OverlayTests : IDisposable
     }
 
     [Fact]
-    public void The_shop_coin_counter_lies_inside_the_view_and_covers_the_player_card()
+    public void The_shop_coin_counter_lies_inside_the_view_and_hides_the_player_name_under_it()
     {
         canvas.coinTextLeft!.SetActive(true);
         var items = UiSystem.For(scene.World).CollectDrawItems();
@@ -171,11 +171,11 @@ public sealed class OverlayTests : IDisposable
             Assert.True(view.Intersect(bounds) == bounds, item.Element.GameObject.Name + " leaves the view at " + bounds);
         }
 
-        // The card's name and level would show through a see-through counter and clash with its amount.
+        // The card's name would show through a see-through counter and clash with its amount.
         var backing = items.Single(i => i.Element is UiImage && i.Element.GameObject == canvas.coinTextLeft);
-        var card = scene.World.Find("PlayerCard")!.GetComponent<RectTransform>()!.ScreenBounds;
+        var name = canvas.playerNameText!.Rect!.ScreenBounds;
         Assert.Equal(1f, backing.Tint.A);
-        Assert.Equal(card, backing.Rect!.ScreenBounds.Intersect(card));
+        Assert.Equal(name, backing.Rect!.ScreenBounds.Intersect(name));
     }
 
     private Transform Types() => canvas.banner!.Transform.GetChild(0);

@@ -30,7 +30,16 @@ internal static class DesktopApp
         var sinceStart = Stopwatch.StartNew();
         using var log = new DevLog(Console.Out, TimeProvider.System);
         var dataDirectory = DataDirectory.ResolveForThisMachine(options.DataDir);
-        Directory.CreateDirectory(dataDirectory);
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"the data directory {dataDirectory} cannot be made: {exception.Message}");
+            return LaunchCommand.ExitCrashed;
+        }
+
         log.OpenFile(dataDirectory);
         log.Info($"data directory {dataDirectory}");
 

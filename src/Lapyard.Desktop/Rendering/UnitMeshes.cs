@@ -11,10 +11,10 @@ namespace Lapyard.Desktop.Rendering;
 internal static class UnitMeshes
 {
     /// <summary>Sides of the round shapes: few enough for the low-poly look.</summary>
-    public const int RoundSides = 16;
+    public const int RoundSides = 12;
 
     /// <summary>Rings of the sphere from pole to pole.</summary>
-    public const int SphereRings = 8;
+    public const int SphereRings = 6;
 
     private static readonly Vector3[] Cube = BuildCube();
     private static readonly Vector3[] Sphere = BuildSphere();

@@ -8,7 +8,7 @@ namespace Lapyard.Game.Resources.Templates;
 
 /// <summary>
 /// The building templates, one per level: a tag, a sleeping rigid body, the contact volume, a
-/// pick-up animation and the model under a "Model" child whose animator has the states "Idle"
+/// held animation and the model under a "Model" child whose animator has the states "Idle"
 /// and "Run" (the level badge hops while the building's runner is out).
 /// </summary>
 public static class BuildingTemplate
@@ -67,11 +67,12 @@ public static class BuildingTemplate
     private static AnimationClip BadgeRest() =>
         new AnimationClip(IdleState, 0f).Position(BadgePath, Vector3Curve.Linear(new Vector3Key(0f, BuildingModels.BadgePosition)));
 
-    // A quick swell when the player picks the building up; it ends at the rest pose.
+    // A gentle pulse while the player holds the building. It is stopped wherever it is, so it
+    // stays small; playing it again starts from the rest pose.
     private static AnimationClip PickUp()
     {
         var rest = Placement.BuildingModelScale;
-        return new AnimationClip("PickUp", 0.3f)
-            .Scale(Placement.ModelName, Vector3Curve.Smooth(new(0f, rest), new(0.12f, rest * 1.15f), new(0.3f, rest)));
+        return new AnimationClip("Held", 0.6f, loop: true)
+            .Scale(Placement.ModelName, Vector3Curve.Smooth(new(0f, rest), new(0.3f, rest * 1.05f), new(0.6f, rest)));
     }
 }

@@ -26,6 +26,14 @@ public sealed class BuildingUnlockVIew : TrellisHelper
     /// <summary>Side of an icon's picture (child 0 of child 0), in canvas units.</summary>
     public const float IconPictureSize = 50f;
 
+    /// <summary>
+    /// Depth of an icon's pictures in the icon's own space. The view gives each icon a quarter
+    /// turn about the vertical, which would show flat pictures edge-on; turned back and set this
+    /// deep, they face the screen this far to the right of the icon's place, which centres the
+    /// new level's icon in the view.
+    /// </summary>
+    public const float IconFaceDepth = 162f;
+
     /// <summary>Localized name of a building, followed by the level.</summary>
     public const string NameKeyPrefix = "Building";
 
@@ -173,6 +181,13 @@ public sealed class BuildingUnlockVIew : TrellisHelper
         icon.Transform.LocalPosition = position;
         icon.Transform.LocalScale = Vector3.One;
         icon.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        for (var i = 0; i < icon.Transform.ChildCount; i++)
+        {
+            var face = icon.Transform.GetChild(i);
+            face.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+            face.LocalPosition = face.LocalPosition with { Z = IconFaceDepth };
+        }
+
         if (icon.Transform.ChildCount > 0)
         {
             var frame = icon.Transform.GetChild(0);

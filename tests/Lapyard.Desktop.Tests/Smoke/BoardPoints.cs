@@ -1,0 +1,50 @@
+using System.Numerics;
+using Lapyard.Desktop.Window;
+using Lapyard.Engine.Hosting;
+using Lapyard.Engine.Storage;
+using Lapyard.Engine.UI;
+using Lapyard.Game.Board;
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Resources;
+
+namespace Lapyard.Desktop.Tests.Smoke;
+
+/// <summary>
+/// Where a fresh game shows its pieces in a window of a given size: the same main scene built
+/// headless on a game view of the window's reference size, its points put through the letterbox.
+/// </summary>
+internal sealed record BoardPoints(Vector2 OfferButton, Vector2 Building0, Vector2 Building1)
+{
+    public static BoardPoints For(int windowWidth, int windowHeight)
+    {
+        var host = new HeadlessHost();
+        host.World.Screen.SetSize(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
+        var data = Directory.CreateTempSubdirectory("lapyard-points-").FullName;
+        try
+        {
+            GameCore.Initialise(new CoreServices
+            {
+                Prefs = host.Preferences,
+                Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),
+                DataDirectory = data,
+                RandomRange = host.World.Random.Range,
+            });
+            GameContent.Register(host.World);
+            host.LoadScene(Launcher.MainScene);
+            host.RunFrames(1);
+
+            var box = Letterbox.Fit(windowWidth, windowHeight);
+            var grid = host.World.FindObjectOfType<BlocksManager>()!;
+            Vector2 Building(int id) => box.ToWindow(host.ScreenPointOf(grid.Blocks[id].Transform.TransformPoint(new Vector3(0f, 2.5f, 0f)) + new Vector3(0f, 4f, 0f)));
+            UiSystem.For(host.World).Layout();
+            var offer = host.World.FindObjectsOfType<UiButton>().Single(button => button.GameObject.Name == "OfferButton");
+            return new BoardPoints(box.ToWindow(offer.GetComponent<RectTransform>()!.ScreenBounds.Center), Building(0), Building(1));
+        }
+        finally
+        {
+            GameCore.Reset();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}

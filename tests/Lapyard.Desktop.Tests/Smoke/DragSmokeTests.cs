@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text;
+using Lapyard.Engine.Storage;
+using Lapyard.Game.Core;
+using Lapyard.Game.Persistence;
+using Lapyard.Game.Resources;
+using Xunit.Abstractions;
+
+namespace Lapyard.Desktop.Tests.Smoke;
+
+public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
+{
+    private const int WindowWidth = 540;
+    private const int WindowHeight = 960;
+
+    private readonly string dataDirectory = Directory.CreateTempSubdirectory("lapyard-drag-").FullName;
+
+    [DragSmokeFact]
+    public void In_the_real_window_the_mouse_buys_a_second_building_and_merges_the_two_first_and_the_save_keeps_it()
+    {
+        using (var start = new FilePreferenceStore(dataDirectory))
+        {
+            start.SetString(PrefKeys.Coins, "5000");
+            start.Save();
+        }
+
+        var points = BoardPoints.For(WindowWidth, WindowHeight);
+        using var display = new VirtualDisplay();
+        using var game = StartGame(display.Name, out var log);
+
+        var window = display.Xdo("search", "--sync", "--name", "^Lapyard$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Thread.Sleep(1000);
+
+        // The offer button, then the first building dragged onto the one just bought.
+        Click(display, window, points.OfferButton);
+        Thread.Sleep(400);
+        display.MoveTo(window, points.Building0.X, points.Building0.Y);
+        display.Button(down: true);
+        Thread.Sleep(150);
+        for (var step = 1; step <= 12; step++)
+        {
+            var at = Vector2.Lerp(points.Building0, points.Building1, step / 12f);
+            display.MoveTo(window, at.X, at.Y);
+            Thread.Sleep(40);
+        }
+
+        Thread.Sleep(300);
+        display.Button(down: false);
+
+        // The block table is written the moment it changes; read it before the first random
+        // gift box (seven seconds in with this seed) can drop onto the freed block.
+        Thread.Sleep(500);
+        var (blocks, bought) = ReadSaveTables();
+
+        Assert.True(game.WaitForExit(GameProcess.Timeout), "the game did not end");
+        game.WaitForExit();
+        output.WriteLine(log.ToString());
+        Assert.Equal(0, game.ExitCode);
+        Assert.DoesNotContain("[error]", log.ToString(), StringComparison.Ordinal);
+
+        Assert.Equal([("0", 0), ("1", 2), ("0", 0), ("0", 0)], blocks.Select(b => (b.BuildId, b.BuildLv)));
+        Assert.Equal(1, bought);
+        using var prefs = new FilePreferenceStore(dataDirectory);
+        Assert.Equal(("0", 2, 5), (prefs.GetString(PrefKeys.Coins, string.Empty), prefs.GetInt(PrefKeys.GetMaxBuildLv, 0), prefs.GetInt(PrefKeys.Exp, 0)));
+    }
+
+    public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
+
+    private static void Click(VirtualDisplay display, string window, Vector2 at)
+    {
+        display.MoveTo(window, at.X, at.Y);
+        display.Button(down: true);
+
+        // Held over a few frames, so the game sees the press before the release.
+        Thread.Sleep(150);
+        display.Button(down: false);
+    }
+
+    private Process StartGame(string displayName, out StringBuilder log)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = displayName;
+        foreach (var argument in new[] { GameProcess.GameAssembly(), "--frames", "420", "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "3" })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        var text = new StringBuilder();
+        var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        process.OutputDataReceived += (_, line) => Append(text, line.Data);
+        process.ErrorDataReceived += (_, line) => Append(text, line.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        log = text;
+        return process;
+    }
+
+    // The block table and the purchases of level 1, as the game reads them on its next start.
+    private (List<ModelBlock> Blocks, int Bought) ReadSaveTables()
+    {
+        GameCore.Initialise(new CoreServices
+        {
+            Prefs = new MemoryPreferenceStore(),
+            Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),
+            DataDirectory = dataDirectory,
+            RandomRange = (min, _) => min,
+        });
+        try
+        {
+            ManagerBlock.LoadBlockInfoXml();
+            ManagerBuild.LoadBuildInfoXml(GlobalKeyValue.GetXmlData("BuildInfo"));
+            return (ManagerBlock.GetBlockXmlData(), ManagerBuild.GetBuildXmlDataById(1)!.BuyNum);
+        }
+        finally
+        {
+            GameCore.Reset();
+        }
+    }
+
+    private static void Append(StringBuilder text, string? line)
+    {
+        if (line is not null)
+        {
+            lock (text)
+            {
+                text.AppendLine(line);
+            }
+        }
+    }
+}
+
+/// <summary>A test that plays the real window on a private X display; skipped where there is none.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class DragSmokeFactAttribute : FactAttribute
+{
+    public DragSmokeFactAttribute()
+    {
+        if (VirtualDisplay.WhyNone() is { } reason)
+        {
+            Skip = reason;
+        }
+    }
+}

@@ -14,7 +14,7 @@ namespace Lapyard.Engine.UI;
 /// press on a UI element that takes the pointer never reaches a collider behind it. Made the
 /// first time a canvas is shown; the desktop asks it for <see cref="CollectDrawItems"/>.
 /// </summary>
-public sealed class UiSystem : IUiHitTest
+public sealed partial class UiSystem : IUiHitTest
 {
     /// <summary>Pixels the pointer must travel from its press before a scroll view takes it as a drag.</summary>
     public const float DragThresholdPixels = 10f;
@@ -217,6 +217,11 @@ public sealed class UiSystem : IUiHitTest
         {
             press = null;
             Release(released, position);
+        }
+
+        if (input.BackPressedThisFrame)
+        {
+            GoBack();
         }
     }
 

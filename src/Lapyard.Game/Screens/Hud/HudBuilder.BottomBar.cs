@@ -55,27 +55,31 @@ public static partial class HudBuilder
         Hidden(speed.GameObject);
     }
 
+    // The side buttons hug the screen's edges, outside the track, beside the grid's lower rows.
+    private const float SideButtonSize = 96f;
+    private const float SideButtonInset = 62f;
+
     private static void BuildSideButtons(CanvasManager canvas, Transform hud)
     {
-        var spin = RoundButton(hud, "SpinButton", BottomLeft, V(74f, 430f), HudPalette.Pink, "HudSpin");
-        HudIcons.Wheel(spin.Transform.GetChild(0), Center, V(0f, 4f), 74f);
+        var spin = RoundButton(hud, "SpinButton", BottomLeft, V(SideButtonInset, 430f), HudPalette.Pink, "HudSpin");
+        HudIcons.Wheel(spin.Transform.GetChild(0), Center, V(0f, 4f), 68f);
         canvas.spin = Hidden(spin.GameObject);
 
-        var tasks = RoundButton(hud, "TasksButton", BottomRight, V(-74f, 570f), HudPalette.Green, "HudTasks");
-        HudIcons.Clipboard(tasks.Transform.GetChild(0), Center, V(0f, 4f), 70f);
-        canvas.newTipObj = Hidden(Circle(tasks.Transform, "NewTip", Center, V(38f, 38f), 28f, HudPalette.Red).GameObject);
-        var quest = Panel(tasks.Transform, "QuestsNew", Center, V(0f, 66f), V(34f, 34f), HudPalette.Red, 17f);
+        var tasks = RoundButton(hud, "TasksButton", BottomRight, V(-SideButtonInset, 570f), HudPalette.Green, "HudTasks");
+        HudIcons.Clipboard(tasks.Transform.GetChild(0), Center, V(0f, 4f), 64f);
+        canvas.newTipObj = Hidden(Circle(tasks.Transform, "NewTip", Center, V(35f, 35f), 28f, HudPalette.Red).GameObject);
+        var quest = Panel(tasks.Transform, "QuestsNew", Center, V(0f, 62f), V(34f, 34f), HudPalette.Red, 17f);
         Label(quest.Transform, "Label", Center, Vector2.Zero, V(30f, 30f), "!", 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         canvas.questsNewObj = Hidden(quest.GameObject);
 
-        var exchange = RoundButton(hud, "ExchangeButton", BottomRight, V(-74f, 430f), HudPalette.Violet, "HudExchange");
-        HudIcons.Swap(exchange.Transform.GetChild(0), Center, V(0f, 4f), 74f);
+        var exchange = RoundButton(hud, "ExchangeButton", BottomRight, V(-SideButtonInset, 430f), HudPalette.Violet, "HudExchange");
+        HudIcons.Swap(exchange.Transform.GetChild(0), Center, V(0f, 4f), 68f);
     }
 
     private static UiButton RoundButton(Transform hud, string name, Vector2 anchor, Vector2 position, Color face, string textKey)
     {
-        var button = Button(hud, name, anchor, position, V(104f, 104f), face, 52f);
-        Caption(button.Transform, "Caption", Center, V(0f, -68f), V(150f, 30f), textKey, 22f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        var button = Button(hud, name, anchor, position, V(SideButtonSize, SideButtonSize), face, SideButtonSize / 2f);
+        Caption(button.Transform, "Caption", Center, V(0f, -64f), V(124f, 28f), textKey, 21f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         return button;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lapyard.Engine.Timing;
 
 namespace Lapyard.Engine.Storage;
@@ -52,9 +51,9 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     /// <summary>Seconds pending changes may wait before <see cref="FlushIfDue"/> writes them.</summary>
     public double FlushIntervalSeconds { get; set; } = DefaultFlushIntervalSeconds;
 
-    private string TempPath => FilePath + ".tmp";
+    private string TempPath => AtomicFile.TemporaryPath(FilePath);
 
-    private string BackupPath => FilePath + ".bak";
+    private string BackupPath => AtomicFile.BackupPath(FilePath);
 
     /// <summary>
     /// Writes the store now when anything changed. A failed write (disk full, no permission) is
@@ -69,7 +68,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 
         try
         {
-            WriteAtomically(PreferenceFileFormat.Write(Table));
+            AtomicFile.Write(FilePath, PreferenceFileFormat.Write(Table));
             HasUnsavedChanges = false;
             dirtySince = null;
         }
@@ -107,24 +106,6 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     /// <summary>Writes pending changes (the flush on quit).</summary>
     public void Dispose() => Save();
 
-    private void WriteAtomically(byte[] bytes)
-    {
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-
-        if (File.Exists(FilePath))
-        {
-            File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-        }
-        else
-        {
-            File.Move(TempPath, FilePath);
-        }
-    }
-
     private void Load()
     {
         if (TryLoad(FilePath, out var damaged))
@@ -133,7 +114,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
             return;
         }
 
-        var aside = damaged ? MoveDamagedAside() : null;
+        var aside = damaged ? AtomicFile.MoveAside(FilePath, clock.UtcNow) : null;
 
         // The main file is missing or damaged: the last complete write is the temporary file
         // (a crash between its flush and the rename) or the backup of the write before.
@@ -174,19 +155,6 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 
         damaged = true;
         return false;
-    }
-
-    private string MoveDamagedAside()
-    {
-        var stamp = clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{FilePath}.damaged-{stamp}-{n}";
-        }
-
-        File.Move(FilePath, aside);
-        return aside;
     }
 
     private static void TryDelete(string path)

@@ -22,6 +22,9 @@ public sealed class OrientedBoxTests
     // Cubes on edge, one ridge above the other and crossing it: only the ridges' common normal parts them.
     [InlineData("crossed ridges", 3.2f, false)]
     [InlineData("crossed ridges", 2.6f, true)]
+    // A small tilted cube before the face of a leaning slab: only the slab's face normal parts them.
+    [InlineData("tilted cube before a slab", 1.4f, false)]
+    [InlineData("tilted cube before a slab", 1.1f, true)]
     // A small cube in the corner of a skewed box's world box, and part-way in towards the centre.
     [InlineData("skewed corner", 1f, false)]
     [InlineData("skewed corner", 0.4f, true)]
@@ -90,6 +93,14 @@ public sealed class OrientedBoxTests
                 var alongX = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitX, Radians(45f)), view);
                 var alongZ = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Radians(45f)), view);
                 return (Turned(Vector3.Zero, Vector3.One, alongX), Turned(Vector3.Transform(new Vector3(0f, apart, 0f), view), Vector3.One, alongZ));
+            }
+
+            case "tilted cube before a slab":
+            {
+                var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Radians(25f));
+                var tilt = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 1f, 0f)), Radians(30f)), lean);
+                var front = Vector3.Transform(Vector3.UnitZ, lean);
+                return (Turned(Vector3.Zero, new Vector3(3f, 3f, 0.5f), lean), Turned(front * apart, new Vector3(0.5f), tilt));
             }
 
             default:

@@ -1,6 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Shop;
+using Lapyard.Game.Screens.Sound;
 
 namespace Lapyard.Game.Flow;
 
@@ -13,10 +14,17 @@ public static class MainSceneGame
     /// <summary>Name of the controller's object.</summary>
     public const string ControllerName = "PlaneGameManager";
 
-    /// <summary>Builds the display with the shop and its windows, then the controller, whose creation starts the game.</summary>
+    /// <summary>Name of the sound service's object.</summary>
+    public const string SoundManagerName = "SoundManager";
+
+    /// <summary>
+    /// Builds the sound service, the display with the shop and its windows, then the controller,
+    /// whose creation starts the game.
+    /// </summary>
     public static PlaneGameManager Attach(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        world.CreateGameObject(SoundManagerName).AddComponent<SoundManager>();
         var canvas = HudBuilder.Build(world);
         ShopScreens.Attach(world, canvas);
         return world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();

@@ -9,15 +9,20 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("lapyard-smoke-").FullName;
 
     [WindowTheory]
-    [InlineData(null)]      // the default window: the view fills it exactly
-    [InlineData("720x960")] // a wider window: bars left and right
-    public void The_real_window_runs_120_frames_and_its_screenshot_shows_the_scene(string? windowSize)
+    [InlineData(null, null)]      // the default window: the view fills it exactly
+    [InlineData("720x960", "de")] // a wider window, bars left and right, German texts
+    public void The_real_window_runs_120_frames_and_its_screenshot_shows_the_scene(string? windowSize, string? language)
     {
         var screenshot = Path.Join(dataDirectory, "shot.png");
         List<string> arguments = ["--frames", "120", "--screenshot", screenshot, "--data-dir", dataDirectory, "--offline", "--mute"];
         if (windowSize is not null)
         {
             arguments.AddRange(["--window", windowSize]);
+        }
+
+        if (language is not null)
+        {
+            arguments.AddRange(["--lang", language]);
         }
 
         var (exitCode, log) = GameProcess.Run(arguments);

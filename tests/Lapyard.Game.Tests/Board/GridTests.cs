@@ -2,6 +2,7 @@ using System.Numerics;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Resources.Sounds;
 
 namespace Lapyard.Game.Tests.Board;
 
@@ -97,6 +98,8 @@ public sealed class GridTests : IDisposable
         Assert.Equal(buildingsAfter, Enumerable.Range(0, 4).Count(id => scene.BuildOn(id) is not null));
         var bought = ManagerBuild.GetBuildXmlDataById(1)!;
         Assert.Equal((result, result), (bought.BuyNum, bought.HistoryHaveNum));
+        var sounds = scene.Audio.EffectNames.ToList();
+        Assert.Equal((warning is null, warning == "NoMoreCoin"), (sounds.Contains(SoundNames.PayCash), sounds.Contains(SoundNames.UIClick)));
         if (warning is null)
         {
             Assert.Equal(double.Parse(coins, System.Globalization.CultureInfo.InvariantCulture) - 5000, BoardScene.Value(DataManager.coins), 6);

@@ -51,7 +51,13 @@ public sealed class MergeTests : IDisposable
         var effect = scene.Grid.expEffect!;
         Assert.True(effect.ActiveSelf);
         Assert.Same(scene.Grid.Transform, effect.Transform.Parent);
+
+        // The two old icons slide together and shrink away, then the new one pops up where they met.
+        var (left, center) = (view.left!.Transform, view.center.Transform);
+        Assert.Equal(System.Numerics.Vector3.Zero, center.LocalScale);
         scene.Host.RunSeconds(1.1f);
+        Assert.Equal((BuildingUnlockVIew.CenterIconPosition, System.Numerics.Vector3.Zero), (left.LocalPosition, left.LocalScale));
+        Assert.Equal(System.Numerics.Vector3.One, center.LocalScale);
         Assert.False(effect.ActiveSelf);
         Assert.True(scene.BlockObject(1).GetComponent<Block>()!.Effect!.ActiveSelf);
 

@@ -103,6 +103,21 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(SoundManager.bgm.Loop && SoundManager.bgmSpeed.Loop);
     }
 
+    [Fact]
+    public void A_second_sound_manager_steps_aside_and_the_first_keeps_the_music()
+    {
+        var first = CreateSoundManager();
+        var players = (SoundManager.bgm, SoundManager.bgmSpeed);
+
+        var second = CreateSoundManager();
+        world.Step(1f / 60f);
+
+        Assert.True(second.GameObject.IsDestroyed);
+        Assert.False(first.GameObject.IsDestroyed);
+        Assert.Equal(players, (SoundManager.bgm, SoundManager.bgmSpeed));
+        Assert.Equal(2, audio.Voices.Count);
+    }
+
     [Theory]
     [InlineData(1, false, SoundNames.Music)]
     [InlineData(1, true, SoundNames.MusicSpeed)]

@@ -43,18 +43,18 @@ public static class UnlockIconAnimation
 
     private static AnimationClip Slide(string name, Vector3 from) =>
         new AnimationClip(name, SlideSeconds)
-            .Position(string.Empty, Vector3Curve.Smooth(
+            .Position(string.Empty, Vector3Curve.Linear(
                 new Vector3Key(0f, from),
                 new Vector3Key(0.25f, from),
                 new Vector3Key(SlideSeconds, BuildingUnlockVIew.CenterIconPosition)))
-            .Scale(string.Empty, Vector3Curve.Smooth(
+            .Scale(string.Empty, Vector3Curve.Linear(
                 new Vector3Key(0f, Vector3.One),
                 new Vector3Key(0.35f, Vector3.One),
                 new Vector3Key(SlideSeconds, Vector3.Zero)));
 
     private static AnimationClip Pop() =>
         new AnimationClip("Center", PopSeconds)
-            .Scale(string.Empty, Vector3Curve.Smooth(
+            .Scale(string.Empty, Vector3Curve.Linear(
                 new Vector3Key(0f, Vector3.Zero),
                 new Vector3Key(0.5f, Vector3.Zero),
                 new Vector3Key(0.75f, new Vector3(1.3f)),

@@ -60,6 +60,13 @@ public sealed class SoundManager : TrellisHelper
     /// <summary>Makes sure the game's sounds are loaded, takes the two music players and starts the music that fits.</summary>
     public override void Awake()
     {
+        // One sound service per scene: a second copy steps aside, so the music never plays twice.
+        if (Array.Exists(World.FindObjectsOfType<SoundManager>(), other => other != this && !other.GameObject.IsDestroyPending))
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+
         // Without a sound device the game runs silent; the music players still keep their state.
         if (World.Services.TryGet<IAudioBackend>(out var backend))
         {

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Lapyard.Engine.Physics;
 
 /// <summary>
-/// A box volume given in its object's local space. Overlaps and ray casts use the box as it
-/// stands in the world, after the object's scale, rotation and position.
+/// A box volume given in its object's local space. Overlaps use the box as it stands in the
+/// world, after the object's scale, rotation and position; ray casts and point checks the
+/// axis-aligned world box around it.
 /// </summary>
 public sealed class BoxCollider : Collider
 {

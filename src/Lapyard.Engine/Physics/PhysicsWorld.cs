@@ -23,8 +23,10 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(World world) => this.world = world;
 
     /// <summary>
-    /// The nearest collider that <paramref name="ray"/> enters within <paramref name="maxDistance"/>
-    /// world units (triggers included unless <paramref name="includeTriggers"/> is false).
+    /// The nearest collider whose axis-aligned world box <paramref name="ray"/> enters within
+    /// <paramref name="maxDistance"/> world units (triggers included unless
+    /// <paramref name="includeTriggers"/> is false). The board's press volumes are sized to those
+    /// boxes; <see cref="OrientedBox.IntersectRay"/> gives the hit on the box as it stands.
     /// </summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool includeTriggers = true)
     {
@@ -38,7 +40,7 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            var distance = collider.WorldBox.IntersectRay(ray);
+            var distance = collider.Bounds.IntersectRay(ray);
             if (distance is { } d && d <= best)
             {
                 best = d;
@@ -50,12 +52,12 @@ public sealed class PhysicsWorld
         return found;
     }
 
-    /// <summary>Whether any taking-part collider's box, as it stands, contains <paramref name="point"/>.</summary>
+    /// <summary>Whether any taking-part collider's axis-aligned world box contains <paramref name="point"/>.</summary>
     public bool CheckPoint(Vector3 point)
     {
         foreach (var collider in colliders)
         {
-            if (collider.TakesPart && collider.WorldBox.Contains(point))
+            if (collider.TakesPart && collider.Bounds.Contains(point))
             {
                 return true;
             }

@@ -55,24 +55,22 @@ public sealed class OrientedBoxTests
         var ray = new Ray(new Vector3(x, y, z), new Vector3(dx, dy, dz));
 
         Assert.NotNull(collider.Bounds.IntersectRay(ray));
-        var found = host.World.Physics.Raycast(ray, out var hit);
+        var distance = collider.WorldBox.IntersectRay(ray);
 
-        Assert.Equal(!float.IsNaN(expected), found);
-        if (found)
+        Assert.Equal(!float.IsNaN(expected), distance.HasValue);
+        if (distance is { } d)
         {
-            Assert.Same(collider, hit.Collider);
-            Assert.Equal(expected, hit.Distance, 1e-4f);
-            Assert.True(Vector3.Distance(ray.GetPoint(expected), hit.Point) < 1e-4f, $"hit at {hit.Point}");
+            Assert.Equal(expected, d, 1e-4f);
         }
     }
 
     [Fact]
     public void A_point_in_the_corner_of_a_turned_boxs_world_box_is_not_inside_the_box()
     {
-        Shape("turned");
+        var box = Shape("turned").WorldBox;
 
-        Assert.False(host.World.Physics.CheckPoint(new Vector3(1.2f, 0f, 1.2f)));
-        Assert.True(host.World.Physics.CheckPoint(new Vector3(0.6f, 0.9f, 0.6f)));
+        Assert.False(box.Contains(new Vector3(1.2f, 0f, 1.2f)));
+        Assert.True(box.Contains(new Vector3(0.6f, 0.9f, 0.6f)));
     }
 
     private static (OrientedBox First, OrientedBox Second) Pair(string pair, float apart)

@@ -7,19 +7,22 @@ namespace Lapyard.Bench;
 
 /// <summary>
 /// One physics step over 60 colliders laid out like the board: 30 leaning blocks in six rows of
-/// five, each with a building trigger standing on it, a third of them held awake by tiny moves,
-/// so neighbouring rows' world boxes overlap and every pair test runs.
+/// five, each with a building trigger standing on it, a third of them held awake by tiny moves.
+/// At the board's own spacing only each building and its block pass the world-box test; packed
+/// at half of it, every neighbour's world box meets and most pairs need the full test.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
 {
     private const int Columns = 5;
     private const int Rows = 6;
-    private const float Spacing = 9f;
-
     private readonly List<Transform> awake = [];
     private World world = null!;
     private float wiggle = 0.001f;
+
+    /// <summary>World units between neighbouring blocks: the board's 18, or packed at 9.</summary>
+    [Params(18f, 9f)]
+    public float Spacing { get; set; }
 
     [GlobalSetup]
     public void BuildBoard()

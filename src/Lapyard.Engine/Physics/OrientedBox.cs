@@ -13,9 +13,8 @@ namespace Lapyard.Engine.Physics;
 /// <param name="HalfZ">Half of the box's third edge, in world units.</param>
 public readonly record struct OrientedBox(Vector3 Center, Vector3 HalfX, Vector3 HalfY, Vector3 HalfZ)
 {
-    // Axes shorter than this, relative to the edges they come from, are parallel edges or flat
-    // boxes: they separate nothing, and testing them would call touching boxes apart.
-    private const float ParallelLimit = 1e-10f;
+    // A box whose volume is below this share of its edges' product is flat: it has no space of its own.
+    private const float FlatLimit = 1e-10f;
 
     /// <summary>The axis-aligned world box around the box's eight corners.</summary>
     public Bounds Bounds
@@ -32,19 +31,7 @@ public readonly record struct OrientedBox(Vector3 Center, Vector3 HalfX, Vector3
     /// axes of two boxes: the three face normals of each and the nine crossings of their edges.
     /// A flat box is tested on the axes it has, so it may touch slightly more than it covers.
     /// </summary>
-    public bool Intersects(in OrientedBox other)
-    {
-        var offset = other.Center - Center;
-        return !Separates(Vector3.Cross(HalfY, HalfZ), HalfY, HalfZ, offset, in other) &&
-               !Separates(Vector3.Cross(HalfZ, HalfX), HalfZ, HalfX, offset, in other) &&
-               !Separates(Vector3.Cross(HalfX, HalfY), HalfX, HalfY, offset, in other) &&
-               !Separates(Vector3.Cross(other.HalfY, other.HalfZ), other.HalfY, other.HalfZ, offset, in other) &&
-               !Separates(Vector3.Cross(other.HalfZ, other.HalfX), other.HalfZ, other.HalfX, offset, in other) &&
-               !Separates(Vector3.Cross(other.HalfX, other.HalfY), other.HalfX, other.HalfY, offset, in other) &&
-               !EdgesSeparate(HalfX, offset, in other) &&
-               !EdgesSeparate(HalfY, offset, in other) &&
-               !EdgesSeparate(HalfZ, offset, in other);
-    }
+    public bool Intersects(in OrientedBox other) => !BoxSeparation.Separated(in this, in other);
 
     /// <summary>Whether <paramref name="point"/> lies inside or on the box.</summary>
     public bool Contains(Vector3 point)
@@ -86,31 +73,13 @@ public readonly record struct OrientedBox(Vector3 Center, Vector3 HalfX, Vector3
         return near > 0f ? near : null;
     }
 
-    // Whether the axis crossing two edges of either box splits the boxes' shadows on it.
-    private bool Separates(Vector3 axis, Vector3 edgeA, Vector3 edgeB, Vector3 offset, in OrientedBox other)
-    {
-        if (axis.LengthSquared() <= ParallelLimit * edgeA.LengthSquared() * edgeB.LengthSquared())
-        {
-            return false;
-        }
-
-        var reach = MathF.Abs(Vector3.Dot(HalfX, axis)) + MathF.Abs(Vector3.Dot(HalfY, axis)) + MathF.Abs(Vector3.Dot(HalfZ, axis)) +
-                    MathF.Abs(Vector3.Dot(other.HalfX, axis)) + MathF.Abs(Vector3.Dot(other.HalfY, axis)) + MathF.Abs(Vector3.Dot(other.HalfZ, axis));
-        return MathF.Abs(Vector3.Dot(offset, axis)) >= reach;
-    }
-
-    private bool EdgesSeparate(Vector3 edge, Vector3 offset, in OrientedBox other) =>
-        Separates(Vector3.Cross(edge, other.HalfX), edge, other.HalfX, offset, in other) ||
-        Separates(Vector3.Cross(edge, other.HalfY), edge, other.HalfY, offset, in other) ||
-        Separates(Vector3.Cross(edge, other.HalfZ), edge, other.HalfZ, offset, in other);
-
     // The vectors that read a world offset from the centre as box coordinates (-1 to 1 inside);
     // false for a flat box, which has none.
     private bool TryFaceDuals(out Vector3 dualX, out Vector3 dualY, out Vector3 dualZ)
     {
         var crossYZ = Vector3.Cross(HalfY, HalfZ);
         var volume = Vector3.Dot(HalfX, crossYZ);
-        if (volume * volume <= ParallelLimit * HalfX.LengthSquared() * HalfY.LengthSquared() * HalfZ.LengthSquared())
+        if (volume * volume <= FlatLimit * HalfX.LengthSquared() * HalfY.LengthSquared() * HalfZ.LengthSquared())
         {
             dualX = dualY = dualZ = default;
             return false;

@@ -20,8 +20,8 @@ public sealed class OrientedBoxTests
     [InlineData("leaning rows", 4.3f, false)]
     [InlineData("leaning rows", 3.6f, true)]
     // Cubes on edge, one ridge above the other and crossing it: only the ridges' common normal parts them.
-    [InlineData("crossed ridges", 3.2f, false)]
-    [InlineData("crossed ridges", 2.6f, true)]
+    [InlineData("crossed ridges", 2.9f, false)]
+    [InlineData("crossed ridges", 2.75f, true)]
     // A small tilted cube before the face of a leaning slab: only the slab's face normal parts them.
     [InlineData("tilted cube before a slab", 1.4f, false)]
     [InlineData("tilted cube before a slab", 1.1f, true)]
@@ -35,6 +35,44 @@ public sealed class OrientedBoxTests
         Assert.True(first.Bounds.Intersects(second.Bounds), "the world boxes should meet");
         Assert.Equal(meet, first.Intersects(second));
         Assert.Equal(meet, second.Intersects(first));
+    }
+
+    [Fact]
+    public void The_test_agrees_with_the_boxes_shadows_on_all_fifteen_axes_for_random_turned_and_skewed_boxes()
+    {
+        var random = new Random(7);
+        var compared = 0;
+        while (compared < 2000)
+        {
+            var first = RandomBox(random);
+            var second = RandomBox(random);
+            var gap = WidestGap(first, second);
+            // Near-touching pairs are left to rounding either way.
+            if (!first.Bounds.Intersects(second.Bounds) || MathF.Abs(gap) < 1e-3f)
+            {
+                continue;
+            }
+
+            Assert.True(gap < 0f == first.Intersects(second), $"{first} and {second}: widest gap {gap}");
+            compared++;
+        }
+    }
+
+    [Fact]
+    public void Boxes_turned_alike_or_a_quarter_turn_apart_overlap_whatever_the_turn()
+    {
+        // Like a building on its block: parallel edges, whose crossings are rounding noise alone.
+        var random = new Random(3);
+        for (var n = 0; n < 5000; n++)
+        {
+            var turn = Quaternion.Normalize(new Quaternion(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+            var half = new Vector3(1f + random.NextSingle(), 1f + random.NextSingle(), 1f + random.NextSingle());
+            var first = Turned(new Vector3(random.NextSingle() * 20f), half, turn);
+            var otherTurn = n % 2 == 0 ? turn : Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f), turn);
+            var second = Turned(first.Center + Vector3.Transform(new Vector3(0.5f), turn), half, otherTurn);
+
+            Assert.True(first.Intersects(second), $"{first} and {second}");
+        }
     }
 
     [Theory]
@@ -112,6 +150,47 @@ public sealed class OrientedBoxTests
                 return (skew, Turned(new Vector3(1.2f, 3.5f, 0f) * apart, new Vector3(0.2f), Quaternion.Identity));
             }
         }
+    }
+
+    // A box of random edges, turned at random and, one time in two, skewed by a parent's uneven scale.
+    private static OrientedBox RandomBox(Random random)
+    {
+        float Between(float low, float high) => low + ((high - low) * random.NextSingle());
+        var turn = Quaternion.Normalize(new Quaternion(Between(-1f, 1f), Between(-1f, 1f), Between(-1f, 1f), Between(-1f, 1f)));
+        var matrix = Matrix4x4.CreateScale(Between(0.1f, 3f), Between(0.1f, 3f), Between(0.1f, 3f)) * Matrix4x4.CreateFromQuaternion(turn);
+        if (random.Next(2) == 0)
+        {
+            matrix *= Matrix4x4.CreateScale(Between(0.3f, 3f), Between(0.3f, 3f), Between(0.3f, 3f));
+        }
+
+        return new OrientedBox(
+            new Vector3(Between(-4f, 4f), Between(-4f, 4f), Between(-4f, 4f)),
+            Vector3.TransformNormal(Vector3.UnitX, matrix),
+            Vector3.TransformNormal(Vector3.UnitY, matrix),
+            Vector3.TransformNormal(Vector3.UnitZ, matrix));
+    }
+
+    // The widest gap between the boxes' shadows over the face normals and edge crossings, each
+    // taken as a unit axis (negative: the shadows overlap on every axis by at least that much).
+    private static float WidestGap(OrientedBox first, OrientedBox second)
+    {
+        Vector3[] edges = [first.HalfX, first.HalfY, first.HalfZ, second.HalfX, second.HalfY, second.HalfZ];
+        var axes = new List<Vector3>();
+        for (var i = 0; i < 3; i++)
+        {
+            axes.Add(Vector3.Cross(edges[(i + 1) % 3], edges[(i + 2) % 3]));
+            axes.Add(Vector3.Cross(edges[3 + ((i + 1) % 3)], edges[3 + ((i + 2) % 3)]));
+            axes.AddRange(edges[3..].Select(other => Vector3.Cross(edges[i], other)));
+        }
+
+        var widest = float.NegativeInfinity;
+        foreach (var axis in axes.Where(a => a.Length() > 1e-3f).Select(Vector3.Normalize))
+        {
+            var shadows = edges.Sum(edge => MathF.Abs(Vector3.Dot(edge, axis)));
+            widest = MathF.Max(widest, MathF.Abs(Vector3.Dot(second.Center - first.Center, axis)) - shadows);
+        }
+
+        return widest;
     }
 
     private static OrientedBox Turned(Vector3 center, Vector3 half, Quaternion rotation) => new(

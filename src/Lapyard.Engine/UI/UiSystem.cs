@@ -14,7 +14,7 @@ namespace Lapyard.Engine.UI;
 /// press on a UI element that takes the pointer never reaches a collider behind it. Made the
 /// first time a canvas is shown; the desktop asks it for <see cref="CollectDrawItems"/>.
 /// </summary>
-public sealed class UiSystem : IUiHitTest
+public sealed partial class UiSystem : IUiHitTest
 {
     /// <summary>Pixels the pointer must travel from its press before a scroll view takes it as a drag.</summary>
     public const float DragThresholdPixels = 10f;
@@ -153,9 +153,12 @@ public sealed class UiSystem : IUiHitTest
 
     private void AddDrawables(GameObject gameObject, Canvas canvas, RectTransform? rect, Matrix4x4 toScreen, ScreenRect? clip)
     {
-        foreach (var component in gameObject.GetComponents<Component>())
+        // Walked in place, without a copy: nothing here can add or remove a component.
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (!component.Enabled)
+            var component = components[i];
+            if (!component.Enabled || component.IsRemoved)
             {
                 continue;
             }
@@ -186,9 +189,10 @@ public sealed class UiSystem : IUiHitTest
     private void RunPointerPhase()
     {
         var deltaSeconds = world.Time.DeltaTime;
-        foreach (var scrollView in scrollViews.ToArray())
+        // Ticking only moves the content, so the list cannot change under the loop.
+        for (var i = 0; i < scrollViews.Count; i++)
         {
-            scrollView.Tick(deltaSeconds);
+            scrollViews[i].Tick(deltaSeconds);
         }
 
         Layout();
@@ -213,6 +217,11 @@ public sealed class UiSystem : IUiHitTest
         {
             press = null;
             Release(released, position);
+        }
+
+        if (input.BackPressedThisFrame)
+        {
+            GoBack();
         }
     }
 

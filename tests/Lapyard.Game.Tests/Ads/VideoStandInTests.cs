@@ -51,14 +51,25 @@ public sealed class VideoStandInTests : IDisposable
         Assert.True(service.IsRewardedVideoAvailable());
     }
 
-    [Fact]
-    public void Closing_the_video_early_forfeits_the_reward()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_video_early_forfeits_the_reward(bool byBackKey)
     {
         Start(new VideoStandInSettings { WatchSeconds = 5f }, registered: true);
         scene.Canvas.ShowRewardAd();
         scene.Run(2f);
 
-        Assert.True(service!.Overlay!.CloseButton!.Click());
+        if (byBackKey)
+        {
+            scene.Back();
+            Assert.Null(service!.Overlay);
+        }
+        else
+        {
+            Assert.True(service!.Overlay!.CloseButton!.Click());
+        }
+
         scene.Run(5f);
 
         Assert.Equal(["skipped"], received);

@@ -115,6 +115,13 @@ public sealed class GameScene : IDisposable
 
     public void Frames(int count) => Host.RunFrames(count);
 
+    /// <summary>The player presses the back key (Esc) and one frame runs.</summary>
+    public void Back()
+    {
+        World.Input.FeedBack();
+        Host.RunFrames(1);
+    }
+
     public void Dispose()
     {
         GameCore.Reset();

@@ -189,6 +189,39 @@ public sealed class LevelProgressionTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Going_back_moves_on_as_continue_does_from_the_unlock_window_to_the_level_up_and_its_notice()
+    {
+        scene.Prefs.SetInt(PrefKeys.GetMaxBuildLv, 7);
+        scene.Prefs.SetInt(PrefKeys.Exp, 39);
+        scene.InitialBlocks((7, 0), (7, 0), (0, 0), (0, 0));
+        scene.Start();
+        scene.Drag(scene.BuildOn(0)!, scene.RestPoint(1));
+        var canvas = scene.Canvas;
+        Assert.True(canvas.buildingUnlock!.ActiveSelf && canvas.isUILayer);
+
+        Back();
+        Assert.False(canvas.buildingUnlock.ActiveSelf);
+        Assert.False(canvas.isUILayer);
+        Assert.True(canvas.lvUpView!.ActiveSelf);
+        var congratulation = canvas.congratulationView!;
+        Assert.False(congratulation.ActiveSelf);
+
+        Back();
+        Assert.False(canvas.lvUpView.ActiveSelf);
+        Assert.True(congratulation.ActiveSelf);
+        Assert.Equal(ConfigFileMgr.GetContentByKey("UnlockQuest"), congratulation.GetComponent<CongratulationWindowView>()!.des!.Text);
+
+        Back();
+        Assert.False(congratulation.ActiveSelf);
+    }
+
+    private void Back()
+    {
+        scene.World.Input.FeedBack();
+        scene.Host.RunFrames(1);
+    }
+
     /// <summary>Clicks the view's "Continue" button as a player would.</summary>
     private void Continue(Engine.Scene.GameObject view)
     {

@@ -9,9 +9,9 @@ namespace Lapyard.Game.Tests.Resources;
 
 public sealed class BoardGeometryTests
 {
-    // The heads-up display covers the top 180 and the bottom 260 pixels of the 720 × 1280 view.
-    private const float BoardTop = 180f;
-    private const float BoardBottom = 1280f - 260f;
+    // The heads-up display covers the top 210 and the bottom 210 pixels of the 720 × 1280 view.
+    private const float BoardTop = 210f;
+    private const float BoardBottom = 1280f - 210f;
 
     private readonly BoardScene board = new();
 

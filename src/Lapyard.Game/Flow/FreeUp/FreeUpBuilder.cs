@@ -55,6 +55,9 @@ public static class FreeUpBuilder
 
         var decline = Button(window.Transform, "Decline", Center, new Vector2(0f, -380f), new Vector2(300f, 80f), Color.FromHex("#A9A39A"), 30f, () => window.SetActive(false));
         Caption(decline.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(280f, 56f), "NoThanks", 28f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+
+        // Going back declines: the ordinary purchase completes.
+        decline.GameObject.AddComponent<UiBackAction>();
         return view;
     }
 

@@ -46,8 +46,12 @@ public static class BoardLayout
     /// <summary>Position of the grid's parent object (the block manager's): the block formulas work in its space, and this puts the middle of the grid at world x = 0, z = 0.</summary>
     public static Vector3 GridOrigin => new(-11f, GridY, 10f);
 
-    /// <summary>The camera's position.</summary>
-    public static Vector3 CameraPosition => new(0f, 384f, -148f);
+    /// <summary>
+    /// The camera's position: aimed at the middle of the track loop and far enough back that the
+    /// tallest buildings of the full grid's first row clear the display's top band while the
+    /// track's bottom curve, the start gate and the bin stay above the bottom bar.
+    /// </summary>
+    public static Vector3 CameraPosition => new(0f, 414f, -151f);
 
     /// <summary>The camera's rotation as Euler angles in degrees.</summary>
     public static Vector3 CameraEuler => new(CameraPitch, 0f, 0f);

@@ -12,8 +12,14 @@ public static partial class HudBuilder
     /// <summary>Where the offered building's icon stands on the offer button's face, in the face's units.</summary>
     public static readonly Vector2 OfferIconSpot = new(-82f, 6f);
 
-    // The offer icon is placed at a fixed offset from the offer object; the object sits so that the
-    // icon lands on the left half of the button face.
+    /// <summary>
+    /// Enlargement of the offered building's icon: it comes with a 50-unit picture, which the
+    /// offer object scales up to fill the left of the button face.
+    /// </summary>
+    public const float OfferIconScale = 1.75f;
+
+    // The offer icon is placed at a fixed offset from the offer object (scaled with it); the object
+    // sits so that the icon lands on the left half of the button face.
     private static readonly Vector2 OfferIconOffset = new(-160f, 79.3f);
 
     private static void BuildBottomBar(CanvasManager canvas, Transform hud)
@@ -22,8 +28,13 @@ public static partial class HudBuilder
 
         var offer = Button(hud, "OfferButton", Bottom, V(0f, 112f), V(326f, 156f), HudPalette.Green, 40f, canvas.GetBuildByCoin);
         var face = offer.Transform.GetChild(0);
-        Circle(face, "IconBack", Center, OfferIconSpot, 96f, Color.White.WithAlpha(0.28f));
-        canvas.showBuild = Rect(face, "ShowBuild", Center, OfferIconSpot - OfferIconOffset, V(0f, 0f));
+
+        // A darker well under the icon: light walls and green roofs stand out from the green face.
+        var well = Panel(face, "IconWell", Center, OfferIconSpot, V(110f, 110f), Shade(HudPalette.Green, 0.62f), 28f);
+        well.RaycastTarget = false;
+        var showBuild = Rect(face, "ShowBuild", Center, OfferIconSpot - (OfferIconOffset * OfferIconScale), V(0f, 0f));
+        showBuild.Transform.LocalScale = new Vector3(OfferIconScale);
+        canvas.showBuild = showBuild;
         HudIcons.Coin(face, Center, V(12f, 0f), 44f);
         canvas.showBuildPriceText = Label(face, "ShowBuildPriceText", Center, V(90f, 0f), V(120f, 60f), string.Empty, 36f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
@@ -45,27 +56,31 @@ public static partial class HudBuilder
         Hidden(speed.GameObject);
     }
 
+    // The side buttons hug the screen's edges, outside the track, beside the grid's lower rows.
+    private const float SideButtonSize = 96f;
+    private const float SideButtonInset = 62f;
+
     private static void BuildSideButtons(CanvasManager canvas, Transform hud)
     {
-        var spin = RoundButton(hud, "SpinButton", BottomLeft, V(74f, 430f), HudPalette.Pink, "HudSpin");
-        HudIcons.Wheel(spin.Transform.GetChild(0), Center, V(0f, 4f), 74f);
+        var spin = RoundButton(hud, "SpinButton", BottomLeft, V(SideButtonInset, 430f), HudPalette.Pink, "HudSpin");
+        HudIcons.Wheel(spin.Transform.GetChild(0), Center, V(0f, 4f), 68f);
         canvas.spin = Hidden(spin.GameObject);
 
-        var tasks = RoundButton(hud, "TasksButton", BottomRight, V(-74f, 570f), HudPalette.Green, "HudTasks");
-        HudIcons.Clipboard(tasks.Transform.GetChild(0), Center, V(0f, 4f), 70f);
-        canvas.newTipObj = Hidden(Circle(tasks.Transform, "NewTip", Center, V(38f, 38f), 28f, HudPalette.Red).GameObject);
-        var quest = Panel(tasks.Transform, "QuestsNew", Center, V(0f, 66f), V(34f, 34f), HudPalette.Red, 17f);
+        var tasks = RoundButton(hud, "TasksButton", BottomRight, V(-SideButtonInset, 570f), HudPalette.Green, "HudTasks");
+        HudIcons.Clipboard(tasks.Transform.GetChild(0), Center, V(0f, 4f), 64f);
+        canvas.newTipObj = Hidden(Circle(tasks.Transform, "NewTip", Center, V(35f, 35f), 28f, HudPalette.Red).GameObject);
+        var quest = Panel(tasks.Transform, "QuestsNew", Center, V(0f, 62f), V(34f, 34f), HudPalette.Red, 17f);
         Label(quest.Transform, "Label", Center, Vector2.Zero, V(30f, 30f), "!", 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         canvas.questsNewObj = Hidden(quest.GameObject);
 
-        var exchange = RoundButton(hud, "ExchangeButton", BottomRight, V(-74f, 430f), HudPalette.Violet, "HudExchange");
-        HudIcons.Swap(exchange.Transform.GetChild(0), Center, V(0f, 4f), 74f);
+        var exchange = RoundButton(hud, "ExchangeButton", BottomRight, V(-SideButtonInset, 430f), HudPalette.Violet, "HudExchange");
+        HudIcons.Swap(exchange.Transform.GetChild(0), Center, V(0f, 4f), 68f);
     }
 
     private static UiButton RoundButton(Transform hud, string name, Vector2 anchor, Vector2 position, Color face, string textKey)
     {
-        var button = Button(hud, name, anchor, position, V(104f, 104f), face, 52f);
-        Caption(button.Transform, "Caption", Center, V(0f, -68f), V(150f, 30f), textKey, 22f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        var button = Button(hud, name, anchor, position, V(SideButtonSize, SideButtonSize), face, SideButtonSize / 2f);
+        Caption(button.Transform, "Caption", Center, V(0f, -64f), V(124f, 28f), textKey, 21f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         return button;
     }
 }

@@ -35,6 +35,11 @@ public static partial class HudBuilder
             var (choice, key, face) = answers[i];
             var button = Button(panel.Transform, key, Center, V(0f, 80f - (i * 104f)), V(400f, 88f), face, 44f, () => view.Answer(choice));
             Caption(button.Transform.GetChild(0), "Label", Center, Vector2.Zero, V(380f, 64f), key, 32f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+            if (choice == RateChoice.Postpone)
+            {
+                // Going back dismisses the prompt for now, as "later" does.
+                button.GameObject.AddComponent<UiBackAction>();
+            }
         }
 
         view.dialog = Hidden(dim.GameObject);

@@ -12,9 +12,12 @@ public static partial class HudBuilder
 {
     private static void BuildOverlays(CanvasManager canvas, Transform root)
     {
-        var left = Panel(root, "CoinTextLeft", TopLeft, V(16f, -18f), V(300f, 64f), HudPalette.Panel, 32f, TopLeft);
-        HudIcons.Coin(left.Transform, new Vector2(0f, 0.5f), V(8f, 0f), 70f);
-        canvas.leftCoinText = Label(left.Transform, "LeftCoinText", Center, V(28f, 0f), V(220f, 56f), "0", 34f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        // Shown over the shop's dim, across the top of the player card and above the shop's title:
+        // solid, so the card's name and level do not show through the amount.
+        var left = Panel(root, "CoinTextLeft", TopLeft, V(16f, -18f), V(332f, 64f), HudPalette.Panel.WithAlpha(1f), 32f, TopLeft);
+        HudIcons.Coin(left.Transform, new Vector2(0f, 0.5f), V(40f, 0f), 56f);
+        canvas.leftCoinText = Label(left.Transform, "LeftCoinText", Center, V(30f, 0f), V(240f, 56f), "0", 34f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        canvas.leftCoinText.ShrinkToFit = true;
         canvas.coinTextLeft = Hidden(left.GameObject);
 
         BuildBanner(canvas, root);
@@ -37,6 +40,7 @@ public static partial class HudBuilder
         var close = banner.GameObject.AddComponent<UiButton>();
         close.TargetGraphic = banner;
         close.OnClick += () => banner.GetComponent<BannerWindowView>()!.HideBanner();
+        banner.GameObject.AddComponent<UiBackAction>();
 
         var types = Fill(banner.Transform, "Types");
         var ribbon = Fill(types.Transform, "Ribbon");
@@ -115,6 +119,7 @@ public static partial class HudBuilder
         view.des.Wrap = true;
 
         var ok = Button(panel.Transform, "Ok", Bottom, V(0f, 70f), V(240f, 92f), HudPalette.Green, 46f, view.Close);
+        ok.GameObject.AddComponent<UiBackAction>();
         Caption(ok.Transform.GetChild(0), "Label", Center, Vector2.Zero, V(220f, 70f), "Ok", 36f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         return Hidden(dialog.GameObject);
     }
@@ -122,6 +127,9 @@ public static partial class HudBuilder
     private static GameObject BuildLoading(Transform root)
     {
         var loading = Panel(root, "Loading", Center, Vector2.Zero, V(2000f, 3000f), HudPalette.Dim, 0f);
+
+        // The wait covers the dialogs below it: going back closes none of them meanwhile.
+        loading.GameObject.AddComponent<UiBackAction>();
         var spinner = Rect(loading.Transform, "Spinner", Center, V(0f, 40f), V(120f, 120f));
         for (var i = 0; i < 8; i++)
         {

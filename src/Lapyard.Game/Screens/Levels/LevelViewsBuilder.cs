@@ -53,6 +53,7 @@ public static class LevelViewsBuilder
             view.OnDisabel();
             view.GameObject.SetActive(false);
         });
+        close.GameObject.AddComponent<UiBackAction>();
         Caption(close.Transform.GetChild(0), "Label", Center, Vector2.Zero, V(220f, 70f), "Continue", 34f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
         dialog.GameObject.SetActive(false);
@@ -77,6 +78,7 @@ public static class LevelViewsBuilder
             view.ShowLvUp();
             view.GameObject.SetActive(false);
         });
+        next.GameObject.AddComponent<UiBackAction>();
         Caption(next.Transform.GetChild(0), "Label", Center, Vector2.Zero, V(240f, 70f), "Continue", 34f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
         dialog.GameObject.SetActive(false);

@@ -43,6 +43,7 @@ internal static class ShopBuilder
         Caption(ribbon.Transform, "Title", Center, new Vector2(0f, 2f), new Vector2(360f, 80f), "ShopTitle", 50f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
         var close = Button(window.Transform, "Close", TopRight, new Vector2(-18f, -18f), new Vector2(86f, 86f), HudPalette.Red, 43f, shop.CloseCallBack);
+        close.GameObject.AddComponent<UiBackAction>();
         Cross(close.Transform.GetChild(0));
 
         shop.buildBtn = Tab(window.Transform, "BuildBtn", -158f, "ShopTabBuildings", () =>

@@ -141,6 +141,7 @@ public sealed class VideoOverlayView : Component
 
         Caption(root, "Title", Top, new Vector2(0f, -170f), new Vector2(600f, 60f), "VideoTitle", 40f, Color.White);
         CloseButton = Button(root, "Close", TopRight, new Vector2(-110f, -80f), new Vector2(170f, 70f), HudPalette.Red, 35f, Close);
+        CloseButton.GameObject.AddComponent<UiBackAction>();
         Caption(CloseButton.Transform, "Text", Center, new Vector2(0f, 4f), new Vector2(150f, 50f), "Close", 30f, Color.White, outline: HudPalette.Outline);
 
         var screen = Panel(root, "Screen", Center, new Vector2(0f, 80f), new Vector2(640f, 400f), HudPalette.Sky, 24f);

@@ -157,6 +157,27 @@ public sealed class OverlayTests : IDisposable
         Assert.True(restarted.Canvas.shopFreeIcon!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_shop_coin_counter_lies_inside_the_view_and_hides_the_player_name_under_it()
+    {
+        canvas.coinTextLeft!.SetActive(true);
+        var items = UiSystem.For(scene.World).CollectDrawItems();
+        var counter = canvas.coinTextLeft.Transform;
+        var view = new ScreenRect(0f, 0f, scene.World.Screen.Width, scene.World.Screen.Height);
+
+        foreach (var item in items.Where(i => i.Rect is not null && i.Element.Transform.IsChildOf(counter)))
+        {
+            var bounds = item.Rect!.ScreenBounds;
+            Assert.True(view.Intersect(bounds) == bounds, item.Element.GameObject.Name + " leaves the view at " + bounds);
+        }
+
+        // The card's name would show through a see-through counter and clash with its amount.
+        var backing = items.Single(i => i.Element is UiImage && i.Element.GameObject == canvas.coinTextLeft);
+        var name = canvas.playerNameText!.Rect!.ScreenBounds;
+        Assert.Equal(1f, backing.Tint.A);
+        Assert.Equal(name, backing.Rect!.ScreenBounds.Intersect(name));
+    }
+
     private Transform Types() => canvas.banner!.Transform.GetChild(0);
 
     private bool[] ShownTypes() => [.. Enumerable.Range(1, 3).Select(i => Types().GetChild(i).GameObject.ActiveSelf)];

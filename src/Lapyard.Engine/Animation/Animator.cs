@@ -175,9 +175,11 @@ public sealed class Animator : Component
 
     private bool ConditionsHold(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (parameters[condition.Parameter] != condition.Value)
+            if (parameters[conditions[i].Parameter] != conditions[i].Value)
             {
                 return false;
             }

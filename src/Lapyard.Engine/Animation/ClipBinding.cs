@@ -34,9 +34,11 @@ internal sealed class ClipBinding
     public void Apply(ClipPlayhead playhead)
     {
         var time = playhead.SampleTime;
-        foreach (var track in playhead.Clip.Tracks)
+        var tracks = playhead.Clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
             // A missing target is skipped: models are often added below the animated object later.
+            var track = tracks[i];
             if (Resolve(track.Path) is { } target)
             {
                 track.Apply(target, time);
@@ -77,9 +79,13 @@ internal sealed class ClipBinding
 
         var name = e.MethodName!;
         var received = false;
-        foreach (var component in owner.GameObject.GetComponents<Component>())
+        // Components are only ever appended, so the count taken now leaves out any a receiver adds.
+        var components = owner.GameObject.Components;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
         {
-            if (FindMethod(component.GetType(), name) is { } method)
+            var component = components[i];
+            if (!component.IsRemoved && FindMethod(component.GetType(), name) is { } method)
             {
                 received = true;
                 method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, null, null);

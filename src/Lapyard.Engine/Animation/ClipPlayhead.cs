@@ -52,23 +52,36 @@ internal sealed class ClipPlayhead
         }
 
         crossings.Clear();
-        foreach (var e in Clip.Events)
+        var events = Clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (Loops)
             {
                 AddLoopCrossings(e, from, to);
             }
             else if (e.Time >= from && (e.Time < to || (to >= Clip.Length && e.Time >= Clip.Length)))
             {
-                crossings.Add((e.Time, e));
+                AddCrossing(e.Time, e);
             }
         }
 
-        // Stable by time: events of one moment keep the clip's order.
-        foreach (var (_, e) in crossings.OrderBy(crossing => crossing.At))
+        foreach (var (_, e) in crossings)
         {
             fired.Add(e);
         }
+    }
+
+    /// <summary>Keeps the crossings sorted by time as they come; events of one moment keep the clip's order.</summary>
+    private void AddCrossing(double at, AnimationEvent e)
+    {
+        var index = crossings.Count;
+        while (index > 0 && crossings[index - 1].At > at)
+        {
+            index--;
+        }
+
+        crossings.Insert(index, (at, e));
     }
 
     private void AddLoopCrossings(AnimationEvent e, double from, double to)
@@ -80,7 +93,7 @@ internal sealed class ClipPlayhead
             var at = e.Time + (pass * length);
             if (at >= from)
             {
-                crossings.Add((at, e));
+                AddCrossing(at, e);
             }
         }
     }

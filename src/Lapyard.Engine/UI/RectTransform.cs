@@ -25,21 +25,21 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set => Reanchor(() => anchorMin = value);
+        set => SetAnchors(value, anchorMax);
     }
 
     /// <summary>Upper-right anchor as a fraction of the parent's rectangle (0.5, 0.5 by default).</summary>
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set => Reanchor(() => anchorMax = value);
+        set => SetAnchors(anchorMin, value);
     }
 
     /// <summary>The element's origin as a fraction of its size (0.5, 0.5: the centre).</summary>
     public Vector2 Pivot
     {
         get => pivot;
-        set => Reanchor(() => pivot = value);
+        set => SetAnchors(anchorMin, anchorMax, value);
     }
 
     /// <summary>Size beyond the span of the anchors, in canvas units (100 × 100 by default).</summary>
@@ -100,12 +100,15 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Sets both anchors and the pivot at once (anchors and pivot (0.5, 1): the top centre).</summary>
-    public void SetAnchors(Vector2 min, Vector2 max, Vector2? newPivot = null) => Reanchor(() =>
+    public void SetAnchors(Vector2 min, Vector2 max, Vector2? newPivot = null)
     {
+        // Lists re-anchor their rows at every layout pass, so this stays free of closures.
+        SyncFromTransform();
         anchorMin = min;
         anchorMax = max;
         pivot = newPivot ?? pivot;
-    });
+        WriteLocalPosition();
+    }
 
     /// <summary>The four screen corners (bottom-left, top-left, top-right, bottom-right), as of the last layout pass.</summary>
     public void GetScreenCorners(Span<Vector2> corners)
@@ -198,12 +201,5 @@ public sealed class RectTransform : Component
         var place = AnchorReference() + anchored;
         Transform.LocalPosition = new Vector3(place, Transform.LocalPosition.Z);
         lastLocal = place;
-    }
-
-    private void Reanchor(Action change)
-    {
-        SyncFromTransform();
-        change();
-        WriteLocalPosition();
     }
 }

@@ -153,9 +153,12 @@ public sealed partial class UiSystem : IUiHitTest
 
     private void AddDrawables(GameObject gameObject, Canvas canvas, RectTransform? rect, Matrix4x4 toScreen, ScreenRect? clip)
     {
-        foreach (var component in gameObject.GetComponents<Component>())
+        // Walked in place, without a copy: nothing here can add or remove a component.
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (!component.Enabled)
+            var component = components[i];
+            if (!component.Enabled || component.IsRemoved)
             {
                 continue;
             }
@@ -186,9 +189,10 @@ public sealed partial class UiSystem : IUiHitTest
     private void RunPointerPhase()
     {
         var deltaSeconds = world.Time.DeltaTime;
-        foreach (var scrollView in scrollViews.ToArray())
+        // Ticking only moves the content, so the list cannot change under the loop.
+        for (var i = 0; i < scrollViews.Count; i++)
         {
-            scrollView.Tick(deltaSeconds);
+            scrollViews[i].Tick(deltaSeconds);
         }
 
         Layout();

@@ -12,6 +12,16 @@ public sealed partial class PlaneGameManager
     /// <summary>Speed of the idle-hint hand, in units a second.</summary>
     public const float GuideSpeed = 40f;
 
+    // These labels are set every frame; their texts are built again only when what they show changes.
+    private readonly CachedText<(double Number, int Units)> incomeAmountText =
+        new(static income => new BigNumber(income.Number, income.Units).ToString());
+
+    private readonly CachedText<float> speedText =
+        new(static speed => "Speed X" + ShortNumber(speed));
+
+    private readonly CachedText<(string Pattern, float Multiplier)> buffIncomeText =
+        new(static income => income.Pattern.Replace("{0}", ShortNumber(income.Multiplier), StringComparison.Ordinal));
+
     /// <summary>The frame loop; it does nothing before start-up has finished.</summary>
     public override void Update()
     {
@@ -133,7 +143,7 @@ public sealed partial class PlaneGameManager
             if (canvas?.buffSpeedText is { } label)
             {
                 // The multiplier goes in as text, so the pattern's number format does not apply.
-                label.Text = "Speed X" + ShortNumber(DataManager.buffSpeed);
+                label.Text = speedText.For(DataManager.buffSpeed);
             }
         }
         else
@@ -156,8 +166,8 @@ public sealed partial class PlaneGameManager
     private void UpdateIncomeDisplay()
     {
         var income = DataManager.incomeSec;
-        var shown = new BigNumber(income.number * DataManager.buffIncome * DataManager.buffSpeed, income.units);
-        canvasManager?.UpdateIncomeSecText(shown.ToString());
+        var shown = incomeAmountText.For((income.number * DataManager.buffIncome * DataManager.buffSpeed, income.units));
+        canvasManager?.UpdateIncomeSecText(shown);
         SetBuffIncomeText();
     }
 

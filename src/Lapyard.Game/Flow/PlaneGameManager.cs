@@ -183,7 +183,7 @@ public sealed partial class PlaneGameManager : TrellisHelper
         }
 
         var pattern = ConfigFileMgr.GetContentByKey("Income") ?? string.Empty;
-        label.Text = pattern.Replace("{0}", ShortNumber(DataManager.buffIncome), StringComparison.Ordinal);
+        label.Text = buffIncomeText.For((pattern, DataManager.buffIncome));
     }
 
     /// <summary>Pays the daily bonus of 10 diamonds once a day.</summary>

@@ -115,6 +115,28 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void Frames_of_a_looping_clip_with_a_track_an_event_and_transitions_allocate_nothing()
+    {
+        var flag = host.World.CreateGameObject("flag");
+        var sounds = flag.AddComponent<Sounds>();
+        var wave = flag.AddComponent<Animator>();
+        wave.AddBool("isDown");
+        wave.AddState("Wave", new AnimationClip("Wave", 0.25f, loop: true)
+            .Rotation("", Vector3Curve.Linear(new(0f, Vector3.Zero), new(0.25f, new Vector3(0f, 0f, 30f))))
+            .Event(0.1f, "PlayBoxSound"));
+        wave.AddState("Down", new AnimationClip("Down", 1f));
+        wave.AddTransition("Wave", "Down", BoolCondition.IsTrue("isDown"));
+        host.RunFrames(5);
+        var playedBefore = sounds.Played;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(40, sounds.Played - playedBefore);
+    }
+
+    [Fact]
     public void Unknown_parameters_states_and_receivers_are_errors()
     {
         Assert.Throws<ArgumentException>(() => animator.SetBool("isOpne", true));

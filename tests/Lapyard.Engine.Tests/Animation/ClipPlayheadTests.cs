@@ -33,13 +33,13 @@ public sealed class ClipPlayheadTests
     [Fact]
     public void Events_of_a_long_step_come_in_time_order_across_loops()
     {
-        var clip = new AnimationClip("loop", 1f, loop: true).Event(0.6f, "Late").Event(0.2f, "Early");
+        var clip = new AnimationClip("loop", 1f, loop: true).Event(0.6f, "Late").Event(0.2f, "Early").Event(0.2f, "AlsoEarly");
         var playhead = new ClipPlayhead(clip);
         var events = new List<AnimationEvent>();
 
         playhead.Advance(2.0, events);
 
-        Assert.Equal(["Early", "Late", "Early", "Late"], events.Select(e => e.MethodName));
+        Assert.Equal(["Early", "AlsoEarly", "Late", "Early", "AlsoEarly", "Late"], events.Select(e => e.MethodName));
         Assert.Equal(2.0, playhead.NormalizedTime, 9);
     }
 

@@ -94,4 +94,38 @@ public sealed class UiWidgetTests
         Assert.Equal(view.Rect!.ScreenBounds, items.Single(i => i.Element == row).Clip);
         Assert.Null(items.Single(i => i.Element == view).Clip);
     }
+
+    [Fact]
+    public void Frames_draw_lists_and_hit_tests_of_a_canvas_of_widgets_allocate_nothing()
+    {
+        var scene = new UiScene();
+        scene.Image(scene.Root, "back", new Vector2(720f, 1280f));
+        var buy = scene.Button(scene.Root, "buy", new Vector2(200f, 80f), new Vector2(0f, 500f));
+        UiScene.Rect(buy.GameObject, "price", new Vector2(200f, 80f)).GameObject.AddComponent<UiLabel>().Text = "1,200";
+        var view = scene.Image(scene.Root, "view", new Vector2(600f, 400f));
+        view.GameObject.AddComponent<ScrollView>();
+        var content = UiScene.Rect(view.GameObject, "content", new Vector2(600f, 10f));
+        content.GameObject.AddComponent<VerticalList>().FitHeight = true;
+        for (var i = 0; i < 8; i++)
+        {
+            scene.Image(content.GameObject, "row" + i, new Vector2(600f, 100f));
+        }
+
+        var centre = new Vector2(360f, 640f);
+        scene.Host.MovePointer(centre);
+        scene.Host.RunFrames(3);
+        var drawn = 0;
+        var hits = 0;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            scene.Host.RunFrames(1);
+            drawn += scene.Ui.CollectDrawItems().Count;
+            hits += scene.Ui.RaycastAt(centre) is null ? 0 : 1;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((100 * 12, 100), (drawn, hits));
+    }
 }

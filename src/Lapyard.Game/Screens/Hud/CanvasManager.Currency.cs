@@ -9,6 +9,9 @@ namespace Lapyard.Game.Screens.Hud;
 /// </summary>
 public sealed partial class CanvasManager
 {
+    // The controller sets the income label every frame; the text is joined again only when it changes.
+    private readonly CachedText<(string Amount, string? Suffix)> incomeText = new(static income => income.Amount + income.Suffix);
+
     /// <summary>Changes the coins; a gain also counts toward the lifetime income.</summary>
     public void UpdateCoin(string symbol, BigNumber amount)
     {
@@ -79,7 +82,7 @@ public sealed partial class CanvasManager
 
     /// <summary>The income label: <paramref name="text"/> followed by the localized per-second suffix.</summary>
     public void UpdateIncomeSecText(string text) =>
-        SetText(incomeSecText, text + ConfigFileMgr.GetContentByKey("PerSecond"));
+        SetText(incomeSecText, incomeText.For((text, ConfigFileMgr.GetContentByKey("PerSecond"))));
 
     private static void Apply(BigNumber target, string symbol, BigNumber amount)
     {

@@ -12,8 +12,14 @@ public static partial class HudBuilder
     /// <summary>Where the offered building's icon stands on the offer button's face, in the face's units.</summary>
     public static readonly Vector2 OfferIconSpot = new(-82f, 6f);
 
-    // The offer icon is placed at a fixed offset from the offer object; the object sits so that the
-    // icon lands on the left half of the button face.
+    /// <summary>
+    /// Enlargement of the offered building's icon: it comes with a 50-unit picture, which the
+    /// offer object scales up to fill the left of the button face.
+    /// </summary>
+    public const float OfferIconScale = 1.75f;
+
+    // The offer icon is placed at a fixed offset from the offer object (scaled with it); the object
+    // sits so that the icon lands on the left half of the button face.
     private static readonly Vector2 OfferIconOffset = new(-160f, 79.3f);
 
     private static void BuildBottomBar(CanvasManager canvas, Transform hud)
@@ -22,8 +28,13 @@ public static partial class HudBuilder
 
         var offer = Button(hud, "OfferButton", Bottom, V(0f, 112f), V(326f, 156f), HudPalette.Green, 40f, canvas.GetBuildByCoin);
         var face = offer.Transform.GetChild(0);
-        Circle(face, "IconBack", Center, OfferIconSpot, 96f, Color.White.WithAlpha(0.28f));
-        canvas.showBuild = Rect(face, "ShowBuild", Center, OfferIconSpot - OfferIconOffset, V(0f, 0f));
+
+        // A darker well under the icon: light walls and green roofs stand out from the green face.
+        var well = Panel(face, "IconWell", Center, OfferIconSpot, V(110f, 110f), Shade(HudPalette.Green, 0.62f), 28f);
+        well.RaycastTarget = false;
+        var showBuild = Rect(face, "ShowBuild", Center, OfferIconSpot - (OfferIconOffset * OfferIconScale), V(0f, 0f));
+        showBuild.Transform.LocalScale = new Vector3(OfferIconScale);
+        canvas.showBuild = showBuild;
         HudIcons.Coin(face, Center, V(12f, 0f), 44f);
         canvas.showBuildPriceText = Label(face, "ShowBuildPriceText", Center, V(90f, 0f), V(120f, 60f), string.Empty, 36f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 

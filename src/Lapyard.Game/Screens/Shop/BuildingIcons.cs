@@ -18,6 +18,10 @@ internal static class BuildingIcons
     /// <summary>Building levels of the game.</summary>
     public const int Levels = 40;
 
+    // Side of the frame "RawImage" and of the level badge on it, as made.
+    private const float FrameSide = 128f;
+    private const float BadgeSide = 34f;
+
     private static readonly Color[] Tiers =
     [
         Color.FromHex("#5AD25A"),
@@ -67,10 +71,19 @@ internal static class BuildingIcons
         Part(picture, "Window", new Vector2(0.26f, 0.28f), new Vector2(0.38f, 0.42f), HudPalette.Sky, 3f);
         Part(picture, "Window2", new Vector2(0.62f, 0.28f), new Vector2(0.74f, 0.42f), HudPalette.Sky, 3f);
 
-        var frame = Flat(icon, "RawImage", 128f);
-        var badge = Circle(frame, "No", Center, new Vector2(-46f, -46f), 34f, HudPalette.VioletDeep);
+        var frame = Flat(icon, "RawImage", FrameSide);
+        var badge = Circle(frame, "No", Center, new Vector2(-46f, -46f), BadgeSide, HudPalette.VioletDeep);
         badge.RaycastTarget = false;
-        Label(badge.Transform, "Level", Center, Vector2.Zero, new Vector2(32f, 30f), level.ToString(CultureInfo.InvariantCulture), 20f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+
+        // The badge keeps its share of the frame when a screen resizes the frame (the offer button
+        // shrinks it), so the level stays a corner mark and never hides the house.
+        var share = BadgeSide / FrameSide / 2f;
+        var badgeRect = badge.GetComponent<RectTransform>()!;
+        badgeRect.SetAnchors(new Vector2(0.5f - share), new Vector2(0.5f + share));
+        badgeRect.SizeDelta = Vector2.Zero;
+        badgeRect.AnchoredPosition = new Vector2(-46f, -46f);
+        var number = Label(badge.Transform, "Level", Center, Vector2.Zero, Vector2.Zero, level.ToString(CultureInfo.InvariantCulture), 20f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        number.GetComponent<RectTransform>()!.Stretch();
     }
 
     private static Transform Flat(GameObject icon, string name, float side)

@@ -43,6 +43,10 @@ public sealed partial class ShopItemView : TrellisHelper
 
     private static readonly Vector3 IconPosition = new(-162f, 37f, -200f);
 
+    // A row that cannot be bought yet refreshes its price every physics step; the text is built when it changes.
+    private readonly CachedText<(double Number, int Units)> priceText =
+        new(static price => new BigNumber { number = price.Number, units = price.Units }.ToString());
+
     /// <summary>The building's name.</summary>
     public UiLabel? buildNameText { get; set; }
 
@@ -160,7 +164,10 @@ public sealed partial class ShopItemView : TrellisHelper
     public void UpdateCoinBtn()
     {
         priceBigNumber = CoinPrice();
-        SetButton(!priceBigNumber.IsBiggerAndNotEquals(DataManager.coins), priceBigNumber.ToString(), null);
+        var usable = !priceBigNumber.IsBiggerAndNotEquals(DataManager.coins);
+
+        // The comparison has fixed the price already, so its text follows from the two fields.
+        SetButton(usable, priceText.For((priceBigNumber.number, priceBigNumber.units)), null);
     }
 
     /// <summary>The discount badge: shown while a discount is owned, with its percentage.</summary>

@@ -14,6 +14,8 @@ namespace Lapyard.Game.Tests.Ads;
 /// </summary>
 public sealed class VideoScene : IDisposable
 {
+    private readonly VideoEventRecorder recorder;
+
     public VideoScene()
     {
         Scene.World.Services.Add<IRewardedVideoService>(Video);
@@ -22,8 +24,7 @@ public sealed class VideoScene : IDisposable
         Scene.World.CreateGameObject("SoundManager").AddComponent<SoundManager>();
         Scene.Frames(1);
         Ads = AdsManagerScript.Instance!;
-        AdsManagerScript.RewardedAdCompleted += OnCompleted;
-        AdsManagerScript.RewardedAdSkipped += OnSkipped;
+        recorder = new VideoEventRecorder();
     }
 
     public GameScene Scene { get; } = new();
@@ -37,7 +38,7 @@ public sealed class VideoScene : IDisposable
     public CanvasManager Canvas => Scene.Canvas;
 
     /// <summary>The events the recording screen received, in order: "completed" or "skipped".</summary>
-    public List<string> Received { get; } = [];
+    public List<string> Received => recorder.Received;
 
     public static bool MusicPlaying => SoundManager.bgm?.IsPlaying == true;
 
@@ -45,21 +46,9 @@ public sealed class VideoScene : IDisposable
 
     public void Dispose()
     {
-        AdsManagerScript.RewardedAdCompleted -= OnCompleted;
-        AdsManagerScript.RewardedAdSkipped -= OnSkipped;
+        recorder.Dispose();
         Shop.ShopScene.HideAll(Scene.World);
         Scene.Dispose();
     }
 
-    private void OnCompleted(AdNetwork network, AdLocation location)
-    {
-        PlaneGameManager.isAd = false;
-        Received.Add("completed");
-    }
-
-    private void OnSkipped(AdNetwork network, AdLocation location)
-    {
-        PlaneGameManager.isAd = false;
-        Received.Add("skipped");
-    }
 }

@@ -9,19 +9,12 @@ namespace Lapyard.Game.Tests.Ads;
 public sealed class VideoStandInTests : IDisposable
 {
     private readonly GameScene scene = new();
-    private readonly List<string> received = [];
+    private readonly VideoEventRecorder recorder = new();
     private InGameVideoService? service;
-
-    public VideoStandInTests()
-    {
-        AdsManagerScript.RewardedAdCompleted += OnCompleted;
-        AdsManagerScript.RewardedAdSkipped += OnSkipped;
-    }
 
     public void Dispose()
     {
-        AdsManagerScript.RewardedAdCompleted -= OnCompleted;
-        AdsManagerScript.RewardedAdSkipped -= OnSkipped;
+        recorder.Dispose();
         Shop.ShopScene.HideAll(scene.World);
         scene.Dispose();
     }
@@ -33,17 +26,17 @@ public sealed class VideoStandInTests : IDisposable
         scene.Run(1.6f);
 
         scene.Canvas.ShowRewardAd();
-        Assert.Empty(received);
+        Assert.Empty(recorder.Received);
         scene.Frames(1);
         var overlay = Assert.IsType<VideoOverlayView>(service!.Overlay);
         Assert.Equal("Reward in 2 s", overlay.CountdownText);
 
         scene.Run(1.5f);
         Assert.Equal("Reward in 1 s", overlay.CountdownText);
-        Assert.Empty(received);
+        Assert.Empty(recorder.Received);
         scene.Run(0.6f);
 
-        Assert.Equal(["completed"], received);
+        Assert.Equal(["completed"], recorder.Received);
         Assert.Null(service.Overlay);
         Assert.True(overlay.GameObject.IsDestroyed);
         Assert.False(service.IsRewardedVideoAvailable());
@@ -72,7 +65,7 @@ public sealed class VideoStandInTests : IDisposable
 
         scene.Run(5f);
 
-        Assert.Equal(["skipped"], received);
+        Assert.Equal(["skipped"], recorder.Received);
         Assert.False(PlaneGameManager.isAd);
     }
 
@@ -82,10 +75,10 @@ public sealed class VideoStandInTests : IDisposable
         Start(new VideoStandInSettings { ReportBusy = true }, registered: true);
 
         scene.Canvas.ShowRewardAd();
-        Assert.Empty(received);
+        Assert.Empty(recorder.Received);
         scene.Frames(1);
 
-        Assert.Equal(["skipped"], received);
+        Assert.Equal(["skipped"], recorder.Received);
         Assert.Null(service!.Overlay);
     }
 
@@ -131,17 +124,5 @@ public sealed class VideoStandInTests : IDisposable
 
         scene.Start();
         scene.Frames(1);
-    }
-
-    private void OnCompleted(AdNetwork network, AdLocation location)
-    {
-        PlaneGameManager.isAd = false;
-        received.Add("completed");
-    }
-
-    private void OnSkipped(AdNetwork network, AdLocation location)
-    {
-        PlaneGameManager.isAd = false;
-        received.Add("skipped");
     }
 }

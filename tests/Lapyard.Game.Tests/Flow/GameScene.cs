@@ -98,18 +98,21 @@ public sealed class GameScene : IDisposable
     /// <summary>Starts the game core again over the same store and save files, as a new process would.</summary>
     public void Install()
     {
-        GameCore.Initialise(new CoreServices
-        {
-            Prefs = Prefs,
-            Resources = Host.Texts,
-            DataDirectory = Host.Device.PersistentDataPath,
-            RandomRange = World.Random.Range,
-            Clock = new TestSupport.ManualClock(new DateTimeOffset(HeadlessHost.DefaultStartUtc)),
-            Log = Log,
-            Attribution = Attribution,
-        });
+        GameCore.Initialise(Services(World.Random.Range));
         PlaneGameManager.ResetStatics();
     }
+
+    /// <summary>The core's services over this host's store, texts and data directory, with the given draws.</summary>
+    public CoreServices Services(Func<int, int, int> randomRange) => new()
+    {
+        Prefs = Prefs,
+        Resources = Host.Texts,
+        DataDirectory = Host.Device.PersistentDataPath,
+        RandomRange = randomRange,
+        Clock = new TestSupport.ManualClock(new DateTimeOffset(HeadlessHost.DefaultStartUtc)),
+        Log = Log,
+        Attribution = Attribution,
+    };
 
     public void Run(float seconds) => Host.RunSeconds(seconds);
 

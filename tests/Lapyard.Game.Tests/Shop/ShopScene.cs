@@ -125,16 +125,7 @@ public sealed class ShopScene : IDisposable
         prefs.SetInt(PrefKeys.DiamondUnit, 1);
         prefs.SetString(PrefKeys.PathCoins, Text(pathCoins));
         prefs.SetInt(PrefKeys.PathCoinsUnit, 1);
-        GameCore.Initialise(new CoreServices
-        {
-            Prefs = prefs,
-            Resources = Scene.Host.Texts,
-            DataDirectory = Scene.Host.Device.PersistentDataPath,
-            RandomRange = (min, max) => Draws.Count > 0 ? Draws.Dequeue() : World.Random.Range(min, max),
-            Clock = new TestSupport.ManualClock(new DateTimeOffset(HeadlessHost.DefaultStartUtc)),
-            Log = Scene.Log,
-            Attribution = Scene.Attribution,
-        });
+        GameCore.Initialise(Scene.Services((min, max) => Draws.Count > 0 ? Draws.Dequeue() : World.Random.Range(min, max)));
         Scene.Start();
         Scene.Frames(1);
     }

@@ -120,7 +120,7 @@ public sealed partial class Build
             volume.IsTrigger = false;
         }
 
-        runner.LocalPosition = MoveTowards(runner.LocalPosition, Transform.LocalPosition, ReturnSpeed * World.Time.DeltaTime);
+        runner.LocalPosition = VectorSteps.MoveTowards(runner.LocalPosition, Transform.LocalPosition, ReturnSpeed * World.Time.DeltaTime);
         runner.LocalRotation = Quaternion.Identity;
         if (runner.LocalPosition == Transform.LocalPosition)
         {
@@ -173,12 +173,5 @@ public sealed partial class Build
         DataManager.roleNum -= 1;
         TrackSlots.Show(planeGameManager, DataManager.roleNum, occupied: false);
         canvasManager?.SetPathContent();
-    }
-
-    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
-    {
-        var offset = target - current;
-        var distance = offset.Length();
-        return distance <= maxDistance || distance == 0f ? target : current + (offset / distance * maxDistance);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
@@ -88,7 +89,7 @@ public sealed partial class PlaneGameManager
         if (isGuideShow && guide is not null)
         {
             var target = DataManager.roleNum >= DataManager.roleMaxNum || isGuideStep ? targetPos : startPos;
-            guide.Transform.LocalPosition = MoveTowards(guide.Transform.LocalPosition, target, GuideSpeed * dt);
+            guide.Transform.LocalPosition = VectorSteps.MoveTowards(guide.Transform.LocalPosition, target, GuideSpeed * dt);
 
             // On arrival the hand's way back comes with the tutorial.
         }
@@ -200,11 +201,4 @@ public sealed partial class PlaneGameManager
 
     /// <summary>Places a box of the oldest pending level on the first free block; it stays queued while there is none.</summary>
     public void GetGiftBox() => blocksManager?.CreateGiftBox(DataManager.boxLevel[0], BlocksManager.GiftBoxType);
-
-    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
-    {
-        var offset = target - current;
-        var distance = offset.Length();
-        return distance <= maxDistance || distance == 0f ? target : current + (offset / distance * maxDistance);
-    }
 }

@@ -39,40 +39,11 @@ public sealed partial class World
     /// template's local placement becomes local to the parent), then runs Awake and OnEnable of
     /// every active object of the new hierarchy.
     /// </summary>
-    public GameObject Instantiate(Template template, Transform? parent = null)
-    {
-        ArgumentNullException.ThrowIfNull(template);
-        BeginDeferred();
-        try
-        {
-            var root = CreateGameObject(template.Name, parent);
-            template.Build(root);
-            return root;
-        }
-        finally
-        {
-            EndDeferred();
-        }
-    }
+    public GameObject Instantiate(Template template, Transform? parent = null) => BuildFromTemplate(template, parent, pose: null);
 
     /// <summary>Builds a new object from <paramref name="template"/> at a world position and rotation.</summary>
-    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        ArgumentNullException.ThrowIfNull(template);
-        BeginDeferred();
-        try
-        {
-            var root = CreateGameObject(template.Name, parent);
-            template.Build(root);
-            root.Transform.Position = position;
-            root.Transform.Rotation = rotation;
-            return root;
-        }
-        finally
-        {
-            EndDeferred();
-        }
-    }
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        BuildFromTemplate(template, parent, (position, rotation));
 
     /// <summary>Builds the template registered under <paramref name="path"/>.</summary>
     public GameObject Instantiate(string path, Transform? parent = null) => Instantiate(Templates.Load(path), parent);
@@ -131,6 +102,29 @@ public sealed partial class World
         }
 
         ReplaceScene(name);
+    }
+
+    // The placement (world pose) is set inside the build, so Awake and OnEnable already see it.
+    private GameObject BuildFromTemplate(Template template, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        BeginDeferred();
+        try
+        {
+            var root = CreateGameObject(template.Name, parent);
+            template.Build(root);
+            if (pose is { } placed)
+            {
+                root.Transform.Position = placed.Position;
+                root.Transform.Rotation = placed.Rotation;
+            }
+
+            return root;
+        }
+        finally
+        {
+            EndDeferred();
+        }
     }
 
     private void ReplaceScene(string name)

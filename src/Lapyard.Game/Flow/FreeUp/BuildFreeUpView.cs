@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
@@ -118,8 +117,8 @@ public sealed class BuildFreeUpView : TrellisHelper
         buildModel = bmodel;
         priceBigNumber = pb;
         payType = ptype;
-        SetText(curText, "Building" + Number(blv));
-        SetText(nextText, "Building" + Number(blv + ulv));
+        SetText(curText, "Building" + NumberText.Format(blv));
+        SetText(nextText, "Building" + NumberText.Format(blv + ulv));
         StartCoroutine(CreateCur(CurIconDelay));
         StartCoroutine(CreateNext(NextIconDelay));
     }
@@ -205,6 +204,4 @@ public sealed class BuildFreeUpView : TrellisHelper
             label.Text = ConfigFileMgr.GetContentByKey(key) ?? string.Empty;
         }
     }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -72,7 +72,7 @@ public sealed class OtherItemView : TrellisHelper
     {
         var model = (ModelBuff)_model;
         buffModel = model;
-        var row = GlobalKeyValue.GetXmlDataByKey("BuffInfo", "Buff" + Number(model.BuffId));
+        var row = GlobalKeyValue.GetXmlDataByKey("BuffInfo", "Buff" + NumberText.Format(model.BuffId));
 
         var name = row.GetValueOrDefault("BuffName", string.Empty);
         name = name.Contains("Runway", StringComparison.Ordinal)
@@ -215,6 +215,4 @@ public sealed class OtherItemView : TrellisHelper
     }
 
     private static string Text(string key) => ConfigFileMgr.GetContentByKey(key) ?? string.Empty;
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -120,8 +120,8 @@ public sealed partial class ShopItemView : TrellisHelper
         payType = PayCoins;
         isListen = false;
         buildModel = model;
-        buildConfigInfo = GlobalKeyValue.GetXmlDataByKey("BuildInfo", "Build" + Number(model.BuildLv));
-        var free = GlobalKeyValue.GetXmlDataByKey("FreeBuildInfo", "FreeBuild" + Number(DataManager.getMaxBuildLv));
+        buildConfigInfo = GlobalKeyValue.GetXmlDataByKey("BuildInfo", "Build" + NumberText.Format(model.BuildLv));
+        var free = GlobalKeyValue.GetXmlDataByKey("FreeBuildInfo", "FreeBuild" + NumberText.Format(DataManager.getMaxBuildLv));
 
         // Nothing of the previous record may show through: the button starts from its plain look.
         SetButton(false, string.Empty, BtnCoinSprite);
@@ -129,10 +129,10 @@ public sealed partial class ShopItemView : TrellisHelper
         questionMarkText?.GameObject.SetActive(false);
         MakeIcon(model.BuildLv);
 
-        SetText(buildNameText, ConfigFileMgr.GetContentByKey("Building" + Number(model.BuildLv)) ?? string.Empty);
+        SetText(buildNameText, ConfigFileMgr.GetContentByKey("Building" + NumberText.Format(model.BuildLv)) ?? string.Empty);
         buildLv = model.BuildLv;
         buyNum = model.BuyNum;
-        var unlockNeedLv = Number(CanvasManager.GetIntDataByKey(buildConfigInfo, "UnlockNeedLv", 0));
+        var unlockNeedLv = NumberText.Format(CanvasManager.GetIntDataByKey(buildConfigInfo, "UnlockNeedLv", 0));
         priceSps = SpriteNames.Items(PriceSprites, 4);
 
         var distance = buildLv - DataManager.maxBuildByCoinLv;
@@ -304,6 +304,4 @@ public sealed partial class ShopItemView : TrellisHelper
             label.Text = text;
         }
     }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

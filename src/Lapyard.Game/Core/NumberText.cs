@@ -54,6 +54,9 @@ public static class NumberText
     public static bool TryParseDouble(string? text, out double value) =>
         double.TryParse(text, RealStyle, CultureInfo.InvariantCulture, out value);
 
+    /// <summary>A whole number, or 0 when <paramref name="text"/> does not parse (a missing or damaged entry).</summary>
+    public static int ParseIntOrZero(string? text) => TryParseInt(text, out var value) ? value : 0;
+
     /// <summary>A whole number that must parse; shipped tables with bad numbers are defects.</summary>
     public static int ParseInt(string text) =>
         int.Parse(text, IntegerStyle, CultureInfo.InvariantCulture);

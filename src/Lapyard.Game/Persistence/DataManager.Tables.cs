@@ -114,17 +114,17 @@ public static partial class DataManager
         var levels = row["RandomLv"];
         if (!levels.Contains('#', StringComparison.Ordinal))
         {
-            return ParseOrZero(levels);
+            return NumberText.ParseIntOrZero(levels);
         }
 
         var pair = levels.Split('#');
-        var first = ParseOrZero(pair[0]);
-        var second = ParseOrZero(pair[1]);
+        var first = NumberText.ParseIntOrZero(pair[0]);
+        var second = NumberText.ParseIntOrZero(pair[1]);
         var weight = 100;
         var weights = row["RandomWeight"];
         if (weights.Contains('#', StringComparison.Ordinal))
         {
-            weight = ParseOrZero(weights.Split('#')[0]);
+            weight = NumberText.ParseIntOrZero(weights.Split('#')[0]);
         }
 
         var draw = GameCore.Services.RandomRange(1, 100);
@@ -151,8 +151,6 @@ public static partial class DataManager
         var span = DateTime.SpecifyKind(time, DateTimeKind.Unspecified) - DateTime.SpecifyKind(localEpoch, DateTimeKind.Unspecified);
         return (long)span.TotalSeconds;
     }
-
-    private static int ParseOrZero(string text) => NumberText.TryParseInt(text, out var value) ? value : 0;
 
     private static void ResetTables()
     {

@@ -174,7 +174,7 @@ public static partial class DataManager
         {
             if (piece.Length > 0)
             {
-                boxLevel.Add(NumberText.TryParseInt(piece, out var level) ? level : 0);
+                boxLevel.Add(NumberText.ParseIntOrZero(piece));
             }
         }
     }

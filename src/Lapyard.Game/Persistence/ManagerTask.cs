@@ -77,8 +77,8 @@ public static class ManagerTask
             // "Cond" is a count, or a building level and a count joined by "|".
             var condition = row["Cond"];
             var bar = condition.IndexOf('|', StringComparison.Ordinal);
-            var needBuildLv = bar >= 0 ? ParseOrZero(condition[..bar]) : 0;
-            var needAchieveNum = bar >= 0 ? ParseOrZero(condition[(bar + 1)..]) : ParseOrZero(condition);
+            var needBuildLv = bar >= 0 ? NumberText.ParseIntOrZero(condition[..bar]) : 0;
+            var needAchieveNum = bar >= 0 ? NumberText.ParseIntOrZero(condition[(bar + 1)..]) : NumberText.ParseIntOrZero(condition);
             root.Add(SaveRecords.Element(
                 Prefix + row["TaskId"],
                 ("TaskId", row["TaskId"]),
@@ -96,8 +96,6 @@ public static class ManagerTask
         Table.Reset();
         taskConfigList = [];
     }
-
-    private static int ParseOrZero(string text) => NumberText.TryParseInt(text, out var value) ? value : 0;
 
     private static XElement ToElement(ModelTask task) =>
         SaveRecords.Element(

@@ -9,7 +9,7 @@ internal static class SaveRecords
 {
     /// <summary>A whole-number child; 0 when its text is not a number.</summary>
     public static int Int(XElement record, string child) =>
-        NumberText.TryParseInt(Text(record, child), out var value) ? value : 0;
+        NumberText.ParseIntOrZero(Text(record, child));
 
     /// <summary>A text child; a record without it cannot be read.</summary>
     public static string Text(XElement record, string child) =>

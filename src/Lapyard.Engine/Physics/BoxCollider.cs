@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Lapyard.Engine.Physics;
 
 /// <summary>
-/// A box volume given in its object's local space. Overlaps and ray casts use the axis-aligned
-/// world box around its eight corners after the object's scale, rotation and position.
+/// A box volume given in its object's local space. Overlaps use the box as it stands in the
+/// world, after the object's scale, rotation and position; ray casts and point checks the
+/// axis-aligned world box around it.
 /// </summary>
 public sealed class BoxCollider : Collider
 {
@@ -15,26 +16,17 @@ public sealed class BoxCollider : Collider
     public Vector3 Size { get; set; } = Vector3.One;
 
     /// <inheritdoc/>
-    public override Bounds Bounds
+    public override OrientedBox WorldBox
     {
         get
         {
             var matrix = Transform.LocalToWorldMatrix;
             var half = Size * 0.5f;
-            var min = new Vector3(float.PositiveInfinity);
-            var max = new Vector3(float.NegativeInfinity);
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var local = Center + new Vector3(
-                    (corner & 1) == 0 ? -half.X : half.X,
-                    (corner & 2) == 0 ? -half.Y : half.Y,
-                    (corner & 4) == 0 ? -half.Z : half.Z);
-                var world = Vector3.Transform(local, matrix);
-                min = Vector3.Min(min, world);
-                max = Vector3.Max(max, world);
-            }
-
-            return new Bounds(min, max);
+            return new OrientedBox(
+                Vector3.Transform(Center, matrix),
+                Vector3.TransformNormal(new Vector3(half.X, 0f, 0f), matrix),
+                Vector3.TransformNormal(new Vector3(0f, half.Y, 0f), matrix),
+                Vector3.TransformNormal(new Vector3(0f, 0f, half.Z), matrix));
         }
     }
 }

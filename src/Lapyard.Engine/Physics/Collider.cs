@@ -11,8 +11,11 @@ public abstract class Collider : Component
     /// <summary>Whether the volume is a trigger (reports overlaps) rather than a solid collider.</summary>
     public bool IsTrigger { get; set; }
 
-    /// <summary>The collider's world-space box.</summary>
-    public abstract Bounds Bounds { get; }
+    /// <summary>The collider's box in world space, turned and scaled with its object.</summary>
+    public abstract OrientedBox WorldBox { get; }
+
+    /// <summary>The axis-aligned world box around <see cref="WorldBox"/>.</summary>
+    public Bounds Bounds => WorldBox.Bounds;
 
     /// <summary>
     /// The rigid body this collider moves with: the one on its object or the nearest parent, or null.

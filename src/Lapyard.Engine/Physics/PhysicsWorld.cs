@@ -6,7 +6,8 @@ namespace Lapyard.Engine.Physics;
 /// <summary>
 /// The physics of one world: once per fixed step it lets bodies fall asleep and reports trigger
 /// overlaps that begin; it also casts rays against the colliders. Scenes hold well under a
-/// hundred colliders, so every pair is tested; a step allocates nothing.
+/// hundred colliders, so every pair is tested: first their axis-aligned world boxes, cheaply,
+/// and only where those meet the boxes as they stand. A step allocates nothing.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -14,6 +15,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly List<(Collider A, Collider B)> began = [];
+    private OrientedBox[] boxes = new OrientedBox[64];
     private Bounds[] bounds = new Bounds[64];
     private bool[] takesPart = new bool[64];
     private bool[] awake = new bool[64];
@@ -21,8 +23,10 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(World world) => this.world = world;
 
     /// <summary>
-    /// The nearest collider that <paramref name="ray"/> enters within <paramref name="maxDistance"/>
-    /// world units (triggers included unless <paramref name="includeTriggers"/> is false).
+    /// The nearest collider whose axis-aligned world box <paramref name="ray"/> enters within
+    /// <paramref name="maxDistance"/> world units (triggers included unless
+    /// <paramref name="includeTriggers"/> is false). The board's press volumes are sized to those
+    /// boxes; <see cref="OrientedBox.IntersectRay"/> gives the hit on the box as it stands.
     /// </summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool includeTriggers = true)
     {
@@ -48,7 +52,7 @@ public sealed class PhysicsWorld
         return found;
     }
 
-    /// <summary>Whether any taking-part collider's box contains <paramref name="point"/>.</summary>
+    /// <summary>Whether any taking-part collider's axis-aligned world box contains <paramref name="point"/>.</summary>
     public bool CheckPoint(Vector3 point)
     {
         foreach (var collider in colliders)
@@ -99,7 +103,8 @@ public sealed class PhysicsWorld
             takesPart[i] = collider.TakesPart;
             if (takesPart[i])
             {
-                bounds[i] = collider.Bounds;
+                boxes[i] = collider.WorldBox;
+                bounds[i] = boxes[i].Bounds;
                 awake[i] = collider.AttachedRigidbody is { IsAwakeAndActive: true };
             }
         }
@@ -112,7 +117,7 @@ public sealed class PhysicsWorld
             {
                 var b = colliders[j];
                 var overlapping = takesPart[i] && takesPart[j] && (a.IsTrigger || b.IsTrigger) &&
-                                  bounds[i].Intersects(bounds[j]);
+                                  bounds[i].Intersects(bounds[j]) && boxes[i].Intersects(in boxes[j]);
                 var wasOverlapping = a.Touching.Contains(b);
                 if (overlapping && !wasOverlapping)
                 {
@@ -160,6 +165,7 @@ public sealed class PhysicsWorld
         }
 
         var size = Math.Max(count, bounds.Length * 2);
+        Array.Resize(ref boxes, size);
         Array.Resize(ref bounds, size);
         Array.Resize(ref takesPart, size);
         Array.Resize(ref awake, size);

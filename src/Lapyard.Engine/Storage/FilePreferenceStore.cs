@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lapyard.Engine.Timing;
 
 namespace Lapyard.Engine.Storage;
@@ -10,7 +9,7 @@ namespace Lapyard.Engine.Storage;
 /// moment leaves a complete store behind. <see cref="FlushIfDue"/> writes pending changes every
 /// <see cref="FlushIntervalSeconds"/>; <see cref="Dispose"/> writes them on quit.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
+public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 {
     /// <summary>The default file name in the data directory.</summary>
     public const string DefaultFileName = "prefs.json";
@@ -18,7 +17,6 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Seconds pending changes may wait before <see cref="FlushIfDue"/> writes them.</summary>
     public const double DefaultFlushIntervalSeconds = 3.0;
 
-    private readonly PreferenceTable table = new();
     private readonly Action<string> log;
     private readonly IClock clock;
     private double? dirtySince;
@@ -53,42 +51,15 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Seconds pending changes may wait before <see cref="FlushIfDue"/> writes them.</summary>
     public double FlushIntervalSeconds { get; set; } = DefaultFlushIntervalSeconds;
 
-    /// <summary>Whether values changed since they were last written.</summary>
-    public bool HasUnsavedChanges { get; private set; }
+    private string TempPath => AtomicFile.TemporaryPath(FilePath);
 
-    private string TempPath => FilePath + ".tmp";
-
-    private string BackupPath => FilePath + ".bak";
-
-    /// <inheritdoc/>
-    public bool HasKey(string key) => table.HasKey(key);
-
-    /// <inheritdoc/>
-    public int GetInt(string key, int defaultValue = 0) => table.GetInt(key, defaultValue);
-
-    /// <inheritdoc/>
-    public float GetFloat(string key, float defaultValue = 0f) => table.GetFloat(key, defaultValue);
-
-    /// <inheritdoc/>
-    public string GetString(string key, string defaultValue = "") => table.GetString(key, defaultValue);
-
-    /// <inheritdoc/>
-    public void SetInt(string key, int value) => Changed(table.Set(key, PreferenceValue.OfInt(value)));
-
-    /// <inheritdoc/>
-    public void SetFloat(string key, float value) => Changed(table.Set(key, PreferenceValue.OfFloat(value)));
-
-    /// <inheritdoc/>
-    public void SetString(string key, string value) => Changed(table.Set(key, PreferenceValue.OfString(value)));
-
-    /// <inheritdoc/>
-    public void DeleteKey(string key) => Changed(table.Delete(key));
+    private string BackupPath => AtomicFile.BackupPath(FilePath);
 
     /// <summary>
     /// Writes the store now when anything changed. A failed write (disk full, no permission) is
     /// logged and the changes stay pending, so the next flush tries again.
     /// </summary>
-    public void Save()
+    public override void Save()
     {
         if (!HasUnsavedChanges)
         {
@@ -97,7 +68,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
 
         try
         {
-            WriteAtomically(PreferenceFileFormat.Write(table));
+            AtomicFile.Write(FilePath, PreferenceFileFormat.Write(Table));
             HasUnsavedChanges = false;
             dirtySince = null;
         }
@@ -135,26 +106,6 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
     /// <summary>Writes pending changes (the flush on quit).</summary>
     public void Dispose() => Save();
 
-    private void Changed(bool changed) => HasUnsavedChanges |= changed;
-
-    private void WriteAtomically(byte[] bytes)
-    {
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-
-        if (File.Exists(FilePath))
-        {
-            File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-        }
-        else
-        {
-            File.Move(TempPath, FilePath);
-        }
-    }
-
     private void Load()
     {
         if (TryLoad(FilePath, out var damaged))
@@ -163,7 +114,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        var aside = damaged ? MoveDamagedAside() : null;
+        var aside = damaged ? AtomicFile.MoveAside(FilePath, clock.UtcNow) : null;
 
         // The main file is missing or damaged: the last complete write is the temporary file
         // (a crash between its flush and the rename) or the backup of the write before.
@@ -197,26 +148,13 @@ public sealed class FilePreferenceStore : IPreferenceStore, IDisposable
             return false;
         }
 
-        if (PreferenceFileFormat.TryRead(File.ReadAllBytes(path), table))
+        if (PreferenceFileFormat.TryRead(File.ReadAllBytes(path), Table))
         {
             return true;
         }
 
         damaged = true;
         return false;
-    }
-
-    private string MoveDamagedAside()
-    {
-        var stamp = clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{FilePath}.damaged-{stamp}-{n}";
-        }
-
-        File.Move(FilePath, aside);
-        return aside;
     }
 
     private static void TryDelete(string path)

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text;
+using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
 
 namespace Lapyard.Game.Persistence;
@@ -11,12 +11,8 @@ namespace Lapyard.Game.Persistence;
 /// </summary>
 internal static class SaveFileStore
 {
-    internal const string TemporarySuffix = ".tmp";
-    internal const string BackupSuffix = ".bak";
-    internal const string DamagedSuffix = ".damaged-";
-
     /// <summary>The backup of the table at <paramref name="filePath"/>.</summary>
-    public static string BackupPath(string filePath) => filePath + BackupSuffix;
+    public static string BackupPath(string filePath) => AtomicFile.BackupPath(filePath);
 
     /// <summary>Replaces the file with <paramref name="content"/>, keeping the old one as backup.</summary>
     public static void WriteAtomic(string filePath, string content)
@@ -27,37 +23,13 @@ internal static class SaveFileStore
             Directory.CreateDirectory(directory);
         }
 
-        var temporary = filePath + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(Encoding.ASCII.GetBytes(content));
-            stream.Flush(flushToDisk: true);
-        }
-
-        if (File.Exists(filePath))
-        {
-            File.Replace(temporary, filePath, BackupPath(filePath), ignoreMetadataErrors: true);
-        }
-        else
-        {
-            File.Move(temporary, filePath);
-        }
+        AtomicFile.Write(filePath, Encoding.ASCII.GetBytes(content));
     }
 
     /// <summary>
     /// Moves a file that cannot be read out of the way under a new name beside it (it is never
     /// deleted) and returns that name.
     /// </summary>
-    public static string MoveAside(string filePath)
-    {
-        var stamp = GameCore.Services.Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = filePath + DamagedSuffix + stamp;
-        for (var attempt = 2; File.Exists(target); attempt++)
-        {
-            target = filePath + DamagedSuffix + stamp + "-" + attempt.ToString(CultureInfo.InvariantCulture);
-        }
-
-        File.Move(filePath, target);
-        return target;
-    }
+    public static string MoveAside(string filePath) =>
+        AtomicFile.MoveAside(filePath, GameCore.Services.Clock.GetUtcNow().UtcDateTime);
 }

@@ -71,6 +71,32 @@ public sealed class TriggerTests
         Assert.Equal(reported ? 1 : 0, second.GetComponent<Recorder>()!.Triggers.Count);
     }
 
+    [Theory]
+    [InlineData(2.2f, false)]
+    [InlineData(1.2f, true)]
+    public void Turned_boxes_start_an_overlap_once_and_only_where_they_truly_meet(float apart, bool meet)
+    {
+        // Cubes turned 45° about Y, placed diagonally: their world boxes meet at both distances.
+        var turn = new Vector3(0f, 45f, 0f);
+        var dragged = Scenes.Box(World, "dragged", Away, trigger: true, body: Body.Awake, size: 2f);
+        var block = Scenes.Box(World, "block", Vector3.Zero, size: 2f);
+        dragged.Transform.LocalEulerAngles = turn;
+        block.Transform.LocalEulerAngles = turn;
+        host.RunFrames(2);
+
+        // Held and nudged about while it stays put, as a drag does.
+        for (var frame = 0; frame < 10; frame++)
+        {
+            var nudge = frame % 2 * 0.05f;
+            dragged.Transform.Position = new Vector3(apart + nudge, 0f, apart);
+            host.RunFrames(1);
+        }
+
+        Assert.True(dragged.GetComponent<BoxCollider>()!.Bounds.Intersects(block.GetComponent<BoxCollider>()!.Bounds));
+        Assert.Equal(meet ? 1 : 0, dragged.GetComponent<Recorder>()!.Triggers.Count);
+        Assert.Equal(meet ? 1 : 0, block.GetComponent<Recorder>()!.Triggers.Count);
+    }
+
     [Fact]
     public void A_body_left_still_falls_asleep_after_half_a_second_and_then_starts_no_overlap()
     {

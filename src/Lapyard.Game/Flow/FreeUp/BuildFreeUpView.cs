@@ -192,34 +192,10 @@ public sealed class BuildFreeUpView : TrellisHelper
 
     private GameObject MakeIcon(int level, Vector3 position)
     {
-        var icon = World.Instantiate(CanvasManager.BuildIconTemplate + Number(level), Transform);
-        icon.Transform.LocalPosition = position;
-        icon.Transform.LocalScale = Vector3.One;
-        icon.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        if (icon.Transform.ChildCount > 0)
-        {
-            var frame = icon.Transform.GetChild(0);
-            Resize(frame, 200f);
-            if (frame.ChildCount > 0)
-            {
-                Resize(frame.GetChild(0), 50f);
-            }
-        }
-
-        if (icon.Transform.Find("RawImage/No") is { } number)
-        {
-            number.LocalPosition = new Vector3(-64f, -64f, 0f);
-        }
-
+        var icon = BuildIconSizing.Place(World, level, Transform, position);
+        BuildIconSizing.SizePicture(icon, 200f, 50f);
+        BuildIconSizing.PlaceBadge(icon, frameSide: null, new Vector3(-64f, -64f, 0f));
         return icon;
-    }
-
-    private static void Resize(Transform transform, float side)
-    {
-        if (transform.GameObject.GetComponent<RectTransform>() is { } rect)
-        {
-            rect.SizeDelta = new Vector2(side, side);
-        }
     }
 
     private static void SetText(UiLabel? label, string key)

@@ -112,37 +112,9 @@ public sealed partial class CanvasManager
             return;
         }
 
-        var icon = World.Instantiate(BuildIconTemplate + NumberText.Format(level), showBuild.Transform);
-        icon.Transform.LocalPosition = new Vector3(-160f, 79.3f, -162f);
-        icon.Transform.LocalScale = Vector3.One;
-        icon.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        if (icon.Transform.ChildCount > 0)
-        {
-            var first = icon.Transform.GetChild(0);
-            Resize(first, 50f);
-            if (first.ChildCount > 0)
-            {
-                Resize(first.GetChild(0), 25f);
-            }
-        }
-
-        if (icon.Transform.Find("RawImage") is { } raw)
-        {
-            Resize(raw, 70f);
-            if (raw.Find("No") is { } number)
-            {
-                number.LocalPosition = new Vector3(-26f, -21f, 0f);
-            }
-        }
-
+        var icon = BuildIconSizing.Place(World, level, showBuild.Transform, new Vector3(-160f, 79.3f, -162f));
+        BuildIconSizing.SizePicture(icon, 50f, 25f);
+        BuildIconSizing.PlaceBadge(icon, frameSide: 70f, new Vector3(-26f, -21f, 0f));
         showBuildIcon = icon;
-    }
-
-    private static void Resize(Engine.Scene.Transform transform, float side)
-    {
-        if (transform.GameObject.GetComponent<RectTransform>() is { } rect)
-        {
-            rect.SizeDelta = new Vector2(side, side);
-        }
     }
 }

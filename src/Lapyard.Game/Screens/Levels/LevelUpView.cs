@@ -34,6 +34,15 @@ public sealed class LevelUpView : TrellisHelper
     /// <summary>The reward slots; child 1 of each holds its level label.</summary>
     public GameObject[] lvReward = [];
 
+    /// <summary>Per slot: its claim button, shown only while its reward is due and not taken.</summary>
+    public GameObject?[] rewardClaim = [];
+
+    /// <summary>Per slot: the label of the diamonds it pays.</summary>
+    public UiLabel?[] rewardAmount = [];
+
+    /// <summary>Per slot: the mark of a reward already taken.</summary>
+    public GameObject?[] rewardTaken = [];
+
     /// <summary>Progress through the current ten levels.</summary>
     public UiImage? progress;
 
@@ -68,6 +77,7 @@ public sealed class LevelUpView : TrellisHelper
             }
         }
 
+        RefreshRewards();
         if (lvText is not null)
         {
             lvText.Text = NumberText.Format(DataManager.lv);
@@ -92,17 +102,53 @@ public sealed class LevelUpView : TrellisHelper
     /// <summary>Pays reward slot <paramref name="i"/> when the player has reached its level and has not taken it; slot 0 pays nothing.</summary>
     public void GetReward(int i)
     {
-        var rewardLevel = (level / 10 * 10) + rlv[i];
-        var key = RewardKeyPrefix + NumberText.Format(rewardLevel);
-        if (DataManager.lv < rewardLevel || i == 0 || ManagerUserInfo.GetIntDataByKey(key) == 1)
+        if (SlotState(i) != RewardSlotState.Claimable)
         {
             return;
         }
 
-        ManagerUserInfo.SetDataByKey(key, 1);
+        ManagerUserInfo.SetDataByKey(RewardKey(i), 1);
         canvasManager?.UpdateDiamond("+", new BigNumber(RewardDiamonds, 0));
         canvasManager?.ShowDiamondAnimation();
         soundManager?.SoundRewardClaim();
+        RefreshRewards();
+    }
+
+    /// <summary>Where reward slot <paramref name="i"/> stands for the level shown and the player's level.</summary>
+    public RewardSlotState SlotState(int i)
+    {
+        if (i == 0)
+        {
+            return RewardSlotState.NoReward;
+        }
+
+        if (DataManager.lv < RewardLevel(i))
+        {
+            return RewardSlotState.NotDue;
+        }
+
+        return ManagerUserInfo.GetIntDataByKey(RewardKey(i)) == 1 ? RewardSlotState.Claimed : RewardSlotState.Claimable;
+    }
+
+    /// <summary>Shows each slot's amount, its claim button only while due, and the mark of a taken reward.</summary>
+    public void RefreshRewards()
+    {
+        for (var i = 0; i < rlv.Length; i++)
+        {
+            var state = SlotState(i);
+            At(rewardClaim, i)?.SetActive(state == RewardSlotState.Claimable);
+            At(rewardTaken, i)?.SetActive(state == RewardSlotState.Claimed);
+            if (At(rewardAmount, i) is { } amount)
+            {
+                amount.Text = state == RewardSlotState.NoReward ? string.Empty : "x" + NumberText.Format(RewardDiamonds);
+            }
+
+            // The first slot of a group pays nothing, so it shows no diamond.
+            if (i < lvReward.Length && lvReward[i].Transform.ChildCount > 0)
+            {
+                lvReward[i].Transform.GetChild(0).GameObject.SetActive(state != RewardSlotState.NoReward);
+            }
+        }
     }
 
     /// <summary>Takes every slot's reward that is due, in order.</summary>
@@ -113,6 +159,13 @@ public sealed class LevelUpView : TrellisHelper
             GetReward(i);
         }
     }
+
+    private static T? At<T>(T?[] items, int i)
+        where T : class => i < items.Length ? items[i] : null;
+
+    private int RewardLevel(int i) => (level / 10 * 10) + rlv[i];
+
+    private string RewardKey(int i) => RewardKeyPrefix + NumberText.Format(RewardLevel(i));
 
     /// <summary>Closing: the feature notice, when one is due.</summary>
     public void OnDisabel()

@@ -41,6 +41,9 @@ public static class LevelViewsBuilder
         view.progress.Fill = ImageFill.Horizontal;
 
         view.lvReward = new GameObject[LevelUpView.rlv.Length];
+        view.rewardClaim = new GameObject?[LevelUpView.rlv.Length];
+        view.rewardAmount = new UiLabel?[LevelUpView.rlv.Length];
+        view.rewardTaken = new GameObject?[LevelUpView.rlv.Length];
         for (var i = 0; i < view.lvReward.Length; i++)
         {
             view.lvReward[i] = RewardSlot(panel, view, i);
@@ -101,16 +104,31 @@ public static class LevelViewsBuilder
         return row.GameObject;
     }
 
-    // Child 0 is the diamond, child 1 the level label the view writes, child 2 the claim button.
+    // Child 0 is the diamond, child 1 the level label the view writes, child 2 the claim button,
+    // child 3 the amount and child 4 the mark of a taken reward; the view shows what the slot's state asks.
     private static GameObject RewardSlot(Transform panel, LevelUpView view, int index)
     {
         var x = (index - 1.5f) * (SlotSize + 16f);
         var slot = Panel(panel, "Reward" + (index + 1), Top, V(x, -600f), V(SlotSize, 150f), HudPalette.PanelLight, 20f);
-        HudIcons.Gem(slot.Transform, Center, V(0f, 30f), 54f);
+        HudIcons.Gem(slot.Transform, Center, V(-14f, 34f), 50f);
         Label(slot.Transform, "Level", Center, V(0f, -18f), V(SlotSize, 36f), "Lv.", 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         var claim = Button(slot.Transform, "Claim", Bottom, V(0f, 10f), V(SlotSize - 14f, 44f), HudPalette.Green, 22f, () => view.GetReward(index));
         Caption(claim.Transform.GetChild(0), "Label", Center, Vector2.Zero, V(SlotSize - 24f, 36f), "Claim", 22f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        view.rewardClaim[index] = claim.GameObject;
+        view.rewardAmount[index] = Label(slot.Transform, "Amount", Center, V(26f, 26f), V(56f, 34f), string.Empty, 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        view.rewardTaken[index] = TakenMark(slot.Transform);
         return slot.GameObject;
+    }
+
+    // A green disc with a tick where the claim button stood.
+    private static GameObject TakenMark(Transform slot)
+    {
+        var mark = Circle(slot, "Taken", Bottom, V(0f, 20f), 34f, HudPalette.Green);
+        mark.RaycastTarget = false;
+        Turned(Panel(mark.Transform, "Short", Center, V(-5f, -2f), V(5f, 11f), HudPalette.White, 2.5f), 45f).RaycastTarget = false;
+        Turned(Panel(mark.Transform, "Long", Center, V(3f, 1f), V(5f, 20f), HudPalette.White, 2.5f), -40f).RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
     }
 
     private static UiImage StatBar(Transform panel, string name, Vector2 position, string key, Color color)

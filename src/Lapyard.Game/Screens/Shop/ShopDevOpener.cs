@@ -4,21 +4,23 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Flow.FreeUp;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Screens.Levels;
 
 namespace Lapyard.Game.Screens.Shop;
 
 /// <summary>
 /// A developer aid for looking at the shop's screens without playing up to them: with the
-/// environment variable <see cref="Variable"/> set to "shop", "upgrades" or "freeup", the screen
-/// opens on the first frame ("shop:9" scrolls the buildings to level 9; the free-upgrade window
-/// offers one level above the highest coin level). Nothing is bought or charged by opening.
+/// environment variable <see cref="Variable"/> set to "shop", "upgrades", "freeup", "unlock" or
+/// "levelup", the screen opens on the first frame ("shop:9" scrolls the buildings to level 9; the
+/// free-upgrade window offers one level above the highest coin level; "unlock:7" announces building
+/// level 7, "levelup:12" shows the level-up view of level 12). Nothing is bought or charged by opening.
 /// </summary>
 public sealed class ShopDevOpener : Component
 {
     /// <summary>The environment variable naming the screen to open.</summary>
     public const string Variable = "LAPYARD_DEV_OPEN";
 
-    /// <summary>The screen to open: "shop", "upgrades" or "freeup".</summary>
+    /// <summary>The screen to open: "shop", "upgrades", "freeup", "unlock" or "levelup".</summary>
     public string screen { get; set; } = string.Empty;
 
     /// <summary>Adds the opener to <paramref name="world"/> when the variable names a screen.</summary>
@@ -40,8 +42,13 @@ public sealed class ShopDevOpener : Component
             return;
         }
 
-        ShopScreens.OpenShop(canvas);
         var parts = screen.Split(':');
+        if (OpenLevelView(canvas, parts))
+        {
+            return;
+        }
+
+        ShopScreens.OpenShop(canvas);
         if (parts is ["SHOP", var row] && int.TryParse(row, CultureInfo.InvariantCulture, out var top)
             && shop.buildScrollView?.GetComponent<UIScrollRect>() is { } list && list.scrollRect is { } scroll)
         {
@@ -62,5 +69,26 @@ public sealed class ShopDevOpener : Component
             // Only a look: closing this window buys nothing.
             view.isGet = true;
         }
+    }
+
+    // The level views show what they would after a merge; the level itself is not changed.
+    private static bool OpenLevelView(CanvasManager canvas, string[] parts)
+    {
+        var level = parts.Length > 1 && int.TryParse(parts[1], CultureInfo.InvariantCulture, out var asked) ? asked : 0;
+        if (parts[0] == "UNLOCK" && canvas.buildingUnlock is { } unlock)
+        {
+            unlock.SetActive(true);
+            unlock.GetComponent<BuildingUnlockVIew>()?.InitView(Math.Clamp(level > 0 ? level : 2, 2, DataManager.buildInfoList.Count));
+            return true;
+        }
+
+        if (parts[0] == "LEVELUP" && canvas.lvUpView is { } levelUp)
+        {
+            levelUp.SetActive(true);
+            levelUp.GetComponent<LevelUpView>()?.InitView(level > 0 ? level : DataManager.lv, false, false, false);
+            return true;
+        }
+
+        return false;
     }
 }

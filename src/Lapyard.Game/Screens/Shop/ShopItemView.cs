@@ -257,10 +257,7 @@ public sealed partial class ShopItemView : TrellisHelper
             return;
         }
 
-        icon = World.Instantiate(CanvasManager.BuildIconTemplate + Number(level), Transform.GetChild(1));
-        icon.Transform.LocalPosition = IconPosition;
-        icon.Transform.LocalScale = Vector3.One;
-        icon.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        icon = BuildIconSizing.Place(World, level, Transform.GetChild(1), IconPosition);
     }
 
     private void SetButton(bool usable, string text, string? picture)

@@ -75,7 +75,7 @@ internal static class DesktopApp
             using var font = UiFont.LoadForTexts(AllTexts(resources), device.SystemLanguage == "Arabic", log);
             GameCoreSetup.Install(world, preferences, resources, device, gameLog, (text, _, size) => font.LineWidth(text, size));
             GameAssembly.Start(world, log);
-            var session = new WorldSession(world, preferences, dispatcher, audio, device, new SceneRenderer(font));
+            var session = new WorldSession(world, preferences, dispatcher, audio, device, new SceneRenderer(font, log));
             var runner = new GameRunner(window, session, log);
             runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
             runner.Run(options.Frames, options.Screenshot);

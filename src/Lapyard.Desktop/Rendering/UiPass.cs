@@ -10,9 +10,9 @@ namespace Lapyard.Desktop.Rendering;
 
 /// <summary>
 /// The UI over the board: what the world's UI lists to draw, back to front, each in its turned
-/// frame and cut to its scroll view. Images are panels (rounded, filled in part, tinted by their
-/// button), labels use the UI font; models, labels and particles placed under a canvas are drawn
-/// flat in screen space.
+/// frame and cut to its scroll view. Images are named pictures or panels (rounded, filled in
+/// part, tinted by their button), labels use the UI font; models, labels and particles placed
+/// under a canvas are drawn flat in screen space.
 /// </summary>
 internal sealed class UiPass(UiFont font, SpritePainter sprites)
 {
@@ -101,7 +101,11 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
         {
             UiShapes.RadialFill(frame.ToPixels(whole), image.RadialSweepDegrees, image.FillFromEnd, tint);
         }
-        else if (image.Sprite is null || !sprites.TryDraw(image.Sprite, shown, tint))
+        else if (image.Sprite is { } picture)
+        {
+            sprites.Draw(picture, shown, tint);
+        }
+        else
         {
             UiShapes.Panel(shown, radius, tint);
         }
@@ -181,10 +185,7 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
         var rect = new Rectangle(-size.X / 2f, -size.Y / 2f, size.X, size.Y);
         var tint = MeshPainter.ToRaylib(sprite.Color);
         frame.Begin();
-        if (!sprites.TryDraw(sprite.Sprite!, rect, tint))
-        {
-            UiShapes.Panel(rect, 0f, tint);
-        }
+        sprites.Draw(sprite.Sprite!, rect, tint);
 
         UiFrame.End();
     }

@@ -81,7 +81,7 @@ internal sealed class RaylibWindow : IGameWindow
         // Render targets are stored upside down: a negative source height flips them back.
         var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
         var target = new Rectangle(letterbox.OffsetX, letterbox.OffsetY, letterbox.ScaledWidth, letterbox.ScaledHeight);
-        Raylib.DrawTexturePro(view.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        CopyOpaque(source, target);
         if (screenshotPath is not null)
         {
             WriteScreenshot(screenshotPath);
@@ -106,6 +106,17 @@ internal sealed class RaylibWindow : IGameWindow
         disposed = true;
         Raylib.UnloadRenderTexture(view);
         Raylib.CloseWindow();
+    }
+
+    // The view is opaque, but translucent draws into it also lowered its alpha; blending it again
+    // over the bars would darken every highlight and panel, so the finished picture is copied as is.
+    private void CopyOpaque(Rectangle source, Rectangle target)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(view.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void WriteScreenshot(string path)

@@ -111,10 +111,12 @@ public sealed class OtherItemView : TrellisHelper
         if (iconImg is not null)
         {
             iconImg.Sprite = pictures is null ? null : SpriteNames.Item(pictures, Math.Max(0, model.BuffLv - 1));
-            iconImg.Color = model.BuffType == DiscountType ? HudPalette.Orange : HudPalette.Green;
+
+            // An upgrade's picture carries its own colour and sign; without one the tile shows them.
+            iconImg.Color = pictures is not null ? Color.White : model.BuffType == DiscountType ? HudPalette.Orange : HudPalette.Green;
         }
 
-        SetText(iconMarkText, model.BuffType == DiscountType ? "%" : "+");
+        SetText(iconMarkText, pictures is not null ? string.Empty : model.BuffType == DiscountType ? "%" : "+");
 
         switch (model.BuffState)
         {

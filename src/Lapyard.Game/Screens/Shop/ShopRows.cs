@@ -82,8 +82,8 @@ internal static class ShopRows
         view.iconImg = icon;
         view.iconMarkText = Label(icon.Transform, "Mark", Center, new Vector2(0f, 2f), new Vector2(110f, 100f), string.Empty, 64f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
-        view.pathNameText = Label(t, "Name", Center, new Vector2(-30f, 30f), new Vector2(300f, 46f), string.Empty, 30f, Ink, TextAlignment.MiddleLeft);
-        view.descriptionText = Label(t, "Description", Center, new Vector2(-30f, -18f), new Vector2(300f, 40f), string.Empty, 24f, InkSoft, TextAlignment.MiddleLeft);
+        view.pathNameText = Label(t, "Name", Center, new Vector2(-18f, 30f), new Vector2(276f, 46f), string.Empty, 30f, Ink, TextAlignment.MiddleLeft);
+        view.descriptionText = Label(t, "Description", Center, new Vector2(-18f, -18f), new Vector2(276f, 40f), string.Empty, 24f, InkSoft, TextAlignment.MiddleLeft);
 
         var gray = Panel(t, "Gray", Center, Vector2.Zero, RowSize, Shade, 28f);
         gray.RaycastTarget = false;

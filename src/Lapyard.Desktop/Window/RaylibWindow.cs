@@ -62,9 +62,22 @@ internal sealed class RaylibWindow : IGameWindow
             letterbox.ToView(Raylib.GetMousePosition()),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.GetMouseWheelMove(),
-            Raylib.IsKeyPressed(KeyboardKey.Escape),
+            BackPressed(),
             Raylib.IsWindowMinimized(),
             Raylib.WindowShouldClose());
+    }
+
+    // A tap shorter than a frame is gone from the key state by the time it is polled, but it
+    // stays in the queue of pressed keys; the queue is read empty every frame so it never lags.
+    private static bool BackPressed()
+    {
+        var pressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            pressed |= key == (int)KeyboardKey.Escape;
+        }
+
+        return pressed;
     }
 
     public void Present(IViewContent content, string? screenshotPath)

@@ -12,6 +12,9 @@ public sealed class BigNumber
     private const double Thousand = 1000d;
     private const double BalanceLimit = 1_000_000d;
 
+    // Relative rounding left over when one amount is moved into a smaller unit.
+    private const double SameAmountTolerance = 1e-12;
+
     // 0.001 to the power of a unit gap, worked out once for the gaps that occur.
     private static readonly double[] Thousandths = [.. Enumerable.Range(0, 16).Select(gap => Math.Pow(0.001, gap))];
 
@@ -107,7 +110,7 @@ public sealed class BigNumber
     public BigNumber Add(double num) => Add(new BigNumber(num, 1));
 
     /// <summary>
-    /// Subtracts <paramref name="minusNumber"/>. A subtrahend of larger unit is refused (logged);
+    /// Subtracts <paramref name="minusNumber"/>. A subtrahend of larger unit comes off when it is not more than the value, else it is refused (logged);
     /// one more than five units smaller is negligible; a result below zero becomes the zero state.
     /// </summary>
     public BigNumber Minus(BigNumber minusNumber)
@@ -115,7 +118,17 @@ public sealed class BigNumber
         ArgumentNullException.ThrowIfNull(minusNumber);
         if (units < minusNumber.units)
         {
-            GameLog.Log("Minus Error");
+            // Comparisons and the labels fix a value down to a smaller unit, so an income of a
+            // larger unit must still come off it; only a truly larger amount is refused.
+            var subtrahend = minusNumber.number * Math.Pow(Thousand, minusNumber.units - units);
+            if (subtrahend > number * (1d + SameAmountTolerance))
+            {
+                GameLog.Log("Minus Error");
+            }
+            else
+            {
+                number = Math.Max(number - subtrahend, 0d);
+            }
         }
         else
         {

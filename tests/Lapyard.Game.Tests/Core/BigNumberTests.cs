@@ -88,6 +88,9 @@ public sealed class BigNumberTests : IDisposable
     [InlineData(1d, 6, 1d, 1, 999_999.999999999d, 4)] // a gap of exactly five still subtracts
     [InlineData(5000d, 2, 4999.5d, 2, 500d, 1)]
     [InlineData(3d, 3, 3d, 3, 0d, 1)] // exactly zero is fixed down, not the zero state
+    [InlineData(5150d, 1, 3.54d, 2, 1610d, 1)] // shown (so fixed down to unit 1), then a runner's income of unit 2 taken off
+    [InlineData(2_000_000d, 1, 1d, 3, 1_000_000d, 1)]
+    [InlineData(3540d, 1, 3.54d, 2, 0d, 1)] // the same amount in a smaller unit leaves zero
     public void Minus_subtracts_within_five_units_and_fixes(double a, int aUnits, double b, int bUnits, double number, int units)
     {
         var value = Raw(a, aUnits);

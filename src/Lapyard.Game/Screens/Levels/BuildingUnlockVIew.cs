@@ -7,6 +7,7 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
+using Lapyard.Game.Screens.Hud;
 
 namespace Lapyard.Game.Screens.Levels;
 
@@ -18,7 +19,7 @@ namespace Lapyard.Game.Screens.Levels;
 public sealed class BuildingUnlockVIew : TrellisHelper
 {
     /// <summary>Template of a building icon, followed by the level.</summary>
-    public const string IconTemplate = "Prefabs/BuildIcon/BICON";
+    public const string IconTemplate = CanvasManager.BuildIconTemplate;
 
     /// <summary>Side of an icon's frame (child 0), in canvas units.</summary>
     public const float IconFrameSize = 150f;
@@ -177,10 +178,7 @@ public sealed class BuildingUnlockVIew : TrellisHelper
 
     private GameObject MakeIcon(int level, Vector3 position, string flag)
     {
-        var icon = World.Instantiate(IconTemplate + NumberText.Format(level), Transform);
-        icon.Transform.LocalPosition = position;
-        icon.Transform.LocalScale = Vector3.One;
-        icon.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        var icon = BuildIconSizing.Place(World, level, Transform, position);
         for (var i = 0; i < icon.Transform.ChildCount; i++)
         {
             var face = icon.Transform.GetChild(i);

@@ -13,6 +13,7 @@ using Lapyard.Engine.Threading;
 using Lapyard.Engine.Timing;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Services;
+using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Services.Rating;
 
 namespace Lapyard.Desktop.Hosting;
@@ -73,9 +74,11 @@ internal static class DesktopApp
             audio = AudioStartup.Open(options.Mute, log, out audioOpened);
             world.Services.Add(audio);
             using var font = UiFont.LoadForTexts(AllTexts(resources), device.SystemLanguage == "Arabic", log);
+            using var buildings = new BuildingThumbnails(log.Info);
+            world.Services.Add<IBuildingPictures>(buildings);
             GameCoreSetup.Install(world, preferences, resources, device, gameLog, (text, _, size) => font.LineWidth(text, size));
             GameAssembly.Start(world, log);
-            var session = new WorldSession(world, preferences, dispatcher, audio, device, new SceneRenderer(font, log));
+            var session = new WorldSession(world, preferences, dispatcher, audio, device, new SceneRenderer(font, log, buildings));
             var runner = new GameRunner(window, session, log);
             runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
             runner.Run(options.Frames, options.Screenshot);

@@ -7,9 +7,10 @@ namespace Lapyard.Desktop.Rendering;
 /// Turns the game's sprite names into pictures drawn in code: currencies, price buttons and
 /// signs, medals, the track-slot markers, the congratulation pictures and the upgrade tiles.
 /// Sets ("Sprites/Runaway") are drawn item by item ("Sprites/Runaway#2"). A name it does not know
-/// gets a neutral placeholder, reported once.
+/// gets a neutral placeholder, reported once. Building pictures ("BuildIcon#7") come from the
+/// drawn models when there are some.
 /// </summary>
-internal sealed class SpritePainter(Action<string>? reportUnknown = null)
+internal sealed class SpritePainter(Action<string>? reportUnknown = null, BuildingThumbnails? buildings = null)
 {
     private static readonly Raylib_cs.Color Diamond = new(90, 210, 255, 255);
     private static readonly Raylib_cs.Color DiamondDark = new(40, 130, 230, 255);
@@ -54,6 +55,12 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null)
     public void Draw(string name, Rectangle rect, Raylib_cs.Color tint)
     {
         ArgumentNullException.ThrowIfNull(name);
+        if (buildings is not null && buildings.TryGet(name, out var building))
+        {
+            BuildingThumbnails.Draw(building, rect, tint);
+            return;
+        }
+
         if (Pictures.TryGetValue(name, out var paint))
         {
             paint(rect, tint);

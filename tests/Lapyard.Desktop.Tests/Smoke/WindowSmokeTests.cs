@@ -11,7 +11,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     [WindowTheory]
     [InlineData(null, null)]      // the default window: the view fills it exactly
     [InlineData("720x960", "de")] // a wider window, bars left and right, German texts
-    public void The_real_window_runs_120_frames_and_its_screenshot_shows_the_scene(string? windowSize, string? language)
+    public void The_real_window_runs_120_frames_and_its_screenshot_shows_the_scene_and_the_offered_building(string? windowSize, string? language)
     {
         var screenshot = Path.Join(dataDirectory, "shot.png");
         List<string> arguments = ["--frames", "120", "--screenshot", screenshot, "--data-dir", dataDirectory, "--offline", "--mute"];
@@ -46,6 +46,13 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
             var barColour = Assert.Single(bar).Key;
             Assert.True(view.GetValueOrDefault(barColour) < 0.05 * view.Values.Sum(), "the game view looks like the bars");
         }
+
+        // The offer button's icon is the first building's own model, a blue striped tent (the
+        // drawn stand-in house is green, cream and brown).
+        var (topLeft, bottomRight) = BoardPoints.For(width, height).OfferPicture;
+        var icon = ColoursIn(image, (int)topLeft.X, (int)topLeft.Y, (int)(bottomRight.X - topLeft.X), (int)(bottomRight.Y - topLeft.Y));
+        var blue = icon.Where(colour => IsBlue(colour.Key)).Sum(colour => colour.Value);
+        Assert.True(blue > 0.2 * icon.Values.Sum(), $"only {blue} of {icon.Values.Sum()} pixels of the offered icon are the tent's blue");
     }
 
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
@@ -62,6 +69,12 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         }
 
         return counts;
+    }
+
+    private static bool IsBlue(uint rgba)
+    {
+        var (r, g, b) = ((int)(rgba >> 24), (int)((rgba >> 16) & 0xFF), (int)((rgba >> 8) & 0xFF));
+        return b > r + 60 && b > g + 30;
     }
 
     private static (int Width, int Height) ParseSize(string size)

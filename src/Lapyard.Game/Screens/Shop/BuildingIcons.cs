@@ -9,14 +9,18 @@ using static Lapyard.Game.Screens.Hud.UiFactory;
 namespace Lapyard.Game.Screens.Shop;
 
 /// <summary>
-/// Flat building icons for the levels whose icon template the scene does not bring: a little
-/// house (child 0, its roof coloured by the level's tier, its wall by the level) and
-/// the level in the badge "RawImage/No".
+/// Flat building icons for the levels whose icon template the scene does not bring: a picture
+/// (child 0) and the level in the badge "RawImage/No". The picture is the level's building as the
+/// host draws it (<see cref="IBuildingPictures"/>), or else a little house, its roof coloured by
+/// the level's tier and its wall by the level.
 /// </summary>
-internal static class BuildingIcons
+public static class BuildingIcons
 {
     /// <summary>Building levels of the game.</summary>
     public const int Levels = 40;
+
+    /// <summary>The sprite set of the building pictures a host draws ("BuildIcon#7" for level 7).</summary>
+    public const string PictureSet = "BuildIcon";
 
     // Side of the frame "RawImage" and of the level badge on it, as made.
     private const float FrameSide = 128f;
@@ -53,6 +57,9 @@ internal static class BuildingIcons
         }
     }
 
+    /// <summary>The sprite name of the picture of the building of <paramref name="level"/>.</summary>
+    public static string PictureName(int level) => SpriteNames.Item(PictureSet, level);
+
     private static void Build(GameObject icon, int level)
     {
         var tier = Tiers[Math.Clamp((level - 1) / 10, 0, Tiers.Length - 1)];
@@ -63,13 +70,16 @@ internal static class BuildingIcons
         var picture = Flat(icon, "Picture", 116f);
         // The screens size the picture's first child too; it only marks the corner.
         Rect(picture, "Corner", new Vector2(1f, 1f), Vector2.Zero, new Vector2(20f, 20f));
-        Part(picture, "Wall", new Vector2(0.2f, 0.1f), new Vector2(0.8f, 0.56f), Walls[(level - 1) % Walls.Length], 6f);
-        Part(picture, "Roof", new Vector2(0.08f, 0.5f), new Vector2(0.92f, 0.78f), tier, 10f);
-        Part(picture, "Ridge", new Vector2(0.3f, 0.72f), new Vector2(0.7f, 0.9f), tier, 8f);
-        Part(picture, "Chimney", new Vector2(0.68f, 0.7f), new Vector2(0.8f, 0.94f), UiFactory.Shade(tier, 0.7f), 3f);
-        Part(picture, "Door", new Vector2(0.42f, 0.1f), new Vector2(0.58f, 0.38f), HudPalette.Brown, 4f);
-        Part(picture, "Window", new Vector2(0.26f, 0.28f), new Vector2(0.38f, 0.42f), HudPalette.Sky, 3f);
-        Part(picture, "Window2", new Vector2(0.62f, 0.28f), new Vector2(0.74f, 0.42f), HudPalette.Sky, 3f);
+        if (icon.World.Services.TryGet<IBuildingPictures>(out var pictures) && pictures.Has(level))
+        {
+            var image = picture.GameObject.AddComponent<UiImage>();
+            image.Sprite = PictureName(level);
+            image.RaycastTarget = false;
+        }
+        else
+        {
+            House(picture, level, tier);
+        }
 
         var frame = Flat(icon, "RawImage", FrameSide);
         var badge = Circle(frame, "No", Center, new Vector2(-46f, -46f), BadgeSide, HudPalette.VioletDeep);
@@ -84,6 +94,17 @@ internal static class BuildingIcons
         badgeRect.AnchoredPosition = new Vector2(-46f, -46f);
         var number = Label(badge.Transform, "Level", Center, Vector2.Zero, Vector2.Zero, level.ToString(CultureInfo.InvariantCulture), 20f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         number.GetComponent<RectTransform>()!.Stretch();
+    }
+
+    private static void House(Transform picture, int level, Color tier)
+    {
+        Part(picture, "Wall", new Vector2(0.2f, 0.1f), new Vector2(0.8f, 0.56f), Walls[(level - 1) % Walls.Length], 6f);
+        Part(picture, "Roof", new Vector2(0.08f, 0.5f), new Vector2(0.92f, 0.78f), tier, 10f);
+        Part(picture, "Ridge", new Vector2(0.3f, 0.72f), new Vector2(0.7f, 0.9f), tier, 8f);
+        Part(picture, "Chimney", new Vector2(0.68f, 0.7f), new Vector2(0.8f, 0.94f), UiFactory.Shade(tier, 0.7f), 3f);
+        Part(picture, "Door", new Vector2(0.42f, 0.1f), new Vector2(0.58f, 0.38f), HudPalette.Brown, 4f);
+        Part(picture, "Window", new Vector2(0.26f, 0.28f), new Vector2(0.38f, 0.42f), HudPalette.Sky, 3f);
+        Part(picture, "Window2", new Vector2(0.62f, 0.28f), new Vector2(0.74f, 0.42f), HudPalette.Sky, 3f);
     }
 
     private static Transform Flat(GameObject icon, string name, float side)

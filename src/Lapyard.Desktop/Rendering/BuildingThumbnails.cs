@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using System.Numerics;
+using Lapyard.Engine.Rendering;
+using Lapyard.Engine.Scene;
+using Lapyard.Game.Resources.Models;
+using Lapyard.Game.Screens.Shop;
+using Raylib_cs;
+
+namespace Lapyard.Desktop.Rendering;
+
+/// <summary>
+/// The building icons' pictures: every level's model, built by the game's own model builder in
+/// a throwaway world that never steps, drawn once with the board's flat shading into a small
+/// texture with a see-through background, seen from the front corner and a little above.
+/// Needs the window open; free it before the window closes.
+/// </summary>
+internal sealed class BuildingThumbnails : IBuildingPictures, IDisposable
+{
+    /// <summary>Side of one picture, in pixels.</summary>
+    public const int Side = 128;
+
+    // Looking down on the front corner (the faces towards +X and +Z), as the board shows a building.
+    private static readonly Vector3 ViewEuler = new(28f, 225f, 0f);
+
+    // Room left around the model, as a share of its larger extent.
+    private const float Margin = 1.08f;
+
+    private readonly RenderTexture2D[] pictures = new RenderTexture2D[BuildingModels.MaxLevel + 1];
+    private readonly BoardPass board = new();
+
+    /// <summary>Draws every level's picture; <paramref name="log"/> hears how long it took.</summary>
+    public BuildingThumbnails(Action<string>? log = null)
+    {
+        var watch = Stopwatch.StartNew();
+        var sun = MeshPainter.SunDirection;
+        MeshPainter.SunDirection = MeshPainter.DefaultSunDirection;
+        try
+        {
+            for (var level = 1; level <= BuildingModels.MaxLevel; level++)
+            {
+                pictures[level] = Render(level);
+            }
+        }
+        finally
+        {
+            MeshPainter.SunDirection = sun;
+        }
+
+        log?.Invoke($"{BuildingModels.MaxLevel} building pictures drawn in {watch.ElapsedMilliseconds} ms");
+    }
+
+    public bool Has(int level) => level is >= 1 and <= BuildingModels.MaxLevel && pictures[level].Id != 0;
+
+    /// <summary>The picture a sprite name asks for ("BuildIcon#7"), if there is one.</summary>
+    public bool TryGet(string spriteName, out Texture2D picture)
+    {
+        var (set, level) = SpriteNames.Parse(spriteName);
+        if (string.Equals(set, BuildingIcons.PictureSet, StringComparison.Ordinal) && Has(level))
+        {
+            picture = pictures[level].Texture;
+            return true;
+        }
+
+        picture = default;
+        return false;
+    }
+
+    /// <summary>Draws <paramref name="picture"/> into <paramref name="rect"/> (render textures are stored upside down).</summary>
+    public static void Draw(Texture2D picture, Rectangle rect, Raylib_cs.Color tint) =>
+        Raylib.DrawTexturePro(picture, new Rectangle(0f, 0f, picture.Width, -picture.Height), rect, Vector2.Zero, 0f, tint);
+
+    public void Dispose()
+    {
+        for (var level = 1; level < pictures.Length; level++)
+        {
+            if (pictures[level].Id != 0)
+            {
+                Raylib.UnloadRenderTexture(pictures[level]);
+                pictures[level] = default;
+            }
+        }
+    }
+
+    private RenderTexture2D Render(int level)
+    {
+        var world = new World();
+        world.Screen.SetSize(Side, Side);
+        var model = FigureBuilder.Build(BuildingModels.Create(level), world.CreateGameObject("Stage").Transform);
+
+        // The icon brings its own level badge.
+        model.Transform.Find(BuildingModels.BadgeName)?.GameObject.SetActive(false);
+        var camera = Frame(world, model);
+
+        var target = Raylib.LoadRenderTexture(Side, Side);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        board.Draw(world, camera);
+        Raylib.EndTextureMode();
+        return target;
+    }
+
+    // An orthographic camera from the front corner, moved and sized so the model fills the picture.
+    private static Camera Frame(World world, GameObject model)
+    {
+        var holder = world.CreateGameObject("Camera");
+        holder.Transform.LocalEulerAngles = ViewEuler;
+        var camera = holder.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.NearClipPlane = 0.1f;
+        camera.FarClipPlane = 400f;
+
+        var (min, max) = Extent(model, camera.WorldToCameraMatrix);
+        var centre = (min + max) / 2f;
+        var toWorld = holder.Transform;
+        holder.Transform.Position = toWorld.Right * centre.X + toWorld.Up * centre.Y + toWorld.Forward * (min.Z - 100f);
+        camera.OrthographicSize = MathF.Max(max.X - min.X, max.Y - min.Y) / 2f * Margin;
+        return camera;
+    }
+
+    // The box the model's shown corners fill, in the camera's space.
+    private static (Vector3 Min, Vector3 Max) Extent(GameObject model, Matrix4x4 toCamera)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var mesh in model.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!mesh.Visible || !mesh.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var toView = mesh.Transform.LocalToWorldMatrix * toCamera;
+            foreach (var corner in UnitMeshes.Triangles(mesh.Shape))
+            {
+                var point = Vector3.Transform(corner, toView);
+                min = Vector3.Min(min, point);
+                max = Vector3.Max(max, point);
+            }
+        }
+
+        return min.X <= max.X ? (min, max) : (-Vector3.One, Vector3.One);
+    }
+}

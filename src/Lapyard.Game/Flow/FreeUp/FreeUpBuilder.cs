@@ -28,14 +28,15 @@ public static class FreeUpBuilder
         view.shop = shop;
         Fill(window.Transform, "Dimmer").AddComponent<UiImage>().Color = HudPalette.Dim;
 
-        var card = Panel(window.Transform, "Card", Center, new Vector2(0f, 40f), new Vector2(640f, 940f), Frame, 44f);
-        Panel(card.Transform, "Sheet", Center, new Vector2(0f, -14f), new Vector2(608f, 880f), Sheet, 34f).RaycastTarget = false;
+        var card = Panel(window.Transform, "Card", Center, new Vector2(0f, 40f), new Vector2(690f, 940f), Frame, 44f);
+        Panel(card.Transform, "Sheet", Center, new Vector2(0f, -14f), new Vector2(658f, 880f), Sheet, 34f).RaycastTarget = false;
         var ribbon = Panel(card.Transform, "Ribbon", Top, new Vector2(0f, 20f), new Vector2(470f, 100f), HudPalette.Orange, 32f);
         Caption(ribbon.Transform, "Title", Center, new Vector2(0f, 2f), new Vector2(440f, 84f), "FreeUpTitle", 46f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         var description = Caption(card.Transform, "Description", Top, new Vector2(0f, -120f), new Vector2(560f, 80f), "FreeUpDesc", 28f, Ink, TextAlignment.MiddleCenter);
         description.Wrap = true;
 
-        // The icons come at (−199, 244) for the offer and (−199, −20) for the purchase.
+        // The icons come at (−199, 244) for the offer and (−199, −20) for the purchase; the card is
+        // wide enough that their spots and glow stay inside the sheet.
         Spot(window.Transform, "NextSpot", new Vector2(-199f, 244f), HudPalette.Gold, glow: true);
         Spot(window.Transform, "CurSpot", new Vector2(-199f, -20f), Color.FromHex("#DDF1FF"), glow: false);
         Turned(HudIcons.Chevrons(window.Transform, Center, new Vector2(-199f, 112f), 70f, HudPalette.Green).GetComponent<RectTransform>()!, 90f);

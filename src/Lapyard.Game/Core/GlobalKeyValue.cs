@@ -12,11 +12,14 @@ public static class GlobalKeyValue
 {
     private const string ConfigFolder = "config/";
 
+    private static readonly SessionSlot<Dictionary<string, XDocument>> Documents = new(() => []);
+    private static readonly SessionValue<XDocument> Current = new(() => new XDocument());
+
     /// <summary>Parsed table documents by table name; filled once per table, never emptied.</summary>
-    internal static Dictionary<string, XDocument> LoadFormXmlDic { get; } = [];
+    internal static Dictionary<string, XDocument> LoadFormXmlDic => Documents.Value;
 
     /// <summary>The document of the read in progress.</summary>
-    internal static XDocument curXmlDoc { get; private set; } = new();
+    internal static XDocument curXmlDoc { get => Current.Value; private set => Current.Value = value; }
 
     /// <summary>
     /// Makes the table <paramref name="_root"/> current, parsing it on first use. A table with no
@@ -102,11 +105,6 @@ public static class GlobalKeyValue
         return NumberText.TryParseDouble(_dic[key], out var parsed) ? parsed : value;
     }
 
-    internal static void Reset()
-    {
-        LoadFormXmlDic.Clear();
-        curXmlDoc = new XDocument();
-    }
 
     private static XElement SelectTable(string _root)
     {

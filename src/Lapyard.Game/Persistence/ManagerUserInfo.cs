@@ -23,8 +23,10 @@ public static class ManagerUserInfo
         [PrefKeys.DialAdsCount] = 3,
     };
 
+    private static readonly SessionValue<int> MaxLevelValue = new(0);
+
     /// <summary>The highest player level: rows of "UserInfo", set on each by-key read; 0 before.</summary>
-    public static int MaxLevel { get; set; }
+    public static int MaxLevel { get => MaxLevelValue.Value; set => MaxLevelValue.Value = value; }
 
     private static IPreferenceStore Store => GameCore.Services.Prefs;
 
@@ -73,5 +75,4 @@ public static class ManagerUserInfo
     /// <summary>Makes the store write every value to storage now.</summary>
     public static void SaveData() => Store.Save();
 
-    internal static void Reset() => MaxLevel = 0;
 }

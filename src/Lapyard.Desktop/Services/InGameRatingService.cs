@@ -1,14 +1,14 @@
 using System.Text.Json;
 using Lapyard.Game.Platform;
 
-namespace Lapyard.Game.Services.Rating;
+namespace Lapyard.Desktop.Services;
 
 /// <summary>
 /// The desktop rating prompt: an in-game dialog shows the four answers. The player may be asked
 /// until one answer ends the asking; that choice is kept in a small file in the data directory,
 /// so it holds across starts.
 /// </summary>
-public sealed class InGameRatingService : IRatingService
+public sealed class InGameRatingService : IRatingService, IRatingPromptHost
 {
     /// <summary>Name of the file in the data directory.</summary>
     public const string FileName = "rating.json";

@@ -1,10 +1,11 @@
 using Lapyard.Game.Flow;
 using Lapyard.Game.Platform;
-using Lapyard.Game.Services;
+using Lapyard.Desktop.Services;
 using Lapyard.Game.Services.Ads;
+using Lapyard.Game.Tests.Ads;
 using Lapyard.Game.Tests.Flow;
 
-namespace Lapyard.Game.Tests.Ads;
+namespace Lapyard.Desktop.Tests.Services;
 
 public sealed class VideoStandInTests : IDisposable
 {
@@ -15,7 +16,7 @@ public sealed class VideoStandInTests : IDisposable
     public void Dispose()
     {
         recorder.Dispose();
-        Shop.ShopScene.HideAll(scene.World);
+        Game.Tests.Shop.ShopScene.HideAll(scene.World);
         scene.Dispose();
     }
 
@@ -85,7 +86,8 @@ public sealed class VideoStandInTests : IDisposable
     [Fact]
     public void The_desktop_installs_the_in_game_video_for_both_services_and_the_facade_drives_it()
     {
-        DesktopServices.Install(scene.World);
+        scene.World.Services.Remove<IRewardedVideoService>();
+        DesktopServices.Install(scene.World, _ => null);
         Start(new VideoStandInSettings(), registered: false);
 
         var video = Assert.IsType<InGameVideoService>(AdsManagerScript.Instance!.Service);

@@ -1,27 +1,23 @@
+using Lapyard.Desktop.Hosting;
 using Lapyard.Game.Core;
 
-namespace Lapyard.Game.Tests.Core;
+namespace Lapyard.Desktop.Tests.Hosting;
 
-public sealed class GameSettingsTests : IDisposable
+// The game's own settings as the desktop's one settings reader finds them.
+public sealed class GameSettingsReadingTests
 {
-    private readonly string directory = Directory.CreateTempSubdirectory("lapyard-settings").FullName;
-
-    public void Dispose() => Directory.Delete(directory, recursive: true);
-
     private static Func<string, string?> Environment(params (string Name, string Value)[] variables) =>
         name => variables.Where(v => v.Name == name).Select(v => v.Value).FirstOrDefault();
 
-    private string File(string json)
-    {
-        var path = Path.Join(directory, "lapyard.settings.json");
-        System.IO.File.WriteAllText(path, json);
-        return path;
-    }
+    private static string? File(string json) => json;
+
+    private static GameSettings Load(string? json, Func<string, string?> environment) =>
+        DesktopSettings.Parse(json, environment).ToGameSettings();
 
     [Fact]
     public void Without_file_or_variables_the_shipped_values_apply()
     {
-        var settings = GameSettings.Load(Path.Join(directory, "absent.json"), Environment());
+        var settings = Load(null, Environment());
         Assert.Equal(GameSettings.DefaultSaveKey, settings.SaveKey);
         Assert.Equal(GameSettings.DefaultAttributionKey, settings.AttributionKey);
     }
@@ -31,8 +27,8 @@ public sealed class GameSettingsTests : IDisposable
     {
         var path = File("""{ "SaveKey": "11112222333344445555666677778888", "AttributionKey": "fromfile" }""");
 
-        Assert.Equal("11112222333344445555666677778888", GameSettings.Load(path, Environment()).SaveKey);
-        var overridden = GameSettings.Load(path, Environment(("LAPYARD_SAVE_KEY", "99998888777766665555444433332222")));
+        Assert.Equal("11112222333344445555666677778888", Load(path, Environment()).SaveKey);
+        var overridden = Load(path, Environment(("LAPYARD_SAVE_KEY", "99998888777766665555444433332222")));
         Assert.Equal("99998888777766665555444433332222", overridden.SaveKey);
         Assert.Equal("fromfile", overridden.AttributionKey);
     }
@@ -43,7 +39,7 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("111122223333444455556666777788889")]
     public void A_save_key_that_is_not_32_digits_is_refused_without_showing_it(string key)
     {
-        var error = Assert.Throws<InvalidDataException>(() => GameSettings.Load(null, Environment(("LAPYARD_SAVE_KEY", key))));
+        var error = Assert.Throws<InvalidDataException>(() => Load(null, Environment(("LAPYARD_SAVE_KEY", key))));
         Assert.DoesNotContain(key, error.Message);
         Assert.Contains("LAPYARD_SAVE_KEY", error.Message);
     }
@@ -52,7 +48,7 @@ public sealed class GameSettingsTests : IDisposable
     public void A_malformed_file_is_reported_without_its_text()
     {
         var path = File("""{ "SaveKey": "58203917465820391746582039174658" """);
-        var error = Assert.Throws<InvalidDataException>(() => GameSettings.Load(path, Environment()));
+        var error = Assert.Throws<InvalidDataException>(() => Load(path, Environment()));
         Assert.DoesNotContain("5820391746", error.Message);
     }
 

@@ -1,9 +1,9 @@
 using Lapyard.Engine.Hosting;
 using Lapyard.Game.Platform;
-using Lapyard.Game.Services;
-using Lapyard.Game.Services.GameServices;
+using Lapyard.Desktop.Services;
+using Lapyard.Game.Tests.Fakes;
 
-namespace Lapyard.Game.Tests.Services.GameServices;
+namespace Lapyard.Desktop.Tests.Services;
 
 public sealed class LocalGameServicesTests : IDisposable
 {
@@ -104,10 +104,10 @@ public sealed class LocalGameServicesTests : IDisposable
         var own = new FakeGameServices();
         host.World.Services.Add<IGameServices>(own);
 
-        DesktopServices.Install(host.World);
+        DesktopServices.Install(host.World, _ => null);
 
         Assert.Same(own, host.World.Services.Get<IGameServices>());
-        Assert.IsType<Game.Services.Rating.InGameRatingService>(host.World.Services.Get<IRatingService>());
+        Assert.IsType<InGameRatingService>(host.World.Services.Get<IRatingService>());
     }
 
     private LocalGameServices New(string user) => new(user, directory, mainThread.Enqueue);

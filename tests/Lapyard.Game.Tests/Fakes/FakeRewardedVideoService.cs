@@ -1,6 +1,6 @@
 using Lapyard.Game.Platform;
 
-namespace Lapyard.Game.Services.Ads;
+namespace Lapyard.Game.Tests.Fakes;
 
 /// <summary>
 /// A rewarded-video service for tests: the test decides whether a video is ready and how the

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Lapyard.Game.Platform;
 
-namespace Lapyard.Game.Services.Attribution;
+namespace Lapyard.Desktop.Services;
 
 /// <summary>
 /// The desktop's attribution service: every event is appended as one JSON line to a log file in

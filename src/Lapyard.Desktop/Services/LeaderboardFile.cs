@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Lapyard.Game.Services.GameServices;
+namespace Lapyard.Desktop.Services;
 
 /// <summary>
 /// The desktop leaderboards: one JSON file in the data directory holding, per leaderboard, each

@@ -2,7 +2,9 @@ using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Platform;
 
-namespace Lapyard.Game.Services.Ads;
+using Lapyard.Game.Services.Ads;
+
+namespace Lapyard.Desktop.Services;
 
 /// <summary>
 /// The desktop's video service, for both the mediation service and the second one: a video is

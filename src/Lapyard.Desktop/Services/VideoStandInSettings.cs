@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lapyard.Game.Services.Ads;
+namespace Lapyard.Desktop.Services;
 
 /// <summary>
 /// How the in-game video stand-in behaves: how long a video runs, how long the service has no

@@ -1,6 +1,6 @@
 using Lapyard.Game.Platform;
 
-namespace Lapyard.Game.Services.Ads;
+namespace Lapyard.Game.Tests.Fakes;
 
 /// <summary>The second video service for tests: ready placements and a held finish callback.</summary>
 public sealed class FakeVideoAdService : IVideoAdService

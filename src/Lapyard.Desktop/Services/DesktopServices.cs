@@ -2,11 +2,8 @@ using Lapyard.Engine.Platform;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Threading;
 using Lapyard.Game.Platform;
-using Lapyard.Game.Services.Ads;
-using Lapyard.Game.Services.GameServices;
-using Lapyard.Game.Services.Rating;
 
-namespace Lapyard.Game.Services;
+namespace Lapyard.Desktop.Services;
 
 /// <summary>
 /// The desktop's stand-ins for the phone services: game services for the computer's user with a
@@ -19,9 +16,10 @@ public static class DesktopServices
     /// Registers the stand-ins in <paramref name="world"/>, which must already hold the device and
     /// the main-thread dispatcher; services the host registered itself are kept.
     /// </summary>
-    public static void Install(World world, Action<string>? log = null)
+    public static void Install(World world, Func<string, string?> environment, Action<string>? log = null)
     {
         ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(environment);
         var dataDirectory = world.Services.Get<IDevice>().PersistentDataPath;
         var dispatcher = world.Services.Get<MainThreadDispatcher>();
         if (!world.Services.Contains<IGameServices>())
@@ -37,7 +35,7 @@ public static class DesktopServices
 
         if (!world.Services.Contains<IRewardedVideoService>())
         {
-            var video = new InGameVideoService(world, VideoStandInSettings.FromEnvironment(Environment.GetEnvironmentVariable));
+            var video = new InGameVideoService(world, VideoStandInSettings.FromEnvironment(environment));
             world.Services.Add<IRewardedVideoService>(video);
             world.Services.Add<IVideoAdService>(video);
         }

@@ -1,6 +1,6 @@
 using Lapyard.Game.Platform;
 
-namespace Lapyard.Game.Services.GameServices;
+namespace Lapyard.Game.Tests.Fakes;
 
 /// <summary>
 /// Game services for tests: a scripted local user, recorded score reports, and answers held

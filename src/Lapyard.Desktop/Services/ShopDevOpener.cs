@@ -5,8 +5,9 @@ using Lapyard.Game.Flow.FreeUp;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Levels;
+using Lapyard.Game.Screens.Shop;
 
-namespace Lapyard.Game.Screens.Shop;
+namespace Lapyard.Desktop.Services;
 
 /// <summary>
 /// A developer aid for looking at the shop's screens without playing up to them: with the

@@ -1,6 +1,6 @@
 using Lapyard.Game.Platform;
 
-namespace Lapyard.Game.Services.GameServices;
+namespace Lapyard.Desktop.Services;
 
 /// <summary>
 /// The desktop game services: the local user is the operating-system user, signed in as soon as

@@ -1,6 +1,6 @@
 using Lapyard.Game.Platform;
 
-namespace Lapyard.Game.Services.Rating;
+namespace Lapyard.Game.Tests.Fakes;
 
 /// <summary>A rating prompt for tests: the test answers the held request itself.</summary>
 public sealed class FakeRatingService : IRatingService

@@ -2,26 +2,26 @@ using Lapyard.Game.Core;
 
 namespace Lapyard.Game.Persistence;
 
-/// <summary>The live amounts as <see cref="DataManager"/> holds them, read at every use.</summary>
-public sealed class DataManagerAmounts : ILiveAmounts
+/// <summary>The live amounts of one session's <see cref="DataManager"/> state.</summary>
+internal sealed class DataManagerAmounts(DataManagerState state) : ILiveAmounts
 {
     /// <inheritdoc/>
-    public BigNumber LifetimeIncome => DataManager.incomeAll;
+    public BigNumber LifetimeIncome => state.incomeAll;
 
     /// <inheritdoc/>
     public int DiamondsGained
     {
-        get => DataManager.accumulativeDiamond;
-        set => DataManager.accumulativeDiamond = value;
+        get => state.accumulativeDiamond;
+        set => state.accumulativeDiamond = value;
     }
 
     /// <inheritdoc/>
     public BigNumber Of(Currency currency) => currency switch
     {
-        Currency.Coins => DataManager.coins,
-        Currency.Diamonds => DataManager.diamond,
-        Currency.TrackCoins => DataManager.pathCoins,
-        Currency.IncomePerSecond => DataManager.incomeSec,
+        Currency.Coins => state.coins,
+        Currency.Diamonds => state.diamond,
+        Currency.TrackCoins => state.pathCoins,
+        Currency.IncomePerSecond => state.incomeSec,
         _ => throw new ArgumentOutOfRangeException(nameof(currency), currency, null),
     };
 }

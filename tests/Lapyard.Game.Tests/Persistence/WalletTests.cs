@@ -53,6 +53,21 @@ public sealed class WalletTests : IDisposable
         Assert.Equal(120, afterCrash.GetInt("AccumulativeDiamond"));
     }
 
+    [Fact]
+    public void Each_session_changes_its_own_amounts_through_its_own_wallet()
+    {
+        using var game = new TestGame();
+        var first = DataManager.Wallet;
+        first.Add(Currency.Coins, new BigNumber(100, 1));
+
+        game.Restart();
+        DataManager.Wallet.Add(Currency.Coins, new BigNumber(5, 1));
+
+        Assert.NotSame(first, DataManager.Wallet);
+        Assert.Equal((5d, "5"), (DataManager.coins.number, game.Prefs.GetString("Coins")));
+        Assert.Equal((5d, "5"), (DataManager.incomeAll.number, game.Prefs.GetString("IncomeAll")));
+    }
+
     private sealed class Amounts : ILiveAmounts
     {
         private readonly Dictionary<Currency, BigNumber> live = Enum.GetValues<Currency>().ToDictionary(c => c, _ => new BigNumber());

@@ -4,19 +4,14 @@ using Lapyard.Game.Persistence;
 namespace Lapyard.Game.Screens.Hud;
 
 /// <summary>
-/// The currency operations: "+" adds, any other symbol subtracts. Each changes the live amount,
-/// refreshes its label and writes the player record in the same step, through the <see cref="Wallet"/>;
-/// affordability is the caller's.
+/// The currency operations: "+" adds, any other symbol subtracts. Each changes the live amount
+/// through the session's <see cref="Wallet"/>, which writes the player record in the same step,
+/// and refreshes its label; affordability is the caller's.
 /// </summary>
 public sealed partial class CanvasManager
 {
     // The controller sets the income label every frame; the text is joined again only when it changes.
     private readonly CachedText<(string Amount, string? Suffix)> incomeText = new(static income => income.Amount + income.Suffix);
-
-    private Wallet? wallet;
-
-    /// <summary>The player's money, over the player record; made at the first change.</summary>
-    public Wallet Wallet => wallet ??= new Wallet(GameCore.Services.Prefs, new DataManagerAmounts(), GameCore.Services.Attribution);
 
     /// <summary>Changes the coins; a gain also counts toward the lifetime income.</summary>
     public void UpdateCoin(string symbol, BigNumber amount)
@@ -62,11 +57,11 @@ public sealed partial class CanvasManager
     {
         if (symbol == "+")
         {
-            Wallet.Add(currency, amount);
+            DataManager.Wallet.Add(currency, amount);
         }
         else
         {
-            Wallet.Take(currency, amount);
+            DataManager.Wallet.Take(currency, amount);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Lapyard.Desktop.Audio;
 using Lapyard.Desktop.Cli;
@@ -11,6 +12,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Engine.Threading;
 using Lapyard.Engine.Timing;
+using Lapyard.Game.Core.Content;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Services;
 using Lapyard.Game.Screens.Shop;
@@ -60,6 +62,11 @@ internal static class DesktopApp
         using var preferences = new FilePreferenceStore(dataDirectory, log: log.Warn);
         var resources = new EmbeddedTextResources(GameAssembly.Assembly);
         log.Info($"{resources.Paths.Count()} text resources shipped");
+        if (!TryLoadTables(resources, log, out var tables))
+        {
+            return LaunchCommand.ExitCrashed;
+        }
+
         var dispatcher = new MainThreadDispatcher();
         var world = BuildWorld(options, settings, device, gameLog, preferences, resources, dispatcher);
         IAudioBackend audio = new NullAudioBackend();
@@ -76,7 +83,7 @@ internal static class DesktopApp
             using var font = UiFont.LoadForTexts(AllTexts(resources), device.SystemLanguage == "Arabic", log);
             using var buildings = new BuildingThumbnails(log.Info);
             world.Services.Add<IBuildingPictures>(buildings);
-            GameCoreSetup.Install(world, preferences, resources, device, gameLog, (text, _, size) => font.LineWidth(text, size));
+            GameCoreSetup.Install(world, preferences, resources, tables, device, gameLog, (text, _, size) => font.LineWidth(text, size));
             GameAssembly.Start(world, log);
             var session = new WorldSession(world, preferences, dispatcher, audio, device, new SceneRenderer(font, log, buildings));
             var runner = new GameRunner(window, session, log);
@@ -100,6 +107,24 @@ internal static class DesktopApp
         }
 
         return LaunchCommand.ExitOk;
+    }
+
+    // Defects in the shipped tables stop the game before a window opens.
+    private static bool TryLoadTables(EmbeddedTextResources resources, DevLog log, [NotNullWhen(true)] out ContentTables? tables)
+    {
+        try
+        {
+            tables = ContentTables.LoadShipped(resources);
+        }
+        catch (TableDefectException defect)
+        {
+            log.Error($"the shipped tables are defective: {defect.Message}");
+            tables = null;
+            return false;
+        }
+
+        log.Info($"tables checked: {string.Join(", ", tables.Names)}");
+        return true;
     }
 
     private static World BuildWorld(

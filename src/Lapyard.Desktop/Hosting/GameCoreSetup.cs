@@ -1,13 +1,14 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
+using Lapyard.Game.Core.Content;
 using Lapyard.Game.Services.Attribution;
 
 namespace Lapyard.Desktop.Hosting;
 
 /// <summary>
-/// Installs the game's core services on the desktop: the world's store, resources and random
-/// source, the data directory, the settings file beside the executable, the log, attribution
+/// Installs the game's core services on the desktop: the world's store, resources, checked tables
+/// and random source, the data directory, the settings file beside the executable, the log, attribution
 /// events as JSON lines in the data directory and text widths from the real UI font.
 /// </summary>
 internal static class GameCoreSetup
@@ -17,6 +18,7 @@ internal static class GameCoreSetup
         World world,
         IPreferenceStore preferences,
         ITextResources resources,
+        ContentTables tables,
         DesktopDevice device,
         DesktopGameLog log,
         Func<string, string?, float, float> textWidth)
@@ -37,5 +39,6 @@ internal static class GameCoreSetup
             Attribution = new JsonLinesAttribution(device.PersistentDataPath, TimeProvider.System),
             TextWidth = textWidth,
         });
+        GlobalKeyValue.UseTables(tables);
     }
 }

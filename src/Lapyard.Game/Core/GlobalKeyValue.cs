@@ -5,25 +5,22 @@ namespace Lapyard.Game.Core;
 
 /// <summary>
 /// The single reader of the shipped configuration tables ("config/" + table name). Each table is
-/// read and checked once (<see cref="ContentTables"/>) and kept for the game; rows come out as
+/// read and checked once (<see cref="ContentTables"/>) and kept for the session; rows come out as
 /// maps from column name to text.
 /// </summary>
 public static class GlobalKeyValue
 {
     private const string ConfigFolder = ContentTables.Folder;
 
+    // The tables the host checked at start, else none yet; each session reads into its own set.
+    private static readonly SessionSlot<ContentTables> Tables = new(() => new ContentTables(GameSession.Current.Services.Tables));
+    private static readonly SessionValue<ConfigTable> Current = new(ConfigTable.None);
+
     /// <summary>The checked tables by table name; filled once per table, never emptied.</summary>
-    internal static ContentTables LoadFormXmlDic { get; private set; } = new();
+    internal static ContentTables LoadFormXmlDic => Tables.Value;
 
     /// <summary>The table of the read in progress.</summary>
-    internal static ConfigTable curXmlDoc { get; private set; } = ConfigTable.None;
-
-    /// <summary>Reads from <paramref name="tables"/>, the set the start-up loaded and checked.</summary>
-    public static void UseTables(ContentTables tables)
-    {
-        LoadFormXmlDic = tables ?? throw new ArgumentNullException(nameof(tables));
-        curXmlDoc = ConfigTable.None;
-    }
+    internal static ConfigTable curXmlDoc { get => Current.Value; private set => Current.Value = value; }
 
     /// <summary>
     /// Makes the table <paramref name="_root"/> current, reading and checking it on first use. A
@@ -84,11 +81,6 @@ public static class GlobalKeyValue
         return NumberText.TryParseDouble(_dic[key], out var parsed) ? parsed : value;
     }
 
-    internal static void Reset()
-    {
-        LoadFormXmlDic = new ContentTables();
-        curXmlDoc = ConfigTable.None;
-    }
 
     private static ConfigTable SelectTable(string _root)
     {

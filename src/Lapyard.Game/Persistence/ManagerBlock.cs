@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Lapyard.Game.Core;
 
 namespace Lapyard.Game.Persistence;
 
@@ -13,7 +14,9 @@ public static class ManagerBlock
 
     private const string Prefix = "Block";
 
-    private static readonly SaveTable Table = new(path, BuildDefault);
+    private static readonly SessionSlot<SaveTable> TableSlot = new(() => new SaveTable(path, BuildDefault));
+
+    private static SaveTable Table => TableSlot.Value;
 
     /// <summary>The full file path; empty until the table is loaded.</summary>
     public static string filePath => Table.FilePath;
@@ -75,10 +78,6 @@ public static class ManagerBlock
         return root;
     }
 
-    internal static void Reset()
-    {
-        Table.Reset();
-    }
 
     private static XElement ToElement(ModelBlock block) =>
         SaveRecords.Element(

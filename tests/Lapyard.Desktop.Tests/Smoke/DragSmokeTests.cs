@@ -99,12 +99,13 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
     // The block table and the purchases of level 1, as the game reads them on its next start.
     private (List<ModelBlock> Blocks, int Bought) ReadSaveTables()
     {
-        GameCore.Initialise(new CoreServices
+        GameSession.Start(new CoreServices
         {
             Prefs = new MemoryPreferenceStore(),
             Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),
             DataDirectory = dataDirectory,
             RandomRange = (min, _) => min,
+            Clock = TimeProvider.System,
         });
         try
         {
@@ -114,7 +115,7 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
         }
         finally
         {
-            GameCore.Reset();
+            GameSession.End();
         }
     }
 

@@ -13,6 +13,18 @@ public sealed class ContentTables
 
     private readonly Dictionary<string, ConfigTable> tables = new(StringComparer.Ordinal);
 
+    /// <summary>A set holding the tables of <paramref name="loaded"/>, if any; more load into this set only.</summary>
+    internal ContentTables(ContentTables? loaded = null)
+    {
+        if (loaded is not null)
+        {
+            foreach (var (name, table) in loaded.tables)
+            {
+                tables.Add(name, table);
+            }
+        }
+    }
+
     /// <summary>Names of the tables loaded so far.</summary>
     public IEnumerable<string> Names => tables.Keys;
 

@@ -2,45 +2,53 @@ using System.Xml.Linq;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
 using Lapyard.Game.Core.Content;
+using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.TestSupport;
 
 namespace Lapyard.Game.Tests.Core.Content;
 
 /// <summary>The start-up's check of the shipped tables, over the shipped tables with one defect put in.</summary>
-public sealed class ContentTablesTests : IDisposable
+public sealed class ContentTablesTests
 {
     private static readonly EmbeddedTextResources Shipped = new(typeof(GameCore).Assembly);
 
-    private readonly TestGame game = new();
+    private readonly MemoryTextResources resources = new();
 
     public ContentTablesTests()
     {
         foreach (var path in Shipped.Paths)
         {
-            game.Resources.Add(path, Shipped.LoadText(path)!);
+            resources.Add(path, Shipped.LoadText(path)!);
         }
     }
 
-    public void Dispose() => game.Dispose();
-
     [Fact]
-    public void The_shipped_tables_pass_and_the_start_reads_them_from_the_checked_set()
+    public void The_shipped_tables_pass_and_the_game_starts_on_the_checked_set()
     {
-        var tables = ContentTables.LoadShipped(game.Resources);
-        GlobalKeyValue.UseTables(tables);
+        using var host = new GameTestHost();
+        foreach (var path in Shipped.Paths)
+        {
+            host.Texts.Add(path, Shipped.LoadText(path)!);
+        }
+
+        var tables = ContentTables.LoadShipped(host.Texts);
+        host.World.Services.Add(tables);
+        host.Restart();
 
         // Nothing is read from the resources again: the start runs on the checked set alone.
         foreach (var path in Shipped.Paths.Where(path => path.StartsWith(ContentTables.Folder, StringComparison.Ordinal)))
         {
-            game.Resources.Remove(path);
+            host.Texts.Remove(path);
         }
 
-        DataManager.InitXmlData();
+        host.LoadScene(Launcher.MainScene);
+        host.RunFrames(1);
 
         Assert.Equal(
             ["BuffInfo", "BuildInfo", "DialInfo", "FreeBuildInfo", "HighRandomInfo", "OfflineInfo", "RandomInfo", "TaskInfo", "UnitInfo", "UserInfo"],
             tables.Names.Order());
+        Assert.True(host.World.FindObjectOfType<PlaneGameManager>()!.GAMESTART);
         Assert.Equal(40, DataManager.buildConfigList.Count);
         Assert.Equal(ManagerUserInfo.MaxLevel, DataManager.RandomConfigList.Count);
     }
@@ -72,7 +80,7 @@ public sealed class ContentTablesTests : IDisposable
     {
         Edit(edit, table, row, column, value);
 
-        var defect = Assert.Throws<TableDefectException>(() => ContentTables.LoadShipped(game.Resources));
+        var defect = Assert.Throws<TableDefectException>(() => ContentTables.LoadShipped(resources));
 
         Assert.Equal(message, defect.Message);
     }
@@ -82,11 +90,11 @@ public sealed class ContentTablesTests : IDisposable
         var path = ContentTables.Folder + table;
         if (edit == "remove table")
         {
-            game.Resources.Remove(path);
+            resources.Remove(path);
             return;
         }
 
-        var document = XDocument.Parse(game.Resources.LoadText(path)!);
+        var document = XDocument.Parse(resources.LoadText(path)!);
         var row = document.Root!.Element(rowName)!;
         var column = columnName.Length > 0 ? row.Element(columnName) : null;
         switch (edit)
@@ -100,6 +108,6 @@ public sealed class ContentTablesTests : IDisposable
             default: throw new ArgumentOutOfRangeException(nameof(edit), edit, null);
         }
 
-        game.Resources.Add(path, document.ToString());
+        resources.Add(path, document.ToString());
     }
 }

@@ -34,6 +34,23 @@ public sealed class DeviceTimeCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_silent_server_holds_no_frame_the_game_plays_on_while_the_check_waits()
+    {
+        using var server = DaytimeServer.Silent();
+        offline.TimeServers(server.Entry);
+        offline.Player(3 * 3600).Start();
+
+        // Five queries of 300 ms each cannot have ended yet: the start did not wait for them.
+        Assert.NotEmpty(offline.Scene.Canvas.TimeChecks);
+        Assert.All(offline.Scene.Canvas.TimeChecks, check => Assert.False(check.Completion.IsCompleted));
+        offline.Window.Close();
+        offline.Scene.Frames(10);
+
+        offline.FinishTimeChecks();
+        Assert.Equal(0, offline.Scene.Prefs.GetInt(InternetSyn._CHANGE_DEVICE_TIME));
+    }
+
+    [Fact]
     public void A_marked_player_is_never_measured_and_never_checked()
     {
         using var server = DaytimeServer.Answering(offline.Scene.Host.Clock.GetUtcNow().UtcDateTime);

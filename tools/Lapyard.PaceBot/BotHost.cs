@@ -1,0 +1,102 @@
+using Lapyard.Engine.Audio;
+using Lapyard.Engine.Hosting;
+using Lapyard.Engine.Storage;
+using Lapyard.Engine.Timing;
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Platform;
+using Lapyard.Game.Resources;
+
+namespace Lapyard.PaceBot;
+
+/// <summary>
+/// A headless game for the pacing bot: the shipped tables and texts, no sound, no log, a video
+/// service the bot watches, started through the game's own composition root. Frames longer than
+/// the engine's longest frame run faster instead, and the wall clock follows the game time.
+/// </summary>
+public sealed class BotHost : HeadlessHost, IDisposable
+{
+    private readonly string dataPath;
+
+    /// <summary>A host seeded with <paramref name="seed"/> whose save files live under <paramref name="dataPath"/>.</summary>
+    public BotHost(int seed, string dataPath)
+        : base(seed, DefaultFrameSeconds, dataPath)
+    {
+        this.dataPath = dataPath;
+        World.Services.Add<IGameLog>(NullGameLog.Instance);
+        World.Services.Add<ITextResources>(new EmbeddedTextResources(typeof(GameContent).Assembly));
+        World.Services.Add<IRewardedVideoService>(Video);
+        World.Services.Add<IAudioBackend>(new NullAudioBackend());
+        World.Screen.SetSize(720, 1280);
+        Session = GameBootstrap.Start(World);
+    }
+
+    /// <summary>The video service; the bot watches whatever it shows.</summary>
+    public WatchedVideoService Video { get; } = new();
+
+    /// <summary>The game session.</summary>
+    public GameSession Session { get; }
+
+    /// <summary>Game seconds since the start (the wall clock moves with them).</summary>
+    public double Seconds { get; private set; }
+
+    /// <summary>Loads the launcher and runs until the main scene has started.</summary>
+    public void StartGame()
+    {
+        LoadScene(GameContent.FirstScene);
+        if (!RunUntil(() => World.SceneName == Launcher.MainScene, maxFrames: 10))
+        {
+            throw new InvalidOperationException("the launcher did not load the main scene");
+        }
+
+        RunFrames(2);
+    }
+
+    /// <summary>Runs frames of <paramref name="frameSeconds"/> until <paramref name="seconds"/> of game time have passed.</summary>
+    public void RunGameSeconds(double seconds, float frameSeconds)
+    {
+        var saved = FrameSeconds;
+        FrameSeconds = frameSeconds;
+        var end = Seconds + seconds - 1e-6;
+        while (Seconds < end)
+        {
+            RunFrame();
+        }
+
+        FrameSeconds = saved;
+    }
+
+    /// <summary>The player is away for <paramref name="away"/>: the app goes to the background, the clock jumps, the app returns.</summary>
+    public void Absence(TimeSpan away)
+    {
+        World.SetApplicationPaused(true);
+        Clock.Advance(away);
+        Seconds += away.TotalSeconds;
+        World.SetApplicationPaused(false);
+        RunFrames(1);
+    }
+
+    public void Dispose()
+    {
+        if (GameSession.CurrentOrNull == Session)
+        {
+            GameSession.End();
+        }
+
+        if (Directory.Exists(dataPath))
+        {
+            Directory.Delete(dataPath, recursive: true);
+        }
+    }
+
+    /// <summary>One frame; past the engine's longest frame the world's time scale makes up the rest.</summary>
+    protected override void RunFrame()
+    {
+        var frame = FrameSeconds;
+        var step = Math.Min(frame, GameTime.MaximumDeltaTime);
+        World.Time.TimeScale = frame / step;
+        World.Step(step);
+        Seconds += frame;
+        Clock.Advance(TimeSpan.FromSeconds(frame));
+    }
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+
+namespace Lapyard.PaceBot;
+
+/// <summary>What the bot is asked to run, from its command line.</summary>
+public sealed record PaceOptions
+{
+    /// <summary>The strategies to play.</summary>
+    public IReadOnlyList<Strategy> Strategies { get; init; } = StrategyNames.All;
+
+    /// <summary>The seeds of the game's random source; one run per strategy and seed.</summary>
+    public IReadOnlyList<int> Seeds { get; init; } = [1, 2, 3];
+
+    /// <summary>Game hours each run lasts at most (it ends early at building level 40).</summary>
+    public double Hours { get; init; } = 72;
+
+    /// <summary>Game seconds of each frame while the bot waits.</summary>
+    public float FrameSeconds { get; init; } = 0.5f;
+
+    /// <summary>Coins the game starts with (the tutorial's first panel pays 20,000).</summary>
+    public double StartCoins { get; init; } = 20_000;
+
+    /// <summary>Hours of play before each absence, 0 for none.</summary>
+    public double PlayHours { get; init; }
+
+    /// <summary>Hours of each absence.</summary>
+    public double AwayHours { get; init; } = 8;
+
+    /// <summary>The folder the table and the chart are written to.</summary>
+    public string OutputDirectory { get; init; } = "docs";
+
+    /// <summary>The name the written files start with.</summary>
+    public string Name { get; init; } = "pace";
+
+    /// <summary>Runs at once, at most.</summary>
+    public int Parallel { get; init; } = Environment.ProcessorCount;
+
+    /// <summary>Write every action of the runs to the standard output.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>The usage text.</summary>
+    public const string Usage = """
+        Lapyard pacing bot: plays the real game headless and writes when each level is reached.
+          --strategy NAME     offer, cheapest, gray-rows, sell-every-drop or all (default all); repeatable
+          --seeds 1,2,3       seeds of the game's random source (default 1,2,3)
+          --hours H           game hours per run (default 72; a run ends at building level 40)
+          --frame S           game seconds of a waiting frame (default 0.5)
+          --start-coins C     coins at the start (default 20000)
+          --play H --away H   absences: H hours of play, then H hours away, over and over (default none)
+          --out DIR           folder of the CSV and the chart (default docs)
+          --name NAME         start of the file names (default pace)
+          --parallel N        runs at once (default: processors)
+          --verbose           every action of the bot, with the board
+        """;
+
+    /// <summary>Reads the command line; null (after printing the reason) on a bad one.</summary>
+    public static PaceOptions? Parse(IReadOnlyList<string> args, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(error);
+        var options = new PaceOptions();
+        var strategies = new List<Strategy>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            if (flag is "--help" or "-h")
+            {
+                error.WriteLine(Usage);
+                return null;
+            }
+
+            if (flag == "--verbose")
+            {
+                options = options with { Verbose = true };
+                continue;
+            }
+
+            if (i + 1 >= args.Count)
+            {
+                error.WriteLine("missing value after " + flag);
+                return null;
+            }
+
+            var value = args[++i];
+            try
+            {
+                switch (flag)
+                {
+                    case "--strategy" when value == "all":
+                        strategies.AddRange(StrategyNames.All);
+                        break;
+                    case "--strategy":
+                        strategies.Add(StrategyNames.Parse(value) ?? throw new FormatException("unknown strategy " + value));
+                        break;
+                    case "--seeds":
+                    case "--seed":
+                        options = options with { Seeds = value.Split(',').Select(static s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray() };
+                        break;
+                    case "--hours":
+                        options = options with { Hours = Positive(value) };
+                        break;
+                    case "--frame":
+                        options = options with { FrameSeconds = (float)Positive(value) };
+                        break;
+                    case "--start-coins":
+                        options = options with { StartCoins = double.Parse(value, CultureInfo.InvariantCulture) };
+                        break;
+                    case "--play":
+                        options = options with { PlayHours = Positive(value) };
+                        break;
+                    case "--away":
+                        options = options with { AwayHours = Positive(value) };
+                        break;
+                    case "--out":
+                        options = options with { OutputDirectory = value };
+                        break;
+                    case "--name":
+                        options = options with { Name = value };
+                        break;
+                    case "--parallel":
+                        options = options with { Parallel = (int)Positive(value) };
+                        break;
+                    default:
+                        error.WriteLine("unknown flag " + flag);
+                        return null;
+                }
+            }
+            catch (FormatException e)
+            {
+                error.WriteLine(flag + ": " + e.Message);
+                return null;
+            }
+        }
+
+        return strategies.Count > 0 ? options with { Strategies = strategies.Distinct().ToArray() } : options;
+    }
+
+    private static double Positive(string value)
+    {
+        var number = double.Parse(value, CultureInfo.InvariantCulture);
+        return number > 0 ? number : throw new FormatException("must be above 0");
+    }
+}

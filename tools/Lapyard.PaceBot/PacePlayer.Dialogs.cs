@@ -1,0 +1,84 @@
+using Lapyard.Engine.Scene;
+using Lapyard.Engine.UI;
+
+namespace Lapyard.PaceBot;
+
+/// <summary>The bot's answers to every window that opens: take the reward, watch the video, go on.</summary>
+public sealed partial class PacePlayer
+{
+    private const string OfferButtonName = "OfferButton";
+    private const string ShopCloseName = "Close";
+
+    // Buttons pressed once while they stay shown: rewards and videos, which leave their window open.
+    private static readonly string[] OnceButtons = ["ClaimAll", "GetByAd", "AdBtn"];
+
+    // Buttons that close a window, in the order the bot tries them.
+    private static readonly string[] ClosingButtons = ["Continue", "Ok", "Collect", "Decline", "RateLater", ShopCloseName];
+
+    private readonly HashSet<UiButton> pressedOnce = [];
+    private GameObject? ratingPrompt;
+
+    /// <summary>Watches a video on screen, or answers the topmost window; false when nothing was open.</summary>
+    private bool HandleDialogs()
+    {
+        host.FrameSeconds = ActionFrame;
+        if (host.Video.IsShowing)
+        {
+            host.Video.WatchToEnd();
+            host.RunFrames(2);
+            return true;
+        }
+
+        var open = OpenWindows().ToList();
+        if (open.Count == 0)
+        {
+            pressedOnce.Clear();
+            return false;
+        }
+
+        pressedOnce.RemoveWhere(static button => !button.IsActiveAndEnabled);
+        foreach (var window in open)
+        {
+            foreach (var name in OnceButtons)
+            {
+                if (FindButton(window, name) is { } button && pressedOnce.Add(button) && button.Click())
+                {
+                    host.RunFrames(2);
+                    return true;
+                }
+            }
+
+            foreach (var name in ClosingButtons)
+            {
+                if (FindButton(window, name)?.Click() == true)
+                {
+                    host.RunFrames(2);
+                    return true;
+                }
+            }
+        }
+
+        // A window the bot has no answer for: let the game run on (a warning or an animation ends by itself).
+        host.RunFrames(1);
+        return false;
+    }
+
+    /// <summary>The windows of the display that are shown now, the latest first: each holds the board until it is answered.</summary>
+    private IEnumerable<GameObject> OpenWindows()
+    {
+        var canvas = Canvas;
+        GameObject?[] windows =
+        [
+            canvas.buildingFreeUp, canvas.OfflineWindow, canvas.congratulationView, canvas.lvUpView, canvas.buildingUnlock,
+            canvas.banner, canvas.store, RatingPrompt(),
+        ];
+        return windows.Where(static window => window is { ActiveInHierarchy: true }).Select(static window => window!);
+    }
+
+    private GameObject? RatingPrompt() => ratingPrompt ??= Canvas.GetComponentsInChildren<UiButton>(includeInactive: true)
+        .FirstOrDefault(static button => button.GameObject.Name == "RateLater")?.Transform.Parent?.Parent?.GameObject;
+
+    /// <summary>The shown, interactable button named <paramref name="name"/> under <paramref name="root"/>.</summary>
+    private static UiButton? FindButton(GameObject root, string name) =>
+        Array.Find(root.GetComponentsInChildren<UiButton>(), button => button.GameObject.Name == name && button.Interactable);
+}

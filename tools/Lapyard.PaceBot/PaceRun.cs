@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+using Lapyard.Game.Board;
+using Lapyard.Game.Persistence;
+
+namespace Lapyard.PaceBot;
+
+/// <summary>One game played by the bot from a fresh start, recording when each level is reached.</summary>
+public static class PaceRun
+{
+    // Longest wait between two looks at the board, in game seconds: drops and merges come every few seconds.
+    private const double LongestWait = 20;
+
+    /// <summary>Plays <paramref name="strategy"/> with <paramref name="seed"/> for <paramref name="options"/>' hours (or to level 40).</summary>
+    public static PaceTrace Play(Strategy strategy, int seed, PaceOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var watch = Stopwatch.StartNew();
+        var trace = new PaceTrace(strategy, seed);
+        var data = Path.Combine(Path.GetTempPath(), "lapyard-pacebot", Guid.NewGuid().ToString("N"));
+        using var host = new BotHost(seed, data);
+        var (mantissa, unit) = Split(options.StartCoins);
+        host.Preferences.SetString(PrefKeys.Coins, mantissa.ToString("R", CultureInfo.InvariantCulture));
+        host.Preferences.SetInt(PrefKeys.CoinsUnit, unit);
+        host.StartGame();
+
+        var player = new PacePlayer(host, strategy) { Journal = options.Verbose ? Console.Out : null };
+        var end = options.Hours * 3600;
+        var nextAbsence = options.PlayHours > 0 ? options.PlayHours * 3600 : double.PositiveInfinity;
+        while (host.Seconds < end)
+        {
+            trace.Record(DataManager.getMaxBuildLv, DataManager.lv, host.Seconds);
+            if (DataManager.getMaxBuildLv >= Build.maxLevel)
+            {
+                break;
+            }
+
+            if (host.Seconds >= nextAbsence)
+            {
+                host.Absence(TimeSpan.FromHours(options.AwayHours));
+                nextAbsence = host.Seconds + (options.PlayHours * 3600);
+                continue;
+            }
+
+            if (!player.Act())
+            {
+                host.RunGameSeconds(Wait(player, options.FrameSeconds), options.FrameSeconds);
+            }
+        }
+
+        trace.Seconds = host.Seconds;
+        trace.Videos = host.Video.Watched;
+        trace.RealSeconds = watch.Elapsed.TotalSeconds;
+        return trace;
+    }
+
+    // Until the next purchase is paid for at the present income, at least a frame and at most the longest wait.
+    private static double Wait(PacePlayer player, float frame)
+    {
+        var income = DataManager.incomeSec.number * Math.Pow(1000, DataManager.incomeSec.units - 1) * DataManager.buffIncome * DataManager.buffSpeed;
+        var missing = player.CoinsMissing();
+        var seconds = income > 0 ? missing / income : LongestWait;
+        return Math.Clamp(seconds, frame, LongestWait);
+    }
+
+    private static (double Mantissa, int Unit) Split(double amount)
+    {
+        var unit = 1;
+        while (amount >= 1000)
+        {
+            amount /= 1000;
+            unit++;
+        }
+
+        return (amount, unit);
+    }
+}

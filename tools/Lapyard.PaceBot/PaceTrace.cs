@@ -1,0 +1,53 @@
+namespace Lapyard.PaceBot;
+
+/// <summary>When one run first reached each building level and each player level, in game seconds.</summary>
+public sealed class PaceTrace
+{
+    private readonly SortedDictionary<int, double> buildingLevels = [];
+    private readonly SortedDictionary<int, double> playerLevels = [];
+
+    /// <summary>A trace of <paramref name="strategy"/> with <paramref name="seed"/>.</summary>
+    public PaceTrace(Strategy strategy, int seed)
+    {
+        Strategy = strategy;
+        Seed = seed;
+    }
+
+    public Strategy Strategy { get; }
+
+    public int Seed { get; }
+
+    /// <summary>Building level → first moment it was on the board.</summary>
+    public IReadOnlyDictionary<int, double> BuildingLevels => buildingLevels;
+
+    /// <summary>Player level → first moment it was reached.</summary>
+    public IReadOnlyDictionary<int, double> PlayerLevels => playerLevels;
+
+    /// <summary>Game seconds the run lasted.</summary>
+    public double Seconds { get; set; }
+
+    /// <summary>Real seconds the run took.</summary>
+    public double RealSeconds { get; set; }
+
+    /// <summary>Videos the bot watched.</summary>
+    public int Videos { get; set; }
+
+    /// <summary>Notes the levels reached at <paramref name="seconds"/>; a level skipped counts as reached then too.</summary>
+    public void Record(int buildingLevel, int playerLevel, double seconds)
+    {
+        Reach(buildingLevels, buildingLevel, seconds);
+        Reach(playerLevels, playerLevel, seconds);
+    }
+
+    /// <summary>The highest building level reached by <paramref name="seconds"/>.</summary>
+    public int BuildingLevelAt(double seconds) =>
+        buildingLevels.Where(pair => pair.Value <= seconds).Select(static pair => pair.Key).DefaultIfEmpty(0).Max();
+
+    private static void Reach(SortedDictionary<int, double> levels, int level, double seconds)
+    {
+        for (var lv = level; lv >= 1 && !levels.ContainsKey(lv); lv--)
+        {
+            levels[lv] = seconds;
+        }
+    }
+}

@@ -1,8 +1,8 @@
-"""The numbers behind Lapyard's shipped tables.
+"""The formulas behind Lapyard's shipped tables.
 
-Every balance value the game reads from Resources/config comes from the functions here, so a
-change of pace is one edit and a rerun of generate.py (which rewrites the XML) and simulate.py
-(which replays a steady player against the new numbers). docs/economy.md explains the choices.
+Every balance value the game reads from Resources/config comes from the functions here, and
+generate.py writes them into the XML. The pace those numbers give is measured on the game itself
+by the pacing bot (tools/Lapyard.PaceBot), never estimated here; docs/economy.md quotes the bot.
 """
 
 import math
@@ -19,10 +19,13 @@ FIRST_PRICE = 5000.0
 PRICE_RATIO = 2.3
 # Seconds a runner needs to earn back the first price of its building (at base speed).
 PAYBACK_FIRST = 240.0
-PAYBACK_LAST = 1200.0
+PAYBACK_LAST = 28800.0
 # Price growth per coin purchase already made, from level 1 to level 40.
 PRICE_X_FIRST = 1.2
-PRICE_X_LAST = 1.75
+PRICE_X_LAST = 2.2
+# Payback and price growth rise with this power of the level's place in the range: gently
+# through the first twenty levels, steeply towards the top, so the last levels take hours.
+RAMP_POWER = 2.0
 
 # Levels the shop's free upgrade adds, by distance above the coin level.
 FREE_UP_LEVELS = [1, 2, 2, 2, 3, 4]
@@ -33,8 +36,13 @@ def price(level):
     return FIRST_PRICE * PRICE_RATIO ** (level - 1)
 
 
+def ramp(level):
+    """0 at level 1 to 1 at level 40, slow at first."""
+    return ((level - 1) / (BUILD_LEVELS - 1)) ** RAMP_POWER
+
+
 def payback(level):
-    return PAYBACK_FIRST * (PAYBACK_LAST / PAYBACK_FIRST) ** ((level - 1) / (BUILD_LEVELS - 1))
+    return PAYBACK_FIRST * (PAYBACK_LAST / PAYBACK_FIRST) ** ramp(level)
 
 
 def income(level):
@@ -49,19 +57,18 @@ def profit_sec(level):
 
 def price_factor(level):
     """Price growth per coin purchase already made of this level."""
-    return PRICE_X_FIRST + (PRICE_X_LAST - PRICE_X_FIRST) * (level - 1) / (BUILD_LEVELS - 1)
+    return PRICE_X_FIRST + (PRICE_X_LAST - PRICE_X_FIRST) * ramp(level)
 
 
 def unlock_lv(max_level):
     """Highest level sold for coins once `max_level` is the highest level made.
 
-    Four below the top while the free upgrade of a gray row stays within level 40, then
-    closing in, so that no roll of the shop can offer a level above 40.
+    Two below the top. The shop's gray rows (three and four above the coin level) then always
+    lie above the highest level made, where the shop shows them unseen and sells nothing: a gray
+    row sold for coins at its first price would skip the purchases that pace the game. The free
+    upgrade of a coin purchase (one level) stays below the top as well.
     """
-    closing = {38: 35, 39: 37, 40: 38}
-    if max_level in closing:
-        return closing[max_level]
-    return max(1, max_level - 4)
+    return max(1, max_level - 2)
 
 
 def show_lv(max_level):

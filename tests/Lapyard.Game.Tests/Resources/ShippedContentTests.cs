@@ -116,6 +116,19 @@ public sealed partial class ShippedContentTests : IDisposable
     }
 
     [Fact]
+    public void The_shop_never_sells_a_gray_row_for_coins_at_its_first_price()
+    {
+        // A gray row (three or four above the coin level) sells for coins once the coins reach its
+        // price, which is its first price while it was never bought: a route past the purchases
+        // that pace the game. Above the highest level made the row is unseen and sells nothing.
+        for (var max = 1; max <= BuildLevels; max++)
+        {
+            var coinTop = Int(GlobalKeyValue.GetXmlDataByKey("BuildInfo", "Build" + max), "UnlockLv");
+            Assert.True(coinTop + 3 > max, $"highest level {max}: the gray row {coinTop + 3} is on sale");
+        }
+    }
+
+    [Fact]
     public void Random_boxes_always_hold_a_real_building_level()
     {
         DataManager.InitXmlData();

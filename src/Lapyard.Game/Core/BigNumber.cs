@@ -235,7 +235,11 @@ public sealed class BigNumber
         return table[units - 1].TryGetValue("Part", out var name) ? name : string.Empty;
     }
 
-    /// <summary>The text shown for an amount: the fixed mantissa as "#,0" and the unit name.</summary>
+    /// <summary>
+    /// The text shown for an amount: the fixed mantissa as "#,0" and the unit name; in the
+    /// player's scientific notation an amount that would carry a unit name is written as a power
+    /// of ten instead ("1.23e15").
+    /// </summary>
     public override string ToString()
     {
         if (units == 0)
@@ -244,8 +248,15 @@ public sealed class BigNumber
         }
 
         FixNumber();
-        return NumberText.FormatGrouped(number, 0) + GetUnit();
+        return units >= 2 && CurrentNotation == NumberNotation.Scientific
+            ? ScientificText.Format(number, units)
+            : NumberText.FormatGrouped(number, 0) + GetUnit();
     }
+
+    private static NumberNotation CurrentNotation =>
+        GameCore.IsInitialised && ManagerUserInfo.GetIntDataByKey(PrefKeys.NumberNotation) == (int)NumberNotation.Scientific
+            ? NumberNotation.Scientific
+            : NumberNotation.UnitNames;
 
     /// <summary>The mantissa alone: two decimals below 10, one below 100, none from 100.</summary>
     public string GetInternationalizationNum()

@@ -1,5 +1,7 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Screens.Exchange;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Screens.Profile;
 using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Screens.Sound;
 
@@ -27,6 +29,8 @@ public static class MainSceneGame
         world.CreateGameObject(SoundManagerName).AddComponent<SoundManager>();
         var canvas = HudBuilder.Build(world);
         ShopScreens.Attach(world, canvas);
+        ExchangeScreens.Attach(canvas);
+        ProfileScreens.Attach(world, canvas);
         var controller = world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
         if (world.Services.TryGet<MainSceneExtras>(out var extras))
         {

@@ -60,8 +60,8 @@ internal static class RankBuilder
         BuildRow(own, OwnCard);
         view.userItem = own.GetComponent<RankItemView>();
 
-        Caption(window, "YourRank", Bottom, new Vector2(-90f, 80f), new Vector2(220f, 50f), "ProfileRank", 32f, HudPalette.White, TextAlignment.MiddleRight, HudPalette.Outline);
-        view.rankText = Label(window, "RankText", Bottom, new Vector2(80f, 80f), new Vector2(160f, 56f), "--", 40f, HudPalette.Gold, TextAlignment.MiddleLeft, HudPalette.Outline);
+        Caption(window, "YourRank", Bottom, new Vector2(-70f, 80f), new Vector2(220f, 50f), "ProfileRank", 32f, HudPalette.White, TextAlignment.MiddleRight, HudPalette.Outline);
+        view.rankText = Label(window, "RankText", Bottom, new Vector2(130f, 80f), new Vector2(160f, 56f), "--", 40f, HudPalette.Gold, TextAlignment.MiddleLeft, HudPalette.Outline);
         return view;
     }
 

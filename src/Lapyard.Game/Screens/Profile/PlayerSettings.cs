@@ -45,7 +45,8 @@ public static class PlayerSettings
         ConfigFileMgr.ChangeLanguage(language);
         foreach (var root in world.Roots)
         {
-            foreach (var label in root.GameObject.GetComponentsInChildren<i18n>(includeInactive: true))
+            // A label that never showed yet takes the new language when it first wakes.
+            foreach (var label in root.GameObject.GetComponentsInChildren<i18n>(includeInactive: true).Where(l => l.m_text is not null))
             {
                 label.ChangeTextByFormat(null);
             }

@@ -85,7 +85,7 @@ public static class PlayerSettings
 
         // Whole tenths, so repeated steps land exactly on 0 and 1.
         var tenths = Math.Clamp((int)MathF.Round(Volume(key) / VolumeStep) + steps, 0, 10);
-        ManagerUserInfo.SetDataByKey(key, tenths * VolumeStep);
+        ManagerUserInfo.SetDataByKey(key, tenths / 10f);
         world.FindObjectOfType<SoundManager>()?.ApplyVolumes();
     }
 }

@@ -19,8 +19,8 @@ internal static class RankBuilder
     /// <summary>Size of one row card.</summary>
     public static readonly Vector2 RowSize = new(600f, RankView.RowHeight - 4f);
 
-    /// <summary>Height of the list's view: the rows that show without scrolling, with the list's margin.</summary>
-    public const float ViewHeight = (RankView.RowHeight * RankView.RowsWithoutScrolling) + RankView.ListMargin;
+    /// <summary>Height of the list's view: as high as the list of the first length that scrolls, so seven rows show whole.</summary>
+    public const float ViewHeight = (RankView.RowHeight * (RankView.RowsWithoutScrolling + 1)) + RankView.ListMargin;
 
     private static readonly Color RowCard = Color.FromHex("#FFF7E6");
     private static readonly Color OwnCard = Color.FromHex("#FFE08A");

@@ -22,7 +22,7 @@ internal static class ExchangeBuilder
     public static ExchangeView Build(Transform root)
     {
         ExchangeView? view = null;
-        var (screen, window) = DialogFrame.Build(root, ScreenName, new Vector2(620f, 780f), HudPalette.Violet, "ExchangeTitle", () => Close(view));
+        var (screen, window) = DialogFrame.Build(root, ScreenName, new Vector2(620f, 780f), HudPalette.Violet, "ExchangeTitle", () => DialogFrame.Close(view));
         view = screen.AddComponent<ExchangeView>();
         DialogFrame.Sheet(window, new Vector2(0f, -20f), new Vector2(560f, 620f));
 
@@ -39,7 +39,7 @@ internal static class ExchangeBuilder
         view.effect2 = glow.GameObject;
         glow.GameObject.SetActive(false);
         var burst = Rect(get.Transform, "Burst", new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(70f, 70f)).AddComponent<ParticleEffect>();
-        Sparkles(burst);
+        HudBuilder.Sparkles(burst, HudPalette.Gold);
         view.effect1 = burst;
 
         StepButton(window, "MinBtn", -204f, "ExchangeMin", null, view.Min);
@@ -63,17 +63,6 @@ internal static class ExchangeBuilder
         return view;
     }
 
-    private static void Close(ExchangeView? view)
-    {
-        if (view is null)
-        {
-            return;
-        }
-
-        view.soundManager?.SoundUIQuit();
-        view.GameObject.SetActive(false);
-    }
-
     // A step button with a localized caption or a sign drawn on it.
     private static void StepButton(Transform window, string name, float x, string? key, string? sign, Action onClick)
     {
@@ -87,18 +76,5 @@ internal static class ExchangeBuilder
         {
             Label(face, "Label", Center, new Vector2(0f, 2f), new Vector2(110f, 70f), sign!, 56f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         }
-    }
-
-    private static void Sparkles(ParticleEffect effect)
-    {
-        effect.Burst = 18;
-        effect.DurationSeconds = 0.5f;
-        effect.LifetimeSeconds = 0.9f;
-        effect.StartSpeed = 160f;
-        effect.SpreadDegrees = 180f;
-        effect.StartSize = 14f;
-        effect.EndSize = 2f;
-        effect.StartColor = HudPalette.Gold;
-        effect.EndColor = Color.White.WithAlpha(0f);
     }
 }

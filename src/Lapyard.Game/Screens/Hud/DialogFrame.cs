@@ -39,6 +39,18 @@ internal static class DialogFrame
         return (screen, window.Transform);
     }
 
+    /// <summary>The close button of a screen: the closing sound, then the screen hides.</summary>
+    public static void Close(Flow.TrellisHelper? screen)
+    {
+        if (screen is null)
+        {
+            return;
+        }
+
+        screen.soundManager?.SoundUIQuit();
+        screen.GameObject.SetActive(false);
+    }
+
     /// <summary>A cream sheet inside a window, for the screen's content.</summary>
     public static UiImage Sheet(Transform window, Vector2 position, Vector2 size)
     {

@@ -35,7 +35,7 @@ internal static class RankBuilder
         }
 
         RankView? view = null;
-        var (screen, window) = DialogFrame.Build(root, ScreenName, new Vector2(660f, 900f), HudPalette.Sky, "RankingTitle", () => Close(view));
+        var (screen, window) = DialogFrame.Build(root, ScreenName, new Vector2(660f, 900f), HudPalette.Sky, "RankingTitle", () => DialogFrame.Close(view));
         view = screen.AddComponent<RankView>();
         DialogFrame.Sheet(window, new Vector2(0f, -30f), new Vector2(620f, 720f));
 
@@ -63,17 +63,6 @@ internal static class RankBuilder
         Caption(window, "YourRank", Bottom, new Vector2(-70f, 80f), new Vector2(220f, 50f), "ProfileRank", 32f, HudPalette.White, TextAlignment.MiddleRight, HudPalette.Outline);
         view.rankText = Label(window, "RankText", Bottom, new Vector2(130f, 80f), new Vector2(160f, 56f), "--", 40f, HudPalette.Gold, TextAlignment.MiddleLeft, HudPalette.Outline);
         return view;
-    }
-
-    private static void Close(RankView? view)
-    {
-        if (view is null)
-        {
-            return;
-        }
-
-        view.soundManager?.SoundUIQuit();
-        view.GameObject.SetActive(false);
     }
 
     // A row card: medal or rank, the player's picture, name and score.

@@ -28,7 +28,7 @@ internal static partial class UserInfoBuilder
     public static UserInfoView Build(Transform root)
     {
         UserInfoView? view = null;
-        var (screen, window) = DialogFrame.Build(root, ScreenName, new Vector2(660f, 1040f), HudPalette.Orange, "ProfileTitle", () => Close(view));
+        var (screen, window) = DialogFrame.Build(root, ScreenName, new Vector2(660f, 1040f), HudPalette.Orange, "ProfileTitle", () => DialogFrame.Close(view));
         view = screen.AddComponent<UserInfoView>();
         DialogFrame.Sheet(window, PageSpot, PageSize);
 
@@ -58,17 +58,6 @@ internal static partial class UserInfoBuilder
         BuildBadgePage(view, view.AchievementLayer.Transform);
         SettingsBuilder.Build(view, view.SettingLayer.Transform);
         return view;
-    }
-
-    private static void Close(UserInfoView? view)
-    {
-        if (view is null)
-        {
-            return;
-        }
-
-        view.soundManager?.SoundUIQuit();
-        view.GameObject.SetActive(false);
     }
 
     private static void BuildProfilePage(UserInfoView view, Transform page)

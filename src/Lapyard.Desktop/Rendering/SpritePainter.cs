@@ -10,7 +10,7 @@ namespace Lapyard.Desktop.Rendering;
 /// gets a neutral placeholder, reported once. Building pictures ("BuildIcon#7") come from the
 /// drawn models when there are some.
 /// </summary>
-internal sealed class SpritePainter(Action<string>? reportUnknown = null, BuildingThumbnails? buildings = null)
+internal sealed class SpritePainter(Action<string>? reportUnknown = null, BuildingThumbnails? buildings = null, RuntimeTextures? runtime = null)
 {
     private static readonly Raylib_cs.Color Diamond = new(90, 210, 255, 255);
     private static readonly Raylib_cs.Color DiamondDark = new(40, 130, 230, 255);
@@ -64,6 +64,11 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         if (Pictures.TryGetValue(name, out var paint))
         {
             paint(rect, tint);
+            return;
+        }
+
+        if (runtime is not null && runtime.TryDraw(name, rect, tint))
+        {
             return;
         }
 

@@ -78,8 +78,9 @@ internal static class DesktopApp
             world.Services.Add<IBuildingPictures>(buildings);
             GameCoreSetup.Install(world, preferences, resources, device, gameLog, (text, _, size) => font.LineWidth(text, size));
             GameAssembly.Start(world, log);
-            var session = new WorldSession(world, preferences, dispatcher, audio, device, new SceneRenderer(font, log, buildings));
-            var runner = new GameRunner(window, session, log);
+            var stats = new FrameStats();
+            var session = new WorldSession(world, preferences, dispatcher, audio, device, new SceneRenderer(font, log, buildings, stats));
+            var runner = new GameRunner(window, session, log, stats);
             runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
             runner.Run(options.Frames, options.Screenshot);
         }

@@ -27,6 +27,9 @@ internal sealed class BoardPass
     private static readonly Action<Trail, BoardPass> DrawTrail = static (trail, pass) => pass.TrailRibbon(trail);
     private static readonly Action<SpriteRenderer, BoardPass> DrawSprite = static (sprite, pass) => pass.Sprite(sprite);
 
+    /// <summary>Triangles sent by the last <see cref="Draw"/>.</summary>
+    public int Triangles { get; private set; }
+
     private Vector3 cameraRight;
     private Vector3 cameraUp;
     private Vector3 cameraPosition;
@@ -37,6 +40,7 @@ internal sealed class BoardPass
         cameraRight = camera.Transform.Right;
         cameraUp = camera.Transform.Up;
         cameraPosition = camera.Transform.Position;
+        Triangles = 0;
         Begin(camera);
         world.ForEachActive(this, DrawOpaque);
         Rlgl.DrawRenderBatchActive();
@@ -74,6 +78,7 @@ internal sealed class BoardPass
         }
 
         var world = mesh.Transform.LocalToWorldMatrix;
+        Triangles += UnitMeshes.Triangles(mesh.Shape).Length / 3;
         MeshPainter.Draw(mesh.Shape, world, mesh.Color, lit: !mesh.Unlit);
     }
 
@@ -99,6 +104,7 @@ internal sealed class BoardPass
             var particle = particles[i];
             var centre = Vector3.Transform(particle.Position, toWorld);
             Disc(centre, effect.SizeOf(particle) / 2f, effect.ColorOf(particle));
+            Triangles += ParticleSides;
         }
     }
 

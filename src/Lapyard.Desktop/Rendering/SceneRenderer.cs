@@ -9,7 +9,7 @@ namespace Lapyard.Desktop.Rendering;
 /// the text standing on it, then the UI over everything. Nothing is drawn that the scene does not
 /// hold, and a frame allocates nothing.
 /// </summary>
-internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails? buildings = null) : IWorldView
+internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails? buildings = null, FrameStats? stats = null) : IWorldView
 {
     /// <summary>What shows where the board has nothing: a soft sky.</summary>
     public static readonly Raylib_cs.Color Sky = new(176, 222, 244, 255);
@@ -27,6 +27,10 @@ internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails?
         {
             MeshPainter.SunDirection = light.DirectionIn(world);
             board.Draw(world, camera);
+            if (stats is not null)
+            {
+                stats.FrameTriangles += board.Triangles;
+            }
             labels.Draw(world, camera);
         }
 

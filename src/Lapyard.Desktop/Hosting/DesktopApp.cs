@@ -74,12 +74,18 @@ internal static class DesktopApp
             audio = AudioStartup.Open(options.Mute, log, out audioOpened);
             world.Services.Add(audio);
             using var font = UiFont.LoadForTexts(AllTexts(resources), device.SystemLanguage == "Arabic", log);
-            using var buildings = new BuildingThumbnails(log.Info);
+            using var meshes = new InstancedMeshes();
+            if (!meshes.IsReady)
+            {
+                log.Warn("the board shader did not compile: the board is drawn on the CPU");
+            }
+
+            using var buildings = new BuildingThumbnails(log.Info, meshes);
             world.Services.Add<IBuildingPictures>(buildings);
             GameCoreSetup.Install(world, preferences, resources, device, gameLog, (text, _, size) => font.LineWidth(text, size));
             GameAssembly.Start(world, log);
             var stats = new FrameStats();
-            var session = new WorldSession(world, preferences, dispatcher, audio, device, new SceneRenderer(font, log, buildings, stats));
+            var session = new WorldSession(world, preferences, dispatcher, audio, device, new SceneRenderer(font, log, buildings, stats, meshes));
             var runner = new GameRunner(window, session, log, stats);
             runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
             runner.Run(options.Frames, options.Screenshot);

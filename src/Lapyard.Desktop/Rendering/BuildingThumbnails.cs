@@ -26,11 +26,12 @@ internal sealed class BuildingThumbnails : IBuildingPictures, IDisposable
     private const float Margin = 1.08f;
 
     private readonly RenderTexture2D[] pictures = new RenderTexture2D[BuildingModels.MaxLevel + 1];
-    private readonly BoardPass board = new();
+    private readonly BoardPass board;
 
     /// <summary>Draws every level's picture; <paramref name="log"/> hears how long it took.</summary>
-    public BuildingThumbnails(Action<string>? log = null)
+    public BuildingThumbnails(Action<string>? log = null, InstancedMeshes? meshes = null)
     {
+        board = new BoardPass(meshes);
         var watch = Stopwatch.StartNew();
         var sun = MeshPainter.SunDirection;
         MeshPainter.SunDirection = MeshPainter.DefaultSunDirection;

@@ -9,12 +9,12 @@ namespace Lapyard.Desktop.Rendering;
 /// the text standing on it, then the UI over everything. Nothing is drawn that the scene does not
 /// hold, and a frame allocates nothing.
 /// </summary>
-internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails? buildings = null, FrameStats? stats = null) : IWorldView
+internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails? buildings = null, FrameStats? stats = null, InstancedMeshes? meshes = null) : IWorldView
 {
     /// <summary>What shows where the board has nothing: a soft sky.</summary>
     public static readonly Raylib_cs.Color Sky = new(176, 222, 244, 255);
 
-    private readonly BoardPass board = new();
+    private readonly BoardPass board = new(meshes);
     private readonly SceneLight light = new();
     private readonly WorldLabels labels = new(font);
     private readonly UiPass ui = new(font, new SpritePainter(log.Warn, buildings));

@@ -29,6 +29,7 @@ internal static class DesktopApp
     {
         ArgumentNullException.ThrowIfNull(options);
         var sinceStart = Stopwatch.StartNew();
+        AudioStartup.StartSynthesis(options.Mute);
         using var log = new DevLog(Console.Out, TimeProvider.System);
         var dataDirectory = DataDirectory.ResolveForThisMachine(options.DataDir);
         try

@@ -19,6 +19,8 @@ internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails?
     private readonly WorldLabels labels = new(font);
     private readonly UiPass ui = new(font, new SpritePainter(log.Warn, buildings));
 
+    public void Prepare() => buildings?.DrawWanted();
+
     public void Draw(World world)
     {
         ArgumentNullException.ThrowIfNull(world);

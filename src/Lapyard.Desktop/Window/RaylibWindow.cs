@@ -88,6 +88,7 @@ internal sealed class RaylibWindow : IGameWindow
     public void Present(IViewContent content, string? screenshotPath)
     {
         ArgumentNullException.ThrowIfNull(content);
+        content.PrepareView();
         Raylib.BeginTextureMode(view);
         Raylib.ClearBackground(BarColor);
         content.DrawView();

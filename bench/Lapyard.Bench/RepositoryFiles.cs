@@ -3,18 +3,18 @@ namespace Lapyard.Bench;
 /// <summary>Finds the built game and the bare window beside the benchmarks, in the repository they belong to.</summary>
 internal static class RepositoryFiles
 {
-    /// <summary>The game's program of <paramref name="configuration"/> ("Debug", "Release").</summary>
-    public static string Desktop(string configuration) => Program("src/Lapyard.Desktop", "Lapyard.Desktop", configuration);
+    /// <summary>
+    /// The game's program of <paramref name="configuration"/> ("Debug", "Release"); for Release the
+    /// published one (compiled ahead) when it was published.
+    /// </summary>
+    public static string Desktop(string configuration)
+    {
+        var published = Path.Join(Root(), "src", "Lapyard.Desktop", "bin", "Release", "net10.0", "linux-x64", "publish", "Lapyard.Desktop");
+        return configuration == "Release" && File.Exists(published) ? published : Program("src/Lapyard.Desktop", "Lapyard.Desktop", configuration);
+    }
 
     /// <summary>The bare raylib window of <paramref name="configuration"/>.</summary>
     public static string BareWindow(string configuration) => Program("bench/Lapyard.BareWindow", "Lapyard.BareWindow", configuration);
-
-    /// <summary>The game published ahead of time to native code, if it was.</summary>
-    public static string? NativeDesktop()
-    {
-        var publish = Path.Join(Root(), "src", "Lapyard.Desktop", "bin", "Release", "net10.0", "linux-x64", "native", "Lapyard.Desktop");
-        return File.Exists(publish) ? publish : null;
-    }
 
     private static string Program(string project, string name, string configuration)
     {

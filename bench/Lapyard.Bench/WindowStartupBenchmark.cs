@@ -6,9 +6,9 @@ namespace Lapyard.Bench;
 
 /// <summary>
 /// Start-up to the first drawn frame, from starting the program to its "first frame after" log
-/// line, of the built game and of a bare raylib window, in Debug and Release (and the game
-/// published to native code when it was, as "Native"), paired in one run under one private Xvfb
-/// server, so the server's own start-up is not measured.
+/// line, of the built game and of a bare raylib window, in Debug and Release (the game as
+/// published, <c>dotnet publish -c Release -r linux-x64 src/Lapyard.Desktop</c>, when it was),
+/// paired in one run under one private Xvfb server, so the server's own start-up is not measured.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10)]
 public class WindowStartupBenchmark
@@ -19,8 +19,8 @@ public class WindowStartupBenchmark
     private string dataDirectory = string.Empty;
     private Process? running;
 
-    /// <summary>The build: "Debug", "Release", or "Native" (published ahead of time; the bare window then runs its Release build).</summary>
-    [Params("Debug", "Release", "Native")]
+    /// <summary>The build: "Debug" or "Release".</summary>
+    [Params("Debug", "Release")]
     public string Build { get; set; } = "Release";
 
     /// <summary>The program started: the game or the bare window.</summary>
@@ -30,13 +30,7 @@ public class WindowStartupBenchmark
     [GlobalSetup]
     public void StartDisplay()
     {
-        program = (Window, Build) switch
-        {
-            ("Game", "Native") => RepositoryFiles.NativeDesktop() ?? throw new FileNotFoundException("publish it first: dotnet publish src/Lapyard.Desktop -c Release -r linux-x64 -p:NativeAot=true"),
-            ("Game", _) => RepositoryFiles.Desktop(Build),
-            (_, "Native") => RepositoryFiles.BareWindow("Release"),
-            _ => RepositoryFiles.BareWindow(Build),
-        };
+        program = Window == "Game" ? RepositoryFiles.Desktop(Build) : RepositoryFiles.BareWindow(Build);
         dataDirectory = Directory.CreateTempSubdirectory("lapyard-bench-").FullName;
         (xvfb, display) = VirtualDisplay.Start();
     }

@@ -33,12 +33,13 @@ internal static class BoardSaves
             preferences.Save();
         }
 
-        GameCore.Initialise(new CoreServices
+        GameSession.Start(new CoreServices
         {
             Prefs = new MemoryPreferenceStore(),
             Resources = new MemoryTextResources(),
             DataDirectory = dataDirectory,
             RandomRange = (min, _) => min,
+            Clock = TimeProvider.System,
         });
         try
         {
@@ -56,7 +57,7 @@ internal static class BoardSaves
         }
         finally
         {
-            GameCore.Reset();
+            GameSession.End();
         }
     }
 }

@@ -1,11 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Storage;
-using Lapyard.Engine.Threading;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Resources;
-using Lapyard.Game.Services;
 
 namespace Lapyard.Bench;
 
@@ -27,16 +25,7 @@ public class MainSceneFrameBenchmark
         var world = host.World;
         var resources = new EmbeddedTextResources(typeof(GameContent).Assembly);
         world.Services.Add<ITextResources>(resources);
-        world.Services.Add(new MainThreadDispatcher());
-        DesktopServices.Install(world);
-        GameCore.Initialise(new CoreServices
-        {
-            Prefs = host.Preferences,
-            Resources = resources,
-            DataDirectory = dataDirectory,
-            RandomRange = world.Random.Range,
-        });
-        GameContent.Register(world);
+        GameBootstrap.Start(world);
         host.LoadScene(GameContent.FirstScene);
         if (!host.RunUntil(() => world.SceneName == Launcher.MainScene, maxFrames: 10))
         {
@@ -52,7 +41,7 @@ public class MainSceneFrameBenchmark
     [GlobalCleanup]
     public void StopGame()
     {
-        GameCore.Reset();
+        GameSession.End();
         Directory.Delete(dataDirectory, recursive: true);
     }
 }

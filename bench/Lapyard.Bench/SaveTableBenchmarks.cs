@@ -21,12 +21,13 @@ public class SaveTableBenchmarks
     public void Setup()
     {
         directory = Directory.CreateTempSubdirectory("lapyard-bench").FullName;
-        GameCore.Initialise(new CoreServices
+        GameSession.Start(new CoreServices
         {
             Prefs = new MemoryPreferenceStore(),
             Resources = new MemoryTextResources(),
             DataDirectory = directory,
             RandomRange = (min, _) => min,
+            Clock = TimeProvider.System,
         });
         ManagerBlock.LoadBlockInfoXml();
         for (var id = 4; id < 15; id++)
@@ -53,7 +54,7 @@ public class SaveTableBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        GameCore.Reset();
+        GameSession.End();
         Directory.Delete(directory, recursive: true);
     }
 }

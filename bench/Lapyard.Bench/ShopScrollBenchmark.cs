@@ -41,12 +41,13 @@ public class ShopScrollBenchmark
         host.Preferences.SetInt(PrefKeys.GetMaxBuildLv, 40);
         host.Preferences.SetString(PrefKeys.Coins, "500");
         host.Preferences.SetInt(PrefKeys.CoinsUnit, 3);
-        GameCore.Initialise(new CoreServices
+        GameSession.Start(new CoreServices
         {
             Prefs = host.Preferences,
             Resources = new EmbeddedTextResources(typeof(GameCore).Assembly),
             DataDirectory = directory,
             RandomRange = host.World.Random.Range,
+            Clock = host.Clock,
         });
         host.World.Scenes.Register(Launcher.MainScene, world => MainSceneGame.Attach(world));
         host.LoadScene(Launcher.MainScene);
@@ -81,7 +82,7 @@ public class ShopScrollBenchmark
     public void Cleanup()
     {
         Console.WriteLine($"// {Records} records: {RowsMade()} rows made after the passes");
-        GameCore.Reset();
+        GameSession.End();
         Directory.Delete(directory, recursive: true);
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Lapyard.Desktop.Audio;
 using Lapyard.Desktop.Cli;
@@ -10,11 +11,11 @@ using Lapyard.Engine.Platform;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Engine.Threading;
-using Lapyard.Engine.Timing;
+using Lapyard.Desktop.Services;
+using Lapyard.Game.Core.Content;
+using Lapyard.Game.Flow;
 using Lapyard.Game.Platform;
-using Lapyard.Game.Services;
 using Lapyard.Game.Screens.Shop;
-using Lapyard.Game.Services.Rating;
 
 namespace Lapyard.Desktop.Hosting;
 
@@ -57,12 +58,17 @@ internal static class DesktopApp
         var device = new DesktopDevice(language, settings[SettingNames.ApplicationId], dataDirectory, options.Offline, log);
         log.Info($"system language {device.SystemLanguage}, version {device.Version}{(options.Offline ? ", offline" : string.Empty)}");
 
-        var gameLog = new DesktopGameLog(log);
-        using var preferences = new FilePreferenceStore(dataDirectory, log: log.Warn);
+        using var preferences = new FilePreferenceStore(dataDirectory, log: log.Warn, clock: TimeProvider.System);
         var resources = new EmbeddedTextResources(GameAssembly.Assembly);
         log.Info($"{resources.Paths.Count()} text resources shipped");
+        if (!TryLoadTables(resources, log, out var tables))
+        {
+            return LaunchCommand.ExitCrashed;
+        }
+
         var dispatcher = new MainThreadDispatcher();
-        var world = BuildWorld(options, settings, device, gameLog, preferences, resources, dispatcher);
+        var world = BuildWorld(options, settings, device, log, preferences, resources, dispatcher);
+        world.Services.Add(tables);
         IAudioBackend audio = new NullAudioBackend();
         var audioOpened = false;
         try
@@ -83,10 +89,10 @@ internal static class DesktopApp
 
             using var buildings = new BuildingThumbnails(log.Info, meshes);
             world.Services.Add<IBuildingPictures>(buildings);
-            GameCoreSetup.Install(world, preferences, resources, device, gameLog, (text, _, size) => font.LineWidth(text, size));
+            world.Services.Add<ITextMeasure>(new FontTextMeasure(font));
             GameAssembly.Start(world, log);
             var stats = new FrameStats();
-            var session = new WorldSession(world, preferences, dispatcher, audio, device, new SceneRenderer(font, log, buildings, stats, meshes));
+            var session = new WorldSession(world, preferences, audio, device, new SceneRenderer(font, log, buildings, stats, meshes));
             var runner = new GameRunner(window, session, log, stats);
             runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
             runner.Run(options.Frames, options.Screenshot);
@@ -110,11 +116,29 @@ internal static class DesktopApp
         return LaunchCommand.ExitOk;
     }
 
+    // Defects in the shipped tables stop the game before a window opens.
+    private static bool TryLoadTables(EmbeddedTextResources resources, DevLog log, [NotNullWhen(true)] out ContentTables? tables)
+    {
+        try
+        {
+            tables = ContentTables.LoadShipped(resources);
+        }
+        catch (TableDefectException defect)
+        {
+            log.Error($"the shipped tables are defective: {defect.Message}");
+            tables = null;
+            return false;
+        }
+
+        log.Info($"tables checked: {string.Join(", ", tables.Names)}");
+        return true;
+    }
+
     private static World BuildWorld(
         LaunchOptions options,
         DesktopSettings settings,
         DesktopDevice device,
-        DesktopGameLog gameLog,
+        DevLog log,
         FilePreferenceStore preferences,
         EmbeddedTextResources resources,
         MainThreadDispatcher dispatcher)
@@ -123,14 +147,20 @@ internal static class DesktopApp
         world.Services.Add<IPreferenceStore>(preferences);
         world.Services.Add<ITextResources>(resources);
         world.Services.Add<IDevice>(device);
-        world.Services.Add<IClock>(new SystemClock());
-        world.Services.Add<IGameLog>(gameLog);
-        world.Services.Add(dispatcher);
+        world.Services.Add(TimeProvider.System);
+        world.Services.Add<IGameLog>(log);
+        dispatcher.AttachTo(world);
         world.Services.Add(settings);
+        world.Services.Add(settings.ToGameSettings());
+        world.Services.Add(new NetworkTimeSettings { Hosts = settings.TimeHosts });
+        world.Services.Add<IAttributionService>(new JsonLinesAttribution(device.PersistentDataPath, TimeProvider.System));
         world.Services.Add<IRatingService>(new InGameRatingService(
             device.PersistentDataPath,
             new RatingSettings(settings[SettingNames.SupportMail], settings[SettingNames.AppIdIos])));
-        DesktopServices.Install(world, gameLog.Log);
+        DesktopServices.Install(world, Environment.GetEnvironmentVariable, log.Info);
+        var extras = new MainSceneExtras();
+        extras.Add(w => ShopDevOpener.AddIfAsked(w, Environment.GetEnvironmentVariable));
+        world.Services.Add(extras);
         return world;
     }
 

@@ -33,8 +33,13 @@ internal sealed class DesktopSettings
     };
 
     private readonly Dictionary<string, string> values;
+    private readonly HashSet<string> fromEnvironment;
 
-    private DesktopSettings(Dictionary<string, string> values) => this.values = values;
+    private DesktopSettings(Dictionary<string, string> values, HashSet<string> fromEnvironment)
+    {
+        this.values = values;
+        this.fromEnvironment = fromEnvironment;
+    }
 
     /// <summary>The value of a setting; empty when neither the file nor the environment sets it.</summary>
     public string this[string name] => values.TryGetValue(name, out var value) ? value : string.Empty;
@@ -52,9 +57,10 @@ internal sealed class DesktopSettings
     {
         ArgumentNullException.ThrowIfNull(environment);
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var fromEnvironment = new HashSet<string>(StringComparer.Ordinal);
         if (!string.IsNullOrWhiteSpace(json))
         {
-            using var document = JsonDocument.Parse(json);
+            using var document = ParseJson(json);
             foreach (var property in document.RootElement.EnumerateObject())
             {
                 if (!Known.ContainsKey(property.Name))
@@ -77,10 +83,11 @@ internal sealed class DesktopSettings
             if (overridden is not null)
             {
                 values[name] = overridden;
+                fromEnvironment.Add(name);
             }
         }
 
-        return new DesktopSettings(values);
+        return new DesktopSettings(values, fromEnvironment);
     }
 
     /// <summary>Reads the settings file in <paramref name="directory"/> with the real environment.</summary>
@@ -89,6 +96,43 @@ internal sealed class DesktopSettings
         var path = Path.Join(directory, FileName);
         var json = File.Exists(path) ? File.ReadAllText(path) : null;
         return Parse(json, Environment.GetEnvironmentVariable);
+    }
+
+    /// <summary>
+    /// The settings the game itself reads; an unset key is the shipped one. A save key that is not
+    /// 32 decimal digits is refused with the setting's source named, never its value.
+    /// </summary>
+    public Game.Core.GameSettings ToGameSettings()
+    {
+        var saveKey = this[SettingNames.SaveKey];
+        var attributionKey = this[SettingNames.AttributionKey];
+        try
+        {
+            return new Game.Core.GameSettings
+            {
+                SaveKey = saveKey.Length > 0 ? saveKey : Game.Core.GameSettings.DefaultSaveKey,
+                AttributionKey = attributionKey.Length > 0 ? attributionKey : Game.Core.GameSettings.DefaultAttributionKey,
+            };
+        }
+        catch (InvalidDataException)
+        {
+            var source = fromEnvironment.Contains(SettingNames.SaveKey) ? EnvironmentName(SettingNames.SaveKey) : FileName;
+            throw new InvalidDataException($"The save key from {source} must be exactly 32 decimal digits.");
+        }
+    }
+
+    // The message of a JSON error can quote the text, and the file holds secrets: only the
+    // position is passed on.
+    private static JsonDocument ParseJson(string json)
+    {
+        try
+        {
+            return JsonDocument.Parse(json);
+        }
+        catch (JsonException exception)
+        {
+            throw new InvalidDataException($"{FileName} is not valid JSON (line {(exception.LineNumber ?? 0) + 1}).");
+        }
     }
 
     /// <summary>The environment variable of a setting: "SaveKey" → "LAPYARD_SAVE_KEY".</summary>

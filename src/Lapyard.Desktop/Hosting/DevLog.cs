@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lapyard.Engine.Hosting;
 
 namespace Lapyard.Desktop.Hosting;
 
@@ -6,7 +7,7 @@ namespace Lapyard.Desktop.Hosting;
 /// Developer log lines, to the console and to <see cref="FileName"/> in the data directory. The
 /// previous run's log is kept once as <c>lapyard.log.1</c>; older ones are dropped.
 /// </summary>
-internal sealed class DevLog : IDisposable
+internal sealed class DevLog : IGameLog, IDisposable
 {
     /// <summary>The log file in the data directory.</summary>
     public const string FileName = "lapyard.log";
@@ -68,6 +69,17 @@ internal sealed class DevLog : IDisposable
         {
             console.WriteLine(line);
             file?.WriteLine(line);
+        }
+    }
+
+    /// <summary>The engine's and the game's lines.</summary>
+    public void Write(LogLevel level, string message)
+    {
+        switch (level)
+        {
+            case LogLevel.Error: Error(message); break;
+            case LogLevel.Warning: Warn(message); break;
+            default: Info(message); break;
         }
     }
 

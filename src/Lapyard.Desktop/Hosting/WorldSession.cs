@@ -3,19 +3,17 @@ using Lapyard.Desktop.Window;
 using Lapyard.Engine.Audio;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
-using Lapyard.Engine.Threading;
 
 namespace Lapyard.Desktop.Hosting;
 
 /// <summary>
-/// The running world as the frame loop drives it: feeds the window's input, steps the world,
-/// drains the main-thread queue, keeps the sounds fed and flushes the preference store every few
+/// The running world as the frame loop drives it: feeds the window's input, steps the world
+/// (whose input phase drains the main-thread queue), keeps the sounds fed and flushes the preference store every few
 /// seconds, on going to the background and at the end.
 /// </summary>
 internal sealed class WorldSession : IGameSession
 {
     private readonly FilePreferenceStore preferences;
-    private readonly MainThreadDispatcher dispatcher;
     private readonly IAudioBackend audio;
     private readonly DesktopDevice device;
     private readonly IWorldView view;
@@ -26,14 +24,12 @@ internal sealed class WorldSession : IGameSession
     public WorldSession(
         World world,
         FilePreferenceStore preferences,
-        MainThreadDispatcher dispatcher,
         IAudioBackend audio,
         DesktopDevice device,
         IWorldView view)
     {
         World = world;
         this.preferences = preferences;
-        this.dispatcher = dispatcher;
         this.audio = audio;
         this.device = device;
         this.view = view;
@@ -49,7 +45,6 @@ internal sealed class WorldSession : IGameSession
     {
         FeedInput(input);
         World.Step(frameSeconds);
-        dispatcher.Drain();
         audio.Update();
         preferences.FlushIfDue(running.Elapsed.TotalSeconds);
     }

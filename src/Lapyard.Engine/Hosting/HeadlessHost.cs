@@ -3,7 +3,6 @@ using Lapyard.Engine.Platform;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Engine.Threading;
-using Lapyard.Engine.Timing;
 
 namespace Lapyard.Engine.Hosting;
 
@@ -13,7 +12,7 @@ namespace Lapyard.Engine.Hosting;
 /// a log, a main-thread dispatcher drained at the start of every frame), so tests drive whole
 /// scenes deterministically and fast.
 /// </summary>
-public sealed class HeadlessHost
+public class HeadlessHost
 {
     /// <summary>Default frame time in seconds (60 frames a second).</summary>
     public const float DefaultFrameSeconds = 1f / 60f;
@@ -35,10 +34,9 @@ public sealed class HeadlessHost
         World.Services.Add<IPreferenceStore>(Preferences);
         World.Services.Add<ITextResources>(Texts);
         World.Services.Add<IDevice>(Device);
-        World.Services.Add<IClock>(Clock);
+        World.Services.Add<TimeProvider>(Clock);
         World.Services.Add<IGameLog>(Log);
-        World.Services.Add(Dispatcher);
-        World.AddFrameHook(FramePhase.Input, () => Dispatcher.Drain());
+        Dispatcher.AttachTo(World);
     }
 
     /// <summary>The world this host runs.</summary>
@@ -57,7 +55,7 @@ public sealed class HeadlessHost
     public FakeDevice Device { get; }
 
     /// <summary>The wall clock given to the world; every frame moves it on by the frame time.</summary>
-    public ManualClock Clock { get; } = new(DefaultStartUtc);
+    public ManualClock Clock { get; } = new(new DateTimeOffset(DefaultStartUtc));
 
     /// <summary>The log given to the world.</summary>
     public MemoryGameLog Log { get; } = new();
@@ -124,7 +122,8 @@ public sealed class HeadlessHost
         return new Vector2(point.X, point.Y);
     }
 
-    private void RunFrame()
+    /// <summary>Runs one frame and moves the wall clock on by the frame time.</summary>
+    protected virtual void RunFrame()
     {
         World.Step(FrameSeconds);
         Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));

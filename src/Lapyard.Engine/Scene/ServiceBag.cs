@@ -4,7 +4,7 @@ namespace Lapyard.Engine.Scene;
 
 /// <summary>
 /// The services the host hands the game, one per type (IPreferenceStore, ITextResources, IDevice,
-/// IClock, IGameLog, an audio backend, ...).
+/// TimeProvider, IGameLog, an audio backend, ...).
 /// </summary>
 public sealed class ServiceBag
 {

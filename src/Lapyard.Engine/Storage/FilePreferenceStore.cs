@@ -1,5 +1,3 @@
-using Lapyard.Engine.Timing;
-
 namespace Lapyard.Engine.Storage;
 
 /// <summary>
@@ -20,7 +18,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     public const double DefaultFlushIntervalSeconds = 3.0;
 
     private readonly Action<string> log;
-    private readonly IClock clock;
+    private readonly TimeProvider clock;
     private double? dirtySince;
     private Task<Exception?> background = Task.FromResult<Exception?>(null);
 
@@ -37,12 +35,12 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         string directory,
         string fileName = DefaultFileName,
         Action<string>? log = null,
-        IClock? clock = null)
+        TimeProvider? clock = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         ArgumentException.ThrowIfNullOrEmpty(fileName);
         this.log = log ?? (_ => { });
-        this.clock = clock ?? new SystemClock();
+        this.clock = clock ?? TimeProvider.System;
         Directory.CreateDirectory(directory);
         FilePath = Path.Combine(directory, fileName);
         Load();
@@ -157,7 +155,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
             return;
         }
 
-        var aside = damaged ? AtomicFile.MoveAside(FilePath, clock.UtcNow) : null;
+        var aside = damaged ? AtomicFile.MoveAside(FilePath, clock.GetUtcNow().UtcDateTime) : null;
 
         // The main file is missing or damaged: the last complete write is the temporary file
         // (a crash between its flush and the rename) or the backup of the write before.

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using Lapyard.Engine.Hosting;
+using Lapyard.Engine.Scene;
 
 namespace Lapyard.Engine.Threading;
 
@@ -10,6 +12,17 @@ namespace Lapyard.Engine.Threading;
 public sealed class MainThreadDispatcher
 {
     private readonly ConcurrentQueue<Action> queue = new();
+
+    /// <summary>
+    /// Registers this dispatcher in <paramref name="world"/> and drains it in the world's input
+    /// phase of every frame, so posted work runs at the same point of the frame in every host.
+    /// </summary>
+    public void AttachTo(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Services.Add(this);
+        world.AddFrameHook(FramePhase.Input, () => Drain());
+    }
 
     /// <summary>How many posted actions wait for the next drain.</summary>
     public int PendingCount => queue.Count;

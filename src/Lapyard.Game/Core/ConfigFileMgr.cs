@@ -11,8 +11,10 @@ public static partial class ConfigFileMgr
     /// <summary>The localization resource's path.</summary>
     public const string LocalizePath = "Config/LocalizeXML";
 
+    private static readonly SessionSlot<Dictionary<string, string>> Texts = new(() => []);
+
     /// <summary>Texts by key in the current language; filled on the first lookup, never cleared.</summary>
-    public static Dictionary<string, string> dictionary { get; } = [];
+    public static Dictionary<string, string> dictionary => Texts.Value;
 
     /// <summary>Whether the device's system language is Arabic (labels are shaped right to left).</summary>
     public static bool IsArabicSystem =>
@@ -67,5 +69,4 @@ public static partial class ConfigFileMgr
     public static string GetSysLanguage() =>
         string.Equals(GameCore.Services.SystemLanguage, "German", StringComparison.OrdinalIgnoreCase) ? "German" : "English";
 
-    internal static void Reset() => dictionary.Clear();
 }

@@ -1,4 +1,6 @@
+using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Core.Content;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Services.Attribution;
 
@@ -8,13 +10,20 @@ namespace Lapyard.Game.Core;
 /// What the game's static state reaches outside itself: the player record, the shipped tables,
 /// the save directory, the clock, the random source, the log and the settings.
 /// </summary>
-public sealed class CoreServices
+public sealed record CoreServices
 {
     /// <summary>The preference store holding the player record.</summary>
     public required IPreferenceStore Prefs { get; init; }
 
     /// <summary>Shipped text resources ("config/BuildInfo", "Config/LocalizeXML", "data/...").</summary>
     public required ITextResources Resources { get; init; }
+
+    /// <summary>
+    /// The shipped tables as the host loaded and checked them before the start (see
+    /// <see cref="ContentTables.LoadShipped"/>); without them, each table is read from
+    /// <see cref="Resources"/> and checked on its first read.
+    /// </summary>
+    public ContentTables? Tables { get; init; }
 
     /// <summary>The persistent data directory of the save tables and service logs.</summary>
     public required string DataDirectory { get; init; }
@@ -25,7 +34,7 @@ public sealed class CoreServices
     public required Func<int, int, int> RandomRange { get; init; }
 
     /// <summary>The wall clock with its local time zone.</summary>
-    public TimeProvider Clock { get; init; } = TimeProvider.System;
+    public required TimeProvider Clock { get; init; }
 
     /// <summary>The developer log.</summary>
     public IGameLog Log { get; init; } = NullGameLog.Instance;
@@ -44,8 +53,11 @@ public sealed class CoreServices
     /// in canvas units; the window's backend measures with the real font. Without one, every
     /// character counts as 0.55 of the font size.
     /// </summary>
-    public Func<string, string?, float, float> TextWidth { get; init; } =
-        static (text, _, fontSize) => text.Length * fontSize * 0.55f;
+    public Func<string, string?, float, float> TextWidth { get; init; } = EstimatedWidth;
+
+    /// <summary>A width estimate without a font: every character is 0.55 of the font size.</summary>
+    public static float EstimatedWidth(string text, string? font, float fontSize) =>
+        (text ?? string.Empty).Length * fontSize * 0.55f;
 
     /// <summary>The attribution-analytics service.</summary>
     public IAttributionService Attribution { get; init; } = NullAttribution.Instance;

@@ -1,14 +1,16 @@
+using Lapyard.Engine.Hosting;
+
 namespace Lapyard.Game.Core;
 
 /// <summary>
-/// The game's developer log: forwards to the sink installed with <see cref="GameCore"/>, or drops
-/// the line while none is installed (plain values such as <see cref="BigNumber"/> work without one).
+/// The game's developer log: forwards to the session's log, or drops the line while no session
+/// has started (plain values such as <see cref="BigNumber"/> work without one).
 /// </summary>
 public static class GameLog
 {
     /// <summary>A plain diagnostic line.</summary>
-    public static void Log(string message) => GameCore.TryGetServices()?.Log.Log(message);
+    public static void Log(string message) => GameSession.CurrentOrNull?.Services.Log.Write(LogLevel.Info, message);
 
     /// <summary>A diagnostic line about something that went wrong.</summary>
-    public static void LogError(string message) => GameCore.TryGetServices()?.Log.LogError(message);
+    public static void LogError(string message) => GameSession.CurrentOrNull?.Services.Log.Write(LogLevel.Error, message);
 }

@@ -16,8 +16,6 @@ public sealed class i18n : Component
     /// <summary>The font resource used on Arabic systems.</summary>
     public const string ArabicFontName = "arabicfont";
 
-    private static string? arabicFont;
-    private static Dictionary<ColorType, Color>? m_colorDic;
 
     /// <summary>The palette colours a label can be given in the screen design.</summary>
     public enum ColorType
@@ -108,7 +106,7 @@ public sealed class i18n : Component
 
     /// <summary>The Arabic font on Arabic systems (loaded on first use and kept); none elsewhere.</summary>
     public static string? GetTextFont() =>
-        ConfigFileMgr.IsArabicSystem ? arabicFont ??= ArabicFontName : null;
+        ConfigFileMgr.IsArabicSystem ? ArabicFontName : null;
 
     /// <summary>A colour from 0-255 components, opaque.</summary>
     public static Color GetColor(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
@@ -147,11 +145,6 @@ public sealed class i18n : Component
         }
     }
 
-    internal static void Reset()
-    {
-        arabicFont = null;
-        m_colorDic = null;
-    }
 
     /// <inheritdoc />
     public override void Awake()
@@ -160,7 +153,7 @@ public sealed class i18n : Component
         ChangeTextByFormat(null);
     }
 
-    private static Dictionary<ColorType, Color> Palette => m_colorDic ??= new()
+    private static Dictionary<ColorType, Color> Palette { get; } = new()
     {
         [ColorType.COLOR_WHITE] = GetColor(255, 255, 255),
         [ColorType.COLOR_WHITE_ASH] = GetColor(247, 247, 237),

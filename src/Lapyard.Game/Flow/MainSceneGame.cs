@@ -27,6 +27,12 @@ public static class MainSceneGame
         world.CreateGameObject(SoundManagerName).AddComponent<SoundManager>();
         var canvas = HudBuilder.Build(world);
         ShopScreens.Attach(world, canvas);
-        return world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
+        var controller = world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
+        if (world.Services.TryGet<MainSceneExtras>(out var extras))
+        {
+            extras.Apply(world);
+        }
+
+        return controller;
     }
 }

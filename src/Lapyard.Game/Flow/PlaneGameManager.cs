@@ -34,23 +34,25 @@ public sealed partial class PlaneGameManager : TrellisHelper
     /// <summary>Seconds between two leaderboard reports.</summary>
     public const float ReportInterval = 120f;
 
+    private static readonly SessionSlot<ControllerFlags> FlagsSlot = new(() => new ControllerFlags());
+
     /// <summary>The app is in the background (online time stops counting).</summary>
-    public static bool isBack;
+    public static bool isBack { get => Flags.isBack; set => Flags.isBack = value; }
 
     /// <summary>The speed boost is running.</summary>
-    public static bool isSpeedUp;
+    public static bool isSpeedUp { get => Flags.isSpeedUp; set => Flags.isSpeedUp = value; }
 
     /// <summary>The income boost is running.</summary>
-    public static bool isIncomeUp;
+    public static bool isIncomeUp { get => Flags.isIncomeUp; set => Flags.isIncomeUp = value; }
 
     /// <summary>Online seconds stored before this start.</summary>
-    public static float lastOnlineTime;
+    public static float lastOnlineTime { get => Flags.lastOnlineTime; set => Flags.lastOnlineTime = value; }
 
     /// <summary>Idle seconds before the hint is shown.</summary>
-    public static float guideTimeWait = 60f;
+    public static float guideTimeWait { get => Flags.guideTimeWait; set => Flags.guideTimeWait = value; }
 
     /// <summary>A rewarded video is on screen.</summary>
-    public static bool isAd;
+    public static bool isAd { get => Flags.isAd; set => Flags.isAd = value; }
 
     /// <summary>Seconds since the boost timers were last stored.</summary>
     public float timeSaveInterval;
@@ -98,7 +100,9 @@ public sealed partial class PlaneGameManager : TrellisHelper
     public bool isNeedChangeShowIntval;
 
     /// <summary>The controller, set when it is created.</summary>
-    public static PlaneGameManager? instance { get; private set; }
+    public static PlaneGameManager? instance { get => Flags.instance; private set => Flags.instance = value; }
+
+    private static ControllerFlags Flags => FlagsSlot.Value;
 
     private IGameServices? GameServices => World.Services.TryGet<IGameServices>(out var services) ? services : null;
 
@@ -121,7 +125,8 @@ public sealed partial class PlaneGameManager : TrellisHelper
         canvasManager?.InitData();
         DataManager.roleMaxNum += 2;
 
-        // The day check with its daily bonus comes with the tasks; the offline payout with its own window.
+        // The day check with its daily bonus comes with the tasks.
+        canvasManager?.ShowOffLineWindow();
         SetBuffIncomeText();
         if (DataManager.buffIncomeTime > float.Epsilon)
         {
@@ -136,6 +141,7 @@ public sealed partial class PlaneGameManager : TrellisHelper
 
         InitPathView();
         InitBlock();
+        canvasManager?.ShowOffLineWindow();
 
         // Balloons, the tutorial and the offerwall balance join the start-up with their own features.
         GAMESTART = true;
@@ -233,16 +239,6 @@ public sealed partial class PlaneGameManager : TrellisHelper
     }
 
     /// <summary>Clears the controller's process-wide flags, as at the start of a new process.</summary>
-    internal static void ResetStatics()
-    {
-        isBack = false;
-        isSpeedUp = false;
-        isIncomeUp = false;
-        lastOnlineTime = 0f;
-        guideTimeWait = 60f;
-        isAd = false;
-        instance = null;
-    }
 
     /// <summary>A multiplier in its shortest decimal form (1, 1.5, 5).</summary>
     internal static string ShortNumber(float value) => value.ToString(CultureInfo.InvariantCulture);

@@ -6,40 +6,40 @@ namespace Lapyard.Game.Persistence;
 public static partial class DataManager
 {
     /// <summary>Row User&lt;lv&gt; of "UserInfo" for the current player level.</summary>
-    public static Dictionary<string, string> userConfigDic { get; set; } = [];
+    public static Dictionary<string, string> userConfigDic { get => State.userConfigDic; set => State.userConfigDic = value; }
 
     /// <summary>Row of "UserInfo" for the next player level (the last level's own row at the top).</summary>
-    public static Dictionary<string, string> nextUserConfigDic { get; set; } = [];
+    public static Dictionary<string, string> nextUserConfigDic { get => State.nextUserConfigDic; set => State.nextUserConfigDic = value; }
 
     /// <summary>All rows of "BuildInfo"; row i describes building level i + 1.</summary>
-    public static List<Dictionary<string, string>> buildConfigList { get; set; } = [];
+    public static List<Dictionary<string, string>> buildConfigList { get => State.buildConfigList; set => State.buildConfigList = value; }
 
     /// <summary>All rows of "BuffInfo".</summary>
-    public static List<Dictionary<string, string>> buffConfigList { get; set; } = [];
+    public static List<Dictionary<string, string>> buffConfigList { get => State.buffConfigList; set => State.buffConfigList = value; }
 
     /// <summary>All rows of "TaskInfo".</summary>
-    public static List<Dictionary<string, string>> taskConfigList { get; set; } = [];
+    public static List<Dictionary<string, string>> taskConfigList { get => State.taskConfigList; set => State.taskConfigList = value; }
 
     /// <summary>All rows of "UnitInfo"; row i names unit i + 1.</summary>
-    public static List<Dictionary<string, string>> UnitConfigList { get; set; } = [];
+    public static List<Dictionary<string, string>> UnitConfigList { get => State.UnitConfigList; set => State.UnitConfigList = value; }
 
     /// <summary>All rows of "HighRandomInfo"; row i is for player level i + 1.</summary>
-    public static List<Dictionary<string, string>> HighRandomConfigList { get; set; } = [];
+    public static List<Dictionary<string, string>> HighRandomConfigList { get => State.HighRandomConfigList; set => State.HighRandomConfigList = value; }
 
     /// <summary>All rows of "RandomInfo"; row i is for player level i + 1.</summary>
-    public static List<Dictionary<string, string>> RandomConfigList { get; set; } = [];
+    public static List<Dictionary<string, string>> RandomConfigList { get => State.RandomConfigList; set => State.RandomConfigList = value; }
 
     /// <summary>All rows of "DialInfo"; filled by the spin dial on first use.</summary>
-    public static List<Dictionary<string, string>> DialConfigList { get; set; } = [];
+    public static List<Dictionary<string, string>> DialConfigList { get => State.DialConfigList; set => State.DialConfigList = value; }
 
     /// <summary>The building records, by level ascending (entry i is level i + 1).</summary>
-    public static List<ModelBuild> buildInfoList { get; set; } = [];
+    public static List<ModelBuild> buildInfoList { get => State.buildInfoList; set => State.buildInfoList = value; }
 
     /// <summary>The upgrade records in display order.</summary>
-    public static List<ModelBuff> buffInfoList { get; set; } = [];
+    public static List<ModelBuff> buffInfoList { get => State.buffInfoList; set => State.buffInfoList = value; }
 
     /// <summary>The task records in file order.</summary>
-    public static List<ModelTask> taskInfoList { get; set; } = [];
+    public static List<ModelTask> taskInfoList { get => State.taskInfoList; set => State.taskInfoList = value; }
 
     /// <summary>Loads the configuration lists and the building, upgrade and task save tables.</summary>
     public static void InitListData()
@@ -152,19 +152,4 @@ public static partial class DataManager
         return (long)span.TotalSeconds;
     }
 
-    private static void ResetTables()
-    {
-        userConfigDic = [];
-        nextUserConfigDic = [];
-        buildConfigList = [];
-        buffConfigList = [];
-        taskConfigList = [];
-        UnitConfigList = [];
-        HighRandomConfigList = [];
-        RandomConfigList = [];
-        DialConfigList = [];
-        buildInfoList = [];
-        buffInfoList = [];
-        taskInfoList = [];
-    }
 }

@@ -13,103 +13,105 @@ public static partial class DataManager
     /// <summary>The normal seconds between balloon appearances.</summary>
     public const float BallonShowIntgerval = 15f;
 
-    static DataManager() => Reset();
+    private static readonly SessionSlot<DataManagerState> Slot = new(() => new DataManagerState());
+
+    private static DataManagerState State => Slot.Value;
 
     /// <summary>Coins, the main currency.</summary>
-    public static BigNumber coins { get; private set; } = new();
+    public static BigNumber coins => State.coins;
 
     /// <summary>Lifetime income: every coin amount added to <see cref="coins"/> is added here too.</summary>
-    public static BigNumber incomeAll { get; private set; } = new();
+    public static BigNumber incomeAll => State.incomeAll;
 
     /// <summary>Track coins, spent on permanent upgrades.</summary>
-    public static BigNumber pathCoins { get; private set; } = new();
+    public static BigNumber pathCoins => State.pathCoins;
 
     /// <summary>Diamonds.</summary>
-    public static BigNumber diamond { get; private set; } = new();
+    public static BigNumber diamond => State.diamond;
 
     /// <summary>Coins per second of all runners, before multipliers.</summary>
-    public static BigNumber incomeSec { get; private set; } = new();
+    public static BigNumber incomeSec => State.incomeSec;
 
     /// <summary>Diamonds gained so far, for the milestone events.</summary>
-    public static int accumulativeDiamond { get; set; }
+    public static int accumulativeDiamond { get => State.accumulativeDiamond; set => State.accumulativeDiamond = value; }
 
     /// <summary>Experience inside the current level.</summary>
-    public static int exp { get; set; }
+    public static int exp { get => State.exp; set => State.exp = value; }
 
     /// <summary>Experience gained in total.</summary>
-    public static int allExp { get; set; }
+    public static int allExp { get => State.allExp; set => State.allExp = value; }
 
     /// <summary>The player level.</summary>
-    public static int lv { get; set; }
+    public static int lv { get => State.lv; set => State.lv = value; }
 
     /// <summary>Income multiplier (upgrade value + 1; times 5 while the income boost runs).</summary>
-    public static float buffIncome { get; set; }
+    public static float buffIncome { get => State.buffIncome; set => State.buffIncome = value; }
 
     /// <summary>Runner speed multiplier (1.5 after start-up; 6 while the speed boost runs).</summary>
-    public static float buffSpeed { get; set; }
+    public static float buffSpeed { get => State.buffSpeed; set => State.buffSpeed = value; }
 
     /// <summary>Fraction taken off building prices by the discount upgrade.</summary>
-    public static float buffCutPrice { get; set; }
+    public static float buffCutPrice { get => State.buffCutPrice; set => State.buffCutPrice = value; }
 
     /// <summary>Seconds left of the speed boost.</summary>
-    public static float buffSpeedTime { get; set; }
+    public static float buffSpeedTime { get => State.buffSpeedTime; set => State.buffSpeedTime = value; }
 
     /// <summary>Seconds left of the income boost.</summary>
-    public static float buffIncomeTime { get; set; }
+    public static float buffIncomeTime { get => State.buffIncomeTime; set => State.buffIncomeTime = value; }
 
     /// <summary>The highest building level ever made.</summary>
-    public static int getMaxBuildLv { get; set; }
+    public static int getMaxBuildLv { get => State.getMaxBuildLv; set => State.getMaxBuildLv = value; }
 
     /// <summary>The highest building level on sale for coins ("UnlockLv" of the highest level made).</summary>
-    public static int maxBuildByCoinLv { get; set; }
+    public static int maxBuildByCoinLv { get => State.maxBuildByCoinLv; set => State.maxBuildByCoinLv = value; }
 
     /// <summary>Levels of the gift boxes waiting for a free block, oldest first.</summary>
-    public static List<int> boxLevel { get; } = [];
+    public static List<int> boxLevel => State.boxLevel;
 
     /// <summary>1 while a free building is on offer in the shop.</summary>
-    public static int isFree { get; set; }
+    public static int isFree { get => State.isFree; set => State.isFree = value; }
 
     /// <summary>Seconds counted toward the next free building offer.</summary>
-    public static float freeTime { get; set; }
+    public static float freeTime { get => State.freeTime; set => State.freeTime = value; }
 
     /// <summary>Seconds in the foreground since the last return to the game.</summary>
-    public static float curOnLineTime { get; set; }
+    public static float curOnLineTime { get => State.curOnLineTime; set => State.curOnLineTime = value; }
 
     /// <summary>Runners on the track now.</summary>
-    public static int roleNum { get; set; }
+    public static int roleNum { get => State.roleNum; set => State.roleNum = value; }
 
     /// <summary>Runner places on the track.</summary>
-    public static int roleMaxNum { get; set; }
+    public static int roleMaxNum { get => State.roleMaxNum; set => State.roleMaxNum = value; }
 
     /// <summary>Owned income upgrade level minus 1; −1 when none is owned.</summary>
-    public static int equipmentId1 { get; set; }
+    public static int equipmentId1 { get => State.equipmentId1; set => State.equipmentId1 = value; }
 
     /// <summary>Owned discount upgrade level minus 1; −1 when none is owned.</summary>
-    public static int equipmentId2 { get; set; }
+    public static int equipmentId2 { get => State.equipmentId2; set => State.equipmentId2 = value; }
 
     /// <summary>The largest speed-boost time, in seconds.</summary>
-    public static float speedUpTimeLimit { get; set; }
+    public static float speedUpTimeLimit { get => State.speedUpTimeLimit; set => State.speedUpTimeLimit = value; }
 
     /// <summary>Seconds between balloon appearances.</summary>
-    public static float ballonShowInterval { get; set; }
+    public static float ballonShowInterval { get => State.ballonShowInterval; set => State.ballonShowInterval = value; }
 
     /// <summary>The leaderboard rank; −1 or 0 while none is known.</summary>
-    public static int rank { get; set; }
+    public static int rank { get => State.rank; set => State.rank = value; }
 
     /// <summary>Seconds away, computed at start-up.</summary>
-    public static long offLineTimeSec { get; set; }
+    public static long offLineTimeSec { get => State.offLineTimeSec; set => State.offLineTimeSec = value; }
 
     /// <summary>Lowest building level whose first making is reported.</summary>
-    public static int catLvMin { get; set; }
+    public static int catLvMin { get => State.catLvMin; set => State.catLvMin = value; }
 
     /// <summary>Highest building level whose first making is reported.</summary>
-    public static int catLvMax { get; set; }
+    public static int catLvMax { get => State.catLvMax; set => State.catLvMax = value; }
 
     /// <summary>Lowest player level whose reaching is reported.</summary>
-    public static int playerLvMin { get; set; }
+    public static int playerLvMin { get => State.playerLvMin; set => State.playerLvMin = value; }
 
     /// <summary>Highest player level whose reaching is reported.</summary>
-    public static int playerLvMax { get; set; }
+    public static int playerLvMax { get => State.playerLvMax; set => State.playerLvMax = value; }
 
     /// <summary>The diamond milestones, ascending.</summary>
     public static IReadOnlyList<int> diamondStaticArr { get; } = [50, 100, 150, 200, 250, 300, 350, 400, 450, 500];
@@ -137,6 +139,12 @@ public static partial class DataManager
         buffIncome = ManagerUserInfo.GetFloatDataByKey(PrefKeys.IncomeBuffNum);
         buffCutPrice = ManagerUserInfo.GetFloatDataByKey(PrefKeys.CutPriceBuffNum);
         incomeSec.SetNumber(ManagerUserInfo.GetBigNumberByKey(PrefKeys.IncomeSecond, PrefKeys.IncomeSecondUnit));
+        if (ManagerBlock.StartedAfresh)
+        {
+            // The runners of a lost block table are gone: their income goes with them.
+            incomeSec.SetNumber(new BigNumber());
+            ManagerUserInfo.SetBigNumberByKey(PrefKeys.IncomeSecond, PrefKeys.IncomeSecondUnit, incomeSec);
+        }
         buffSpeedTime = ManagerUserInfo.GetFloatDataByKey(PrefKeys.SpeedBuffTime);
         buffIncomeTime = ManagerUserInfo.GetFloatDataByKey(PrefKeys.BuffIncomeTime);
         isFree = ManagerUserInfo.GetIntDataByKey(PrefKeys.IsExitFree);
@@ -190,63 +198,10 @@ public static partial class DataManager
     /// Adds gained diamonds to the total and reports every milestone it passes; the total stops
     /// growing once it reaches the last milestone.
     /// </summary>
-    public static void AddAccumulativeDiamond(int v)
-    {
-        var old = accumulativeDiamond;
-        if (old >= diamondStaticArr[^1])
-        {
-            return;
-        }
-
-        accumulativeDiamond = old + v;
-        foreach (var milestone in diamondStaticArr)
-        {
-            if (old < milestone && milestone <= accumulativeDiamond)
-            {
-                AttributionMgr.TrackEvent(EventConst.DIAMOND + NumberText.Format(milestone), "1");
-                ManagerUserInfo.SetDataByKey(PrefKeys.diamondPrefix + NumberText.Format(milestone), 1);
-            }
-        }
-    }
+    public static void AddAccumulativeDiamond(int v) =>
+        accumulativeDiamond = DiamondMilestones.Count(accumulativeDiamond, v, GameCore.Services.Prefs, GameCore.Services.Attribution);
 
     /// <summary>Stores the diamond total.</summary>
     public static void SaveAccumulativeDiamond() =>
         ManagerUserInfo.SetDataByKey(PrefKeys.AccumulativeDiamond, accumulativeDiamond);
-
-    internal static void Reset()
-    {
-        coins = new BigNumber();
-        incomeAll = new BigNumber();
-        pathCoins = new BigNumber();
-        diamond = new BigNumber();
-        incomeSec = new BigNumber();
-        accumulativeDiamond = 0;
-        exp = 0;
-        allExp = 0;
-        lv = 0;
-        buffIncome = 1f;
-        buffSpeed = 1f;
-        buffCutPrice = 0f;
-        buffSpeedTime = 0f;
-        buffIncomeTime = 0f;
-        getMaxBuildLv = 1;
-        maxBuildByCoinLv = 1;
-        boxLevel.Clear();
-        isFree = 0;
-        freeTime = 0f;
-        curOnLineTime = 0f;
-        roleNum = 0;
-        roleMaxNum = 1;
-        equipmentId1 = 0;
-        equipmentId2 = 0;
-        speedUpTimeLimit = 1800f;
-        ballonShowInterval = BallonShowIntgerval;
-        rank = 999;
-        offLineTimeSec = 0;
-        catLvMin = 5;
-        catLvMax = 40;
-        playerLvMin = 5;
-        playerLvMax = 30;
-        ResetTables();
-    }
 }

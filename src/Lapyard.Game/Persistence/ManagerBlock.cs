@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Lapyard.Game.Core;
 
 namespace Lapyard.Game.Persistence;
 
@@ -13,13 +14,18 @@ public static class ManagerBlock
 
     private const string Prefix = "Block";
 
-    private static readonly SaveTable Table = new(path, BuildDefault);
+    private static readonly SessionSlot<SaveTable> TableSlot = new(() => new SaveTable(path, BuildDefault));
+
+    private static SaveTable Table => TableSlot.Value;
 
     /// <summary>The full file path; empty until the table is loaded.</summary>
     public static string filePath => Table.FilePath;
 
     /// <summary>The parsed root of the file; none until loaded.</summary>
     public static XElement? XelRoot => Table.Root;
+
+    /// <summary>Whether the last load found the table unreadable and started it afresh.</summary>
+    public static bool StartedAfresh => Table.StartedAfresh;
 
     /// <summary>Loads the table, creating it on first start.</summary>
     public static void LoadBlockInfoXml() => Table.Load();
@@ -75,10 +81,6 @@ public static class ManagerBlock
         return root;
     }
 
-    internal static void Reset()
-    {
-        Table.Reset();
-    }
 
     private static XElement ToElement(ModelBlock block) =>
         SaveRecords.Element(

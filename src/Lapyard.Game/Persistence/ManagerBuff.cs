@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Lapyard.Game.Core;
 
 namespace Lapyard.Game.Persistence;
 
@@ -13,7 +14,11 @@ public static class ManagerBuff
 
     private const string Prefix = "Buff";
 
-    private static readonly SaveTable Table = new(path, BuildDefault);
+    private static readonly SessionSlot<SaveTable> TableSlot = new(() => new SaveTable(path, BuildDefault));
+
+    private static readonly SessionValue<List<Dictionary<string, string>>> ConfigRows = new(() => []);
+
+    private static SaveTable Table => TableSlot.Value;
 
     /// <summary>The full file path; empty until the table is loaded.</summary>
     public static string filePath => Table.FilePath;
@@ -22,7 +27,7 @@ public static class ManagerBuff
     public static XElement? XelRoot => Table.Root;
 
     /// <summary>The "BuffInfo" rows the table was loaded with.</summary>
-    public static List<Dictionary<string, string>> buffConfigList { get; private set; } = [];
+    public static List<Dictionary<string, string>> buffConfigList { get => ConfigRows.Value; private set => ConfigRows.Value = value; }
 
     /// <summary>Loads the table, creating it from <paramref name="list"/> on first start.</summary>
     public static void LoadBuffInfoXml(List<Dictionary<string, string>> list)
@@ -104,11 +109,6 @@ public static class ManagerBuff
         return root;
     }
 
-    internal static void Reset()
-    {
-        Table.Reset();
-        buffConfigList = [];
-    }
 
     private static XElement ToElement(ModelBuff buff) =>
         SaveRecords.Element(

@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Lapyard.Game.Core;
 
 namespace Lapyard.Game.Persistence;
 
@@ -13,7 +14,11 @@ public static class ManagerBuild
 
     private const string Prefix = "Build";
 
-    private static readonly SaveTable Table = new(path, BuildDefault);
+    private static readonly SessionSlot<SaveTable> TableSlot = new(() => new SaveTable(path, BuildDefault));
+
+    private static readonly SessionValue<List<Dictionary<string, string>>> ConfigRows = new(() => []);
+
+    private static SaveTable Table => TableSlot.Value;
 
     /// <summary>The full file path; empty until the table is loaded.</summary>
     public static string filePath => Table.FilePath;
@@ -22,7 +27,7 @@ public static class ManagerBuild
     public static XElement? XelRoot => Table.Root;
 
     /// <summary>The "BuildInfo" rows the table was loaded with.</summary>
-    public static List<Dictionary<string, string>> buildConfigList { get; private set; } = [];
+    public static List<Dictionary<string, string>> buildConfigList { get => ConfigRows.Value; private set => ConfigRows.Value = value; }
 
     /// <summary>Loads the table, creating it from <paramref name="list"/> on first start.</summary>
     public static void LoadBuildInfoXml(List<Dictionary<string, string>> list)
@@ -87,11 +92,6 @@ public static class ManagerBuild
         return root;
     }
 
-    internal static void Reset()
-    {
-        Table.Reset();
-        buildConfigList = [];
-    }
 
     // A written record lists BuildId before BuildLv.
     private static XElement ToElement(ModelBuild build) =>

@@ -14,7 +14,11 @@ public static class ManagerTask
 
     private const string Prefix = "Task";
 
-    private static readonly SaveTable Table = new(path, BuildDefault);
+    private static readonly SessionSlot<SaveTable> TableSlot = new(() => new SaveTable(path, BuildDefault));
+
+    private static readonly SessionValue<List<Dictionary<string, string>>> ConfigRows = new(() => []);
+
+    private static SaveTable Table => TableSlot.Value;
 
     /// <summary>The full file path; empty until the table is loaded.</summary>
     public static string filePath => Table.FilePath;
@@ -23,7 +27,7 @@ public static class ManagerTask
     public static XElement? XelRoot => Table.Root;
 
     /// <summary>The "TaskInfo" rows the table was loaded with.</summary>
-    public static List<Dictionary<string, string>> taskConfigList { get; private set; } = [];
+    public static List<Dictionary<string, string>> taskConfigList { get => ConfigRows.Value; private set => ConfigRows.Value = value; }
 
     /// <summary>Loads the table, creating it from <paramref name="list"/> on first start.</summary>
     public static void LoadTaskInfoXml(List<Dictionary<string, string>> list)
@@ -91,11 +95,6 @@ public static class ManagerTask
         return root;
     }
 
-    internal static void Reset()
-    {
-        Table.Reset();
-        taskConfigList = [];
-    }
 
     private static XElement ToElement(ModelTask task) =>
         SaveRecords.Element(

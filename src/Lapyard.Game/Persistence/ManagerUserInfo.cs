@@ -23,8 +23,10 @@ public static class ManagerUserInfo
         [PrefKeys.DialAdsCount] = 3,
     };
 
+    private static readonly SessionValue<int> MaxLevelValue = new(0);
+
     /// <summary>The highest player level: rows of "UserInfo", set on each by-key read; 0 before.</summary>
-    public static int MaxLevel { get; set; }
+    public static int MaxLevel { get => MaxLevelValue.Value; set => MaxLevelValue.Value = value; }
 
     private static IPreferenceStore Store => GameCore.Services.Prefs;
 
@@ -67,15 +69,10 @@ public static class ManagerUserInfo
     /// Stores a big amount as two keys: the mantissa as text with 15 significant digits and "."
     /// as point, the unit as an integer.
     /// </summary>
-    public static void SetBigNumberByKey(string numberKey, string unitKey, BigNumber value)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        SetDataByKey(numberKey, NumberText.FormatStored(value.number));
-        SetDataByKey(unitKey, value.units);
-    }
+    public static void SetBigNumberByKey(string numberKey, string unitKey, BigNumber value) =>
+        Store.SetBigNumber(numberKey, unitKey, value);
 
     /// <summary>Makes the store write every value to storage now.</summary>
     public static void SaveData() => Store.Save();
 
-    internal static void Reset() => MaxLevel = 0;
 }

@@ -15,7 +15,13 @@ public static class XmlManager
     // Strict decoding: bytes that are not UTF-8 mean the file is damaged or has another key.
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    private static Aes? cipher;
+    // The key is a setting of the session, so each session has a cipher of its own.
+    private static readonly SessionSlot<Aes> CipherSlot = new(() =>
+    {
+        var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(GameCore.Services.Settings.SaveKey);
+        return aes;
+    });
 
     /// <summary>UTF-8 bytes, encrypted, as Base64 text.</summary>
     public static string Encrypt(string toEncrypt)
@@ -127,26 +133,8 @@ public static class XmlManager
 
     internal static void Save(string xmlpath, XElement root) => EncrtyptSaveXML(root.ToString(), xmlpath);
 
-    internal static void Reset()
-    {
-        cipher?.Dispose();
-        cipher = null;
-    }
 
-    private static Aes Cipher
-    {
-        get
-        {
-            if (cipher is null)
-            {
-                var aes = Aes.Create();
-                aes.Key = Encoding.UTF8.GetBytes(GameCore.Services.Settings.SaveKey);
-                cipher = aes;
-            }
-
-            return cipher;
-        }
-    }
+    private static Aes Cipher => CipherSlot.Value;
 
     private static bool TryRead(string file, out XElement? root, out string fault)
     {

@@ -21,8 +21,9 @@ public sealed class WorldSessionTests : IDisposable
     public WorldSessionTests()
     {
         preferences = new FilePreferenceStore(dataDirectory);
+        dispatcher.AttachTo(world);
         var device = new DesktopDevice("English", "com.lapyard.idle", dataDirectory, offline: true, log, _ => { });
-        session = new WorldSession(world, preferences, dispatcher, new NullAudioBackend(), device, new NoView());
+        session = new WorldSession(world, preferences, new NullAudioBackend(), device, new NoView());
     }
 
     [Fact]

@@ -23,12 +23,13 @@ internal sealed record BoardPoints(Vector2 OfferButton, Vector2 Building0, Vecto
         var data = Directory.CreateTempSubdirectory("lapyard-points-").FullName;
         try
         {
-            GameCore.Initialise(new CoreServices
+            GameSession.Start(new CoreServices
             {
                 Prefs = host.Preferences,
                 Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),
                 DataDirectory = data,
                 RandomRange = host.World.Random.Range,
+                Clock = host.Clock,
             });
             GameContent.Register(host.World);
             host.LoadScene(Launcher.MainScene);
@@ -46,7 +47,7 @@ internal sealed record BoardPoints(Vector2 OfferButton, Vector2 Building0, Vecto
         }
         finally
         {
-            GameCore.Reset();
+            GameSession.End();
             Directory.Delete(data, recursive: true);
         }
     }

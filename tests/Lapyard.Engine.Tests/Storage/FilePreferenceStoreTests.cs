@@ -8,7 +8,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
 {
     private readonly TempDirectory dir = new();
     private readonly List<string> log = [];
-    private readonly ManualClock clock = new(new DateTime(2024, 5, 6, 7, 8, 9, DateTimeKind.Utc));
+    private readonly ManualClock clock = new(new DateTimeOffset(2024, 5, 6, 7, 8, 9, TimeSpan.Zero));
 
     public void Dispose() => dir.Dispose();
 

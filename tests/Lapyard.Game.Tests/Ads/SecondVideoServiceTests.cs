@@ -1,21 +1,23 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Services.Ads;
+using Lapyard.Game.Tests.Fakes;
+using Lapyard.Game.Tests.TestSupport;
 
 namespace Lapyard.Game.Tests.Ads;
 
 public sealed class SecondVideoServiceTests : IDisposable
 {
-    private readonly World world = new();
+    private readonly GameTestHost host = new(shippedContent: false);
     private readonly FakeVideoAdService service = new();
     private readonly List<string> received = [];
     private readonly VideoAdsScript wrapper;
 
     public SecondVideoServiceTests()
     {
-        world.Services.Add<IVideoAdService>(service);
-        wrapper = world.CreateGameObject("VideoAds").AddComponent<VideoAdsScript>();
-        world.Step(0.02f);
+        World.Services.Add<IVideoAdService>(service);
+        wrapper = World.CreateGameObject("VideoAds").AddComponent<VideoAdsScript>();
+        host.RunFrames(1);
         VideoAdsScript.RewardedAdCompleted += OnCompleted;
         VideoAdsScript.RewardedAdSkipped += OnSkipped;
     }
@@ -24,7 +26,10 @@ public sealed class SecondVideoServiceTests : IDisposable
     {
         VideoAdsScript.RewardedAdCompleted -= OnCompleted;
         VideoAdsScript.RewardedAdSkipped -= OnSkipped;
+        host.Dispose();
     }
+
+    private World World => host.World;
 
     [Fact]
     public void The_wrapper_starts_the_service_with_the_first_platform_id_in_test_mode()

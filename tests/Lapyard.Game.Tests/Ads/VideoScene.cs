@@ -5,6 +5,7 @@ using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Sound;
 using Lapyard.Game.Services.Ads;
 using Lapyard.Game.Tests.Flow;
+using Lapyard.Game.Tests.Fakes;
 
 namespace Lapyard.Game.Tests.Ads;
 
@@ -18,8 +19,6 @@ public sealed class VideoScene : IDisposable
 
     public VideoScene()
     {
-        Scene.World.Services.Add<IRewardedVideoService>(Video);
-        Scene.World.Services.Add<IAudioBackend>(Audio);
         Scene.Start();
         Scene.World.CreateGameObject("SoundManager").AddComponent<SoundManager>();
         Scene.Frames(1);
@@ -29,9 +28,9 @@ public sealed class VideoScene : IDisposable
 
     public GameScene Scene { get; } = new();
 
-    public FakeRewardedVideoService Video { get; } = new();
+    public FakeRewardedVideoService Video => Scene.Host.Video;
 
-    public RecordingAudioBackend Audio { get; } = new();
+    public RecordingAudioBackend Audio => Scene.Host.Audio;
 
     public AdsManagerScript Ads { get; }
 

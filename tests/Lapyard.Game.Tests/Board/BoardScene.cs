@@ -11,10 +11,10 @@ using Lapyard.Game.Platform;
 using Lapyard.Game.Resources;
 using Lapyard.Game.Resources.Scenes;
 using Lapyard.Game.Screens.Sound;
-using Lapyard.Game.Services.Rating;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Tests.TestSupport;
 using BuildComponent = Lapyard.Game.Board.Build;
+using Lapyard.Game.Tests.Fakes;
 
 namespace Lapyard.Game.Tests.Board;
 
@@ -39,35 +39,28 @@ public sealed class BoardScene : IDisposable
     /// <summary>Where a held building passes in the yard between the grid and the track's lower straight.</summary>
     public const float YardZ = -35f;
 
-    private readonly MemoryTextResources texts = new();
-
     public BoardScene()
     {
-        Host = new HeadlessHost(seed: 3);
+        Host = new GameTestHost(seed: 3);
         World.Screen.SetSize(720, 1280);
         var shipped = new EmbeddedTextResources(typeof(GameCore).Assembly);
         foreach (var path in shipped.Paths)
         {
-            texts.Add(path, shipped.LoadText(path)!);
+            Host.Texts.Add(path, shipped.LoadText(path)!);
         }
-
-        World.Services.Add<IAudioBackend>(Audio);
-        World.Services.Add<IRatingService>(Rating);
-        GameContent.Register(World);
-        Install();
     }
 
-    public HeadlessHost Host { get; }
+    public GameTestHost Host { get; }
 
     public World World => Host.World;
 
     public MemoryPreferenceStore Prefs => Host.Preferences;
 
-    public RecordingAttribution Attribution { get; } = new();
+    public RecordingAttribution Attribution => Host.Attribution;
 
-    public RecordingAudioBackend Audio { get; } = new();
+    public RecordingAudioBackend Audio => Host.Audio;
 
-    public FakeRatingService Rating { get; } = new();
+    public FakeRatingService Rating => Host.Rating;
 
     public BlocksManager Grid => World.FindObjectOfType<BlocksManager>()!;
 
@@ -83,7 +76,7 @@ public sealed class BoardScene : IDisposable
     {
         var records = string.Concat(blocks.Select((b, id) =>
             $"<Block{id}><BlockId>{id}</BlockId><BuildId>{(b.Level > 0 ? 1 : 0)}</BuildId><BuildLv>{b.Level}</BuildLv><BuildState>{b.State}</BuildState></Block{id}>"));
-        texts.Add("data/" + ManagerBlock.path, "<BlockInfo>" + records + "</BlockInfo>");
+        Host.Texts.Add("data/" + ManagerBlock.path, "<BlockInfo>" + records + "</BlockInfo>");
     }
 
     /// <summary>
@@ -112,19 +105,7 @@ public sealed class BoardScene : IDisposable
         Start();
     }
 
-    public void Install()
-    {
-        GameCore.Initialise(new CoreServices
-        {
-            Prefs = Prefs,
-            Resources = texts,
-            DataDirectory = Host.Device.PersistentDataPath,
-            RandomRange = World.Random.Range,
-            Clock = new TestSupport.ManualClock(new DateTimeOffset(HeadlessHost.DefaultStartUtc)),
-            Attribution = Attribution,
-        });
-        PlaneGameManager.ResetStatics();
-    }
+    public void Install() => Host.Restart();
 
     public GameObject BlockObject(int id) => Grid.Blocks[id];
 
@@ -220,13 +201,5 @@ public sealed class BoardScene : IDisposable
         Release();
     }
 
-    public void Dispose()
-    {
-        GameCore.Reset();
-        PlaneGameManager.ResetStatics();
-        if (Directory.Exists(Host.Device.DataPath))
-        {
-            Directory.Delete(Host.Device.DataPath, recursive: true);
-        }
-    }
+    public void Dispose() => Host.Dispose();
 }

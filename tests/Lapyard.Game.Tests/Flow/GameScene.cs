@@ -7,9 +7,8 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Hud;
-using Lapyard.Game.Services.GameServices;
-using Lapyard.Game.Services.Rating;
 using Lapyard.Game.Tests.TestSupport;
+using Lapyard.Game.Tests.Fakes;
 
 namespace Lapyard.Game.Tests.Flow;
 
@@ -20,11 +19,11 @@ namespace Lapyard.Game.Tests.Flow;
 /// </summary>
 public sealed class GameScene : IDisposable
 {
-    public const string UserName = "ada";
+    public const string UserName = GameTestHost.UserName;
 
     public GameScene(float frameSeconds = HeadlessHost.DefaultFrameSeconds, int seed = 1)
     {
-        Host = new HeadlessHost(seed, frameSeconds);
+        Host = new GameTestHost(seed, frameSeconds, shippedContent: false);
         Tables.ShipAll(Host.Texts);
         Host.Texts.Add("config/BuildInfo", BuildInfo());
         Host.Texts.Add(ConfigFileMgr.LocalizePath, new EmbeddedTextResources(typeof(GameCore).Assembly).LoadText(ConfigFileMgr.LocalizePath)!);
@@ -33,36 +32,29 @@ public sealed class GameScene : IDisposable
             World.Templates.Register(CanvasManager.BuildIconTemplate + level, BuildIcon);
         }
 
-        World.Services.Add<IGameServices>(GameServices);
-        World.Services.Add<IRatingService>(Rating);
         World.Scenes.Register(Launcher.MainScene, w =>
         {
             Stage?.Invoke(w);
             MainSceneGame.Attach(w);
         });
-        Install();
     }
 
     /// <summary>Building levels of the small building table.</summary>
     public static int Levels => 40;
 
-    public HeadlessHost Host { get; }
+    public GameTestHost Host { get; }
 
     public World World => Host.World;
 
     public MemoryPreferenceStore Prefs => Host.Preferences;
 
-    public RecordingLog Log { get; } = new();
+    public RecordingLog Log => Host.DevLog;
 
-    public RecordingAttribution Attribution { get; } = new();
+    public RecordingAttribution Attribution => Host.Attribution;
 
-    public FakeGameServices GameServices { get; } = new()
-    {
-        IsInitialised = true,
-        LocalUser = new GameUser("id-" + UserName, UserName, IsAuthenticated: true),
-    };
+    public FakeGameServices GameServices => Host.GameServices;
 
-    public FakeRatingService Rating { get; } = new();
+    public FakeRatingService Rating => Host.Rating;
 
     /// <summary>What the main scene holds before the controller and the display, if anything.</summary>
     public Action<World>? Stage { get; set; }
@@ -76,16 +68,13 @@ public sealed class GameScene : IDisposable
     /// 10·L with the factor 1.5, in unit 1 below level 20 and unit 2 from there.
     /// </summary>
     public static string BuildInfo() => Tables.Table("BuildInfo", Enumerable.Range(1, Levels)
-        .Select(lv => ("Build" + lv, new[]
-        {
-            ("BuildID", Text(lv)),
-            ("BuildLv", Text(lv)),
+        .Select(lv => ("Build" + lv, Tables.BuildColumns(
+            lv,
             ("UnlockLv", Text(Math.Max(1, lv - 2))),
             ("ShowLv", Text(Math.Max(1, lv - 2))),
             ("Price", Text(10 * lv)),
             ("PriceX", "1.5"),
-            ("PriceUnit", lv < 20 ? "1" : "2"),
-        }))
+            ("PriceUnit", lv < 20 ? "1" : "2"))))
         .ToArray());
 
     /// <summary>Loads the main scene: the display, then the controller's start-up.</summary>
@@ -95,24 +84,8 @@ public sealed class GameScene : IDisposable
         return Controller;
     }
 
-    /// <summary>Starts the game core again over the same store and save files, as a new process would.</summary>
-    public void Install()
-    {
-        GameCore.Initialise(Services(World.Random.Range));
-        PlaneGameManager.ResetStatics();
-    }
-
-    /// <summary>The core's services over this host's store, texts and data directory, with the given draws.</summary>
-    public CoreServices Services(Func<int, int, int> randomRange) => new()
-    {
-        Prefs = Prefs,
-        Resources = Host.Texts,
-        DataDirectory = Host.Device.PersistentDataPath,
-        RandomRange = randomRange,
-        Clock = new TestSupport.ManualClock(new DateTimeOffset(HeadlessHost.DefaultStartUtc)),
-        Log = Log,
-        Attribution = Attribution,
-    };
+    /// <summary>Starts a new session over the same store and save files, as a new process would.</summary>
+    public void Install() => Host.Restart();
 
     public void Run(float seconds) => Host.RunSeconds(seconds);
 
@@ -125,15 +98,7 @@ public sealed class GameScene : IDisposable
         Host.RunFrames(1);
     }
 
-    public void Dispose()
-    {
-        GameCore.Reset();
-        PlaneGameManager.ResetStatics();
-        if (Directory.Exists(Host.Device.DataPath))
-        {
-            Directory.Delete(Host.Device.DataPath, recursive: true);
-        }
-    }
+    public void Dispose() => Host.Dispose();
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 

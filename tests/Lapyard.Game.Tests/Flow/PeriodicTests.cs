@@ -101,15 +101,12 @@ public sealed class PeriodicTests : IDisposable
         scene.Run(1f);
         Assert.True(PlaneGameManager.isBack);
         Assert.Equal(2f, DataManager.curOnLineTime);
-        scene.Prefs.Save();
         Assert.Equal(2f, scene.Prefs.GetFloat("ONLINETIME"));
 
         scene.World.SetApplicationPaused(false);
         Assert.False(PlaneGameManager.isBack);
         Assert.Equal(0f, DataManager.curOnLineTime);
         scene.Run(1f);
-        Assert.Equal(2f, scene.Prefs.GetFloat("ONLINETIME"));
-        scene.Prefs.Save();
         Assert.Equal(1f, scene.Prefs.GetFloat("ONLINETIME"));
     }
 

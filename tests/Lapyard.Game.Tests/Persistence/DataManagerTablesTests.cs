@@ -1,3 +1,4 @@
+using Lapyard.Engine.Hosting;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.TestSupport;

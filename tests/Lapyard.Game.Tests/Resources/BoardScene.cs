@@ -4,6 +4,7 @@ using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Resources.Scenes;
 using Lapyard.Game.Resources.Templates;
+using Lapyard.Game.Tests.TestSupport;
 
 namespace Lapyard.Game.Tests.Resources;
 
@@ -22,7 +23,7 @@ internal sealed class BoardScene
         Host.LoadScene(SceneName);
     }
 
-    public HeadlessHost Host { get; } = new();
+    public GameTestHost Host { get; } = new(shippedContent: false);
 
     public World World => Host.World;
 

@@ -1,3 +1,4 @@
+using Lapyard.Engine.Hosting;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Lapyard.Engine.Storage;
@@ -28,7 +29,7 @@ public sealed partial class ShippedContentTests : IDisposable
 
     public void Dispose()
     {
-        GameCore.Reset();
+        GameSession.End();
         Directory.Delete(dataDirectory, recursive: true);
     }
 
@@ -335,12 +336,13 @@ public sealed partial class ShippedContentTests : IDisposable
     private static Xunit.Sdk.XunitException Unreadable(string column, string text) => new($"column {column} holds '{text}'");
 
     private void Start(string language) =>
-        GameCore.Initialise(new CoreServices
+        GameSession.Start(new CoreServices
         {
             Prefs = new MemoryPreferenceStore(),
             Resources = new EmbeddedTextResources(typeof(GameCore).Assembly),
             DataDirectory = dataDirectory,
             RandomRange = (min, max) => draws.Count > 0 ? draws.Dequeue() : min,
+            Clock = new ManualClock(new DateTimeOffset(2025, 1, 6, 12, 0, 0, TimeSpan.Zero)),
             SystemLanguage = language,
         });
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Lapyard.Game.Core;
 using Lapyard.Game.Services.Attribution;
 using Lapyard.Game.Tests.TestSupport;
@@ -30,25 +29,5 @@ public sealed class AttributionTests : IDisposable
         var (name, values) = Assert.Single(game.Attribution.Events);
         Assert.Equal("mainscene", name);
         Assert.Equal(new Dictionary<string, string> { ["mainscene"] = "1" }, values);
-    }
-
-    [Fact]
-    public void The_desktop_service_appends_one_json_line_per_event_without_the_key()
-    {
-        var service = new JsonLinesAttribution(game.DataDirectory, game.Clock);
-        service.SetDeveloperKey("SECRETKEY0123456789abc");
-        service.SetApplicationId("org.lapyard.test");
-        service.Start("SECRETKEY0123456789abc");
-        service.TrackEvent("userlevel_5", new Dictionary<string, string> { ["userlevel_5"] = "1" });
-        service.TrackEvent("show_rewardad", new Dictionary<string, string> { ["show_rewardad"] = "1" });
-
-        var lines = File.ReadAllLines(service.FilePath);
-        Assert.Equal(3, lines.Length);
-        Assert.All(lines, line => Assert.DoesNotContain("SECRETKEY", line));
-        using var last = JsonDocument.Parse(lines[2]);
-        Assert.Equal("show_rewardad", last.RootElement.GetProperty("event").GetString());
-        Assert.Equal("1", last.RootElement.GetProperty("values").GetProperty("show_rewardad").GetString());
-        Assert.Equal("org.lapyard.test", last.RootElement.GetProperty("appId").GetString());
-        Assert.Equal("2024-01-15T12:00:00Z", last.RootElement.GetProperty("time").GetString());
     }
 }

@@ -1,3 +1,4 @@
+using Lapyard.Engine.Hosting;
 using Lapyard.Game.Services.Attribution;
 using Lapyard.Game.Tests.TestSupport;
 

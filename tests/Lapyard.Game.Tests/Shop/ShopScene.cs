@@ -15,6 +15,7 @@ using Lapyard.Game.Screens.Sound;
 using Lapyard.Game.Services.Ads;
 using Lapyard.Game.Tests.Flow;
 using Lapyard.Game.Tests.TestSupport;
+using Lapyard.Game.Tests.Fakes;
 
 namespace Lapyard.Game.Tests.Shop;
 
@@ -53,8 +54,6 @@ public sealed class ShopScene : IDisposable
             world.Templates.Register(BlocksManager.BuildTemplate + Text(level), _ => { });
         }
 
-        world.Services.Add<IRewardedVideoService>(Video);
-        world.Services.Add<IAudioBackend>(Audio);
         world.Scenes.Register(Launcher.MainScene, w =>
         {
             w.CreateGameObject("SoundManager").AddComponent<SoundManager>();
@@ -65,12 +64,12 @@ public sealed class ShopScene : IDisposable
 
     public GameScene Scene { get; } = new();
 
-    public FakeRewardedVideoService Video { get; } = new();
+    public FakeRewardedVideoService Video => Scene.Host.Video;
 
-    public RecordingAudioBackend Audio { get; } = new();
+    public RecordingAudioBackend Audio => Scene.Host.Audio;
 
     /// <summary>Draws handed to the game before its own random source.</summary>
-    public Queue<int> Draws { get; } = new();
+    public Queue<int> Draws => Scene.Host.Draws;
 
     public World World => Scene.World;
 
@@ -97,10 +96,8 @@ public sealed class ShopScene : IDisposable
         : string.Empty;
 
     public static string BuildInfo() => Tables.Table("BuildInfo", Enumerable.Range(1, GameScene.Levels)
-        .Select(lv => ("Build" + Text(lv), new[]
-        {
-            ("BuildID", Text(lv)),
-            ("BuildLv", Text(lv)),
+        .Select(lv => ("Build" + Text(lv), Tables.BuildColumns(
+            lv,
             ("UnlockLv", Text(Math.Max(1, lv - 6))),
             ("ShowLv", Text(Math.Max(1, lv - 6))),
             ("MergeExp", "5"),
@@ -110,8 +107,7 @@ public sealed class ShopScene : IDisposable
             ("DimondPrice", Text(lv + 10)),
             ("UnlockNeedLv", Text(lv + 20)),
             ("Speed", (lv * 0.02).ToString(CultureInfo.InvariantCulture)),
-            ("Earnings", (lv * 0.01).ToString(CultureInfo.InvariantCulture)),
-        }))
+            ("Earnings", (lv * 0.01).ToString(CultureInfo.InvariantCulture)))))
         .ToArray());
 
     /// <summary>Starts the game with the highest building level made, the coins and the diamonds.</summary>
@@ -125,7 +121,6 @@ public sealed class ShopScene : IDisposable
         prefs.SetInt(PrefKeys.DiamondUnit, 1);
         prefs.SetString(PrefKeys.PathCoins, Text(pathCoins));
         prefs.SetInt(PrefKeys.PathCoinsUnit, 1);
-        GameCore.Initialise(Scene.Services((min, max) => Draws.Count > 0 ? Draws.Dequeue() : World.Random.Range(min, max)));
         Scene.Start();
         Scene.Frames(1);
     }

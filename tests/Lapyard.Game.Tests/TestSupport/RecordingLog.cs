@@ -1,8 +1,8 @@
-using Lapyard.Game.Core;
+using Lapyard.Engine.Hosting;
 
 namespace Lapyard.Game.Tests.TestSupport;
 
-/// <summary>Keeps every developer log line.</summary>
+/// <summary>Keeps every developer log line: errors apart from the rest.</summary>
 public sealed class RecordingLog : IGameLog
 {
     public List<string> Lines { get; } = [];
@@ -11,7 +11,5 @@ public sealed class RecordingLog : IGameLog
 
     public IEnumerable<string> All => Lines.Concat(Errors);
 
-    public void Log(string message) => Lines.Add(message);
-
-    public void LogError(string message) => Errors.Add(message);
+    public void Write(LogLevel level, string message) => (level == LogLevel.Error ? Errors : Lines).Add(message);
 }

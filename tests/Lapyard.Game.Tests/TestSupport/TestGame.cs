@@ -1,3 +1,4 @@
+using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
 
@@ -50,12 +51,12 @@ public sealed class TestGame : IDisposable
 
     public void Dispose()
     {
-        GameCore.Reset();
+        GameSession.End();
         Directory.Delete(DataDirectory, recursive: true);
     }
 
     private void Install() =>
-        GameCore.Initialise(new CoreServices
+        GameSession.Start(new CoreServices
         {
             Prefs = Prefs,
             Resources = Resources,

@@ -1,6 +1,5 @@
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Scene;
-using Lapyard.Engine.Storage;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
@@ -168,28 +167,8 @@ public sealed partial class CanvasManager : TrellisHelper
     /// <summary>The tutorial layer.</summary>
     public GameObject? GuideLayer;
 
-    private IPreferenceStore? onlineTimeStore;
-
     /// <summary>The coin rain stays off until an income boost runs.</summary>
     public override void Awake() => goldRainEffect?.Stop(clear: true);
-
-    /// <summary>The online time is kept in memory and goes into every write of the preference store.</summary>
-    public override void OnEnable()
-    {
-        onlineTimeStore = GameCore.Services.Prefs;
-        onlineTimeStore.Saving += StoreOnlineTime;
-    }
-
-    /// <summary>Stores the online time a last time and stops going into the store's writes.</summary>
-    public override void OnDisable()
-    {
-        if (onlineTimeStore is { } store)
-        {
-            store.Saving -= StoreOnlineTime;
-            store.SetFloat(PrefKeys.ONLINETIME, DataManager.curOnLineTime);
-            onlineTimeStore = null;
-        }
-    }
 
     /// <summary>Counts online time and the free-building timer.</summary>
     public override void Update()
@@ -200,6 +179,7 @@ public sealed partial class CanvasManager : TrellisHelper
             DataManager.curOnLineTime += dt;
         }
 
+        ManagerUserInfo.SetDataByKey(PrefKeys.ONLINETIME, DataManager.curOnLineTime);
         if (DataManager.isFree != 0)
         {
             shopFreeIcon?.SetActive(true);
@@ -215,8 +195,6 @@ public sealed partial class CanvasManager : TrellisHelper
             ManagerUserInfo.SetDataByKey(PrefKeys.IsExitFree, 1);
         }
     }
-
-    private void StoreOnlineTime() => onlineTimeStore?.SetFloat(PrefKeys.ONLINETIME, DataManager.curOnLineTime);
 
     /// <summary>Column <paramref name="key"/> of a configuration row as an integer, else <paramref name="value"/>.</summary>
     public static int GetIntDataByKey(Dictionary<string, string> row, string key, int value) =>

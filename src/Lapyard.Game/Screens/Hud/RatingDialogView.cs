@@ -1,7 +1,6 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Platform;
-using Lapyard.Game.Services.Rating;
 
 namespace Lapyard.Game.Screens.Hud;
 
@@ -53,7 +52,7 @@ public sealed class RatingDialogView : TrellisHelper
     /// <inheritdoc/>
     public override void OnEnable()
     {
-        if (World.Services.TryGet<IRatingService>(out var service) && service is InGameRatingService inGame)
+        if (World.Services.TryGet<IRatingService>(out var service) && service is IRatingPromptHost inGame)
         {
             inGame.Presenter = Show;
         }
@@ -62,7 +61,7 @@ public sealed class RatingDialogView : TrellisHelper
     /// <inheritdoc/>
     public override void OnDisable()
     {
-        if (World.Services.TryGet<IRatingService>(out var service) && service is InGameRatingService inGame && inGame.Presenter == Show)
+        if (World.Services.TryGet<IRatingService>(out var service) && service is IRatingPromptHost inGame && inGame.Presenter == Show)
         {
             inGame.Presenter = null;
         }

@@ -53,7 +53,6 @@ public static class ShopScreens
             button.OnClick += () => OpenShop(canvas);
         }
 
-        ShopDevOpener.AddIfAsked(world, Environment.GetEnvironmentVariable);
         return shop;
     }
 

@@ -1,4 +1,5 @@
 using Lapyard.Engine.Audio;
+using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Sounds;
@@ -13,11 +14,14 @@ namespace Lapyard.Game.Screens.Sound;
 /// </summary>
 public sealed class SoundManager : TrellisHelper
 {
+    private static readonly SessionValue<MusicPlayer?> Music = new(() => null);
+    private static readonly SessionValue<MusicPlayer?> FastMusic = new(() => null);
+
     /// <summary>The normal music player of the scene, or null before a sound manager was created.</summary>
-    public static MusicPlayer? bgm { get; private set; }
+    public static MusicPlayer? bgm { get => Music.Value; private set => Music.Value = value; }
 
     /// <summary>The fast music player of the speed boost, or null before a sound manager was created.</summary>
-    public static MusicPlayer? bgmSpeed { get; private set; }
+    public static MusicPlayer? bgmSpeed { get => FastMusic.Value; private set => FastMusic.Value = value; }
 
     /// <summary>The scene's normal music player; made on the audio backend when the scene sets none.</summary>
     public MusicPlayer? audiobgm { get; set; }
@@ -174,12 +178,6 @@ public sealed class SoundManager : TrellisHelper
         }
     }
 
-    /// <summary>Forgets the music players, as a fresh process has none.</summary>
-    internal static void Reset()
-    {
-        bgm = null;
-        bgmSpeed = null;
-    }
 
     private MusicPlayer NewMusicPlayer(string clip) => new(Backend) { Clip = clip, Loop = true };
 

@@ -12,6 +12,8 @@ namespace Lapyard.Game.Services.Ads;
 /// </summary>
 public sealed class AdsManagerScript : Component
 {
+    private static readonly SessionSlot<AdFacadeState<AdsManagerScript>> SharedSlot = new(() => new AdFacadeState<AdsManagerScript>());
+
     /// <summary>The phrase of the service's failure when another advertisement is on screen.</summary>
     public const string MediationBusyError = "can't show ad while an ad is already showing";
 
@@ -22,13 +24,23 @@ public sealed class AdsManagerScript : Component
     private bool isDuplicate;
 
     /// <summary>The player earned the reward of the video on screen.</summary>
-    public static event Action<AdNetwork, AdLocation>? RewardedAdCompleted;
+    public static event Action<AdNetwork, AdLocation>? RewardedAdCompleted
+    {
+        add => Shared.Completed += value;
+        remove => Shared.Completed -= value;
+    }
 
     /// <summary>A requested video ended without a reward (another ad was on screen, or the player closed it).</summary>
-    public static event Action<AdNetwork, AdLocation>? RewardedAdSkipped;
+    public static event Action<AdNetwork, AdLocation>? RewardedAdSkipped
+    {
+        add => Shared.Skipped += value;
+        remove => Shared.Skipped -= value;
+    }
 
     /// <summary>The live instance; set when the first one is created, cleared when it goes.</summary>
-    public static AdsManagerScript? Instance { get; private set; }
+    public static AdsManagerScript? Instance { get => Shared.Instance; private set => Shared.Instance = value; }
+
+    private static AdFacadeState<AdsManagerScript> Shared => SharedSlot.Value;
 
     /// <summary>The application key the service is started with; the scene may set another.</summary>
     public string appKey { get; set; } = DefaultAppKey;
@@ -133,7 +145,7 @@ public sealed class AdsManagerScript : Component
         SoundManager.SoundAdsSwitch(true);
 
         // The event works on the subscribers of this moment: a handler may unsubscribe itself.
-        RewardedAdCompleted?.Invoke(network, location);
+        Shared.Completed?.Invoke(network, location);
     }
 
     /// <summary>Raises <see cref="RewardedAdSkipped"/>; the music comes back first.</summary>
@@ -141,7 +153,7 @@ public sealed class AdsManagerScript : Component
     {
         isWaitingForResult = false;
         SoundManager.SoundAdsSwitch(true);
-        RewardedAdSkipped?.Invoke(network, location);
+        Shared.Skipped?.Invoke(network, location);
     }
 
     private void RewardedVideoAdRewardedEvent(AdPlacement placement)

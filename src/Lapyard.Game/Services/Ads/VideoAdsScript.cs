@@ -1,4 +1,5 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Core;
 using Lapyard.Game.Platform;
 
 namespace Lapyard.Game.Services.Ads;
@@ -10,6 +11,8 @@ namespace Lapyard.Game.Services.Ads;
 /// </summary>
 public sealed class VideoAdsScript : Component
 {
+    private static readonly SessionSlot<AdFacadeState<VideoAdsScript>> SharedSlot = new(() => new AdFacadeState<VideoAdsScript>());
+
     /// <summary>The placement of the rewarded videos.</summary>
     public const string placementRewardedAdId = "rewardedVideo";
 
@@ -23,13 +26,23 @@ public sealed class VideoAdsScript : Component
     private bool isDuplicate;
 
     /// <summary>A video of the second service was watched to the end.</summary>
-    public static event Action<AdNetwork, AdLocation>? RewardedAdCompleted;
+    public static event Action<AdNetwork, AdLocation>? RewardedAdCompleted
+    {
+        add => Shared.Completed += value;
+        remove => Shared.Completed -= value;
+    }
 
     /// <summary>A video of the second service was closed before the end.</summary>
-    public static event Action<AdNetwork, AdLocation>? RewardedAdSkipped;
+    public static event Action<AdNetwork, AdLocation>? RewardedAdSkipped
+    {
+        add => Shared.Skipped += value;
+        remove => Shared.Skipped -= value;
+    }
 
     /// <summary>The live instance; set when the first one is created, cleared when it goes.</summary>
-    public static VideoAdsScript? Instance { get; private set; }
+    public static VideoAdsScript? Instance { get => Shared.Instance; private set => Shared.Instance = value; }
+
+    private static AdFacadeState<VideoAdsScript> Shared => SharedSlot.Value;
 
     /// <summary>The identifier the service is started with (set before the first frame).</summary>
     public string gameId { get; set; } = string.Empty;
@@ -100,10 +113,10 @@ public sealed class VideoAdsScript : Component
         switch (result)
         {
             case VideoShowResult.Finished:
-                RewardedAdCompleted?.Invoke(AdNetwork.Video, AdLocation.Default);
+                Shared.Completed?.Invoke(AdNetwork.Video, AdLocation.Default);
                 break;
             case VideoShowResult.Skipped:
-                RewardedAdSkipped?.Invoke(AdNetwork.Video, AdLocation.Default);
+                Shared.Skipped?.Invoke(AdNetwork.Video, AdLocation.Default);
                 break;
             default:
                 break;

@@ -3,7 +3,6 @@ using Lapyard.Engine.UI;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Hud;
-using Lapyard.Game.Services.Rating;
 using Lapyard.Game.Tests.Flow;
 
 namespace Lapyard.Game.Tests.Screens.Hud;
@@ -79,51 +78,6 @@ public sealed class RatingTests : IDisposable
         Invite();
 
         Assert.Null(scene.Rating.Pending);
-    }
-
-    [Fact]
-    public void The_desktop_dialog_answers_for_the_player_and_its_refusal_holds_after_a_restart()
-    {
-        var service = new InGameRatingService(scene.Host.Device.PersistentDataPath);
-        scene.World.Services.Add<IRatingService>(service);
-        scene.Start();
-        var dialog = scene.World.FindObjectOfType<RatingDialogView>()!;
-        Assert.True(service.CanRequestRating());
-
-        Invite();
-        Assert.True(dialog.dialog!.ActiveSelf);
-        Assert.True(scene.Canvas.isUILayer);
-        Button(dialog, "RateNever").Click();
-
-        Assert.False(dialog.dialog.ActiveSelf);
-        Assert.False(scene.Canvas.isUILayer);
-        Assert.Equal(0d, DataManager.diamond.number);
-        Assert.False(new InGameRatingService(scene.Host.Device.PersistentDataPath).CanRequestRating());
-    }
-
-    [Fact]
-    public void The_desktop_dialog_pays_for_rating_and_opens_nothing()
-    {
-        var service = new InGameRatingService(scene.Host.Device.PersistentDataPath);
-        scene.World.Services.Add<IRatingService>(service);
-        scene.Start();
-        var dialog = scene.World.FindObjectOfType<RatingDialogView>()!;
-
-        Invite();
-        Button(dialog, "RateNow").Click();
-
-        Assert.Equal(20d, DataManager.diamond.number);
-        Assert.Empty(scene.Host.Device.OpenedUrls);
-        Assert.True(service.IsStopped);
-    }
-
-    [Fact]
-    public void Without_its_dialog_the_desktop_prompt_cannot_ask()
-    {
-        var service = new InGameRatingService(scene.Host.Device.PersistentDataPath);
-
-        Assert.False(service.CanRequestRating());
-        service.RequestRating(_ => Assert.Fail("nobody can answer"));
     }
 
     // The invitation as the unlock view shows it: the congratulation dialog, whose closing asks.

@@ -1,0 +1,84 @@
+using System.Text.Json;
+using Lapyard.Game.Platform;
+
+namespace Lapyard.Desktop.Services;
+
+/// <summary>
+/// The desktop rating prompt: an in-game dialog shows the four answers. The player may be asked
+/// until one answer ends the asking; that choice is kept in a small file in the data directory,
+/// so it holds across starts.
+/// </summary>
+public sealed class InGameRatingService : IRatingService, IRatingPromptHost
+{
+    /// <summary>Name of the file in the data directory.</summary>
+    public const string FileName = "rating.json";
+
+    private readonly string path;
+    private bool? stopped;
+
+    /// <summary>A prompt whose "never again" is kept under <paramref name="dataDirectory"/>.</summary>
+    public InGameRatingService(string dataDirectory, RatingSettings? settings = null)
+    {
+        ArgumentNullException.ThrowIfNull(dataDirectory);
+        path = Path.Combine(dataDirectory, FileName);
+        Settings = settings ?? new RatingSettings(string.Empty, string.Empty);
+    }
+
+    /// <summary>
+    /// Shows the prompt and hands the answer on; set by the dialog of the display. While none is
+    /// set nobody can answer, so no rating may be requested.
+    /// </summary>
+    public Action<Action<RateChoice>>? Presenter { get; set; }
+
+    /// <inheritdoc/>
+    public RatingSettings Settings { get; }
+
+    /// <summary>Whether the player asked never to be asked again.</summary>
+    public bool IsStopped => stopped ??= ReadStopped();
+
+    /// <inheritdoc/>
+    public bool CanRequestRating() => Presenter is not null && !IsStopped;
+
+    /// <inheritdoc/>
+    public void RequestRating(Action<RateChoice> onAnswer)
+    {
+        ArgumentNullException.ThrowIfNull(onAnswer);
+        if (CanRequestRating())
+        {
+            Presenter!(onAnswer);
+        }
+    }
+
+    /// <inheritdoc/>
+    public void StopAsking()
+    {
+        stopped = true;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temporary = path + ".tmp";
+        File.WriteAllText(temporary, JsonSerializer.Serialize(new State { Stopped = true }));
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    private bool ReadStopped()
+    {
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<State>(File.ReadAllText(path))?.Stopped ?? false;
+        }
+        catch (JsonException)
+        {
+            // An unreadable answer counts as "never again": asking a player who said no is worse.
+            return true;
+        }
+    }
+
+    private sealed class State
+    {
+        public bool Stopped { get; set; }
+    }
+}

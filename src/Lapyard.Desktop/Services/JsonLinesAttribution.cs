@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Text.Json;
+using Lapyard.Game.Platform;
+
+namespace Lapyard.Desktop.Services;
+
+/// <summary>
+/// The desktop's attribution service: every event is appended as one JSON line to a log file in
+/// the data directory. The developer key is never written.
+/// </summary>
+public sealed class JsonLinesAttribution : IAttributionService
+{
+    /// <summary>The log file's name inside the data directory.</summary>
+    public const string FileName = "attribution.jsonl";
+
+    private readonly string filePath;
+    private readonly TimeProvider clock;
+    private string applicationId = string.Empty;
+
+    /// <summary>A service writing to <see cref="FileName"/> in <paramref name="dataDirectory"/>.</summary>
+    public JsonLinesAttribution(string dataDirectory, TimeProvider clock)
+    {
+        ArgumentNullException.ThrowIfNull(dataDirectory);
+        filePath = Path.Join(dataDirectory, FileName);
+        this.clock = clock ?? throw new ArgumentNullException(nameof(clock));
+    }
+
+    /// <summary>The full path of the log file.</summary>
+    public string FilePath => filePath;
+
+    /// <inheritdoc />
+    public void SetDeveloperKey(string developerKey)
+    {
+    }
+
+    /// <inheritdoc />
+    public void SetApplicationId(string applicationId) => this.applicationId = applicationId ?? string.Empty;
+
+    /// <inheritdoc />
+    public void Start(string developerKey) =>
+        Append(new AttributionLine(Stamp(), "start", applicationId, new Dictionary<string, string>()));
+
+    /// <inheritdoc />
+    public void TrackEvent(string eventName, IReadOnlyDictionary<string, string> eventValues)
+    {
+        ArgumentNullException.ThrowIfNull(eventName);
+        ArgumentNullException.ThrowIfNull(eventValues);
+        Append(new AttributionLine(Stamp(), eventName, applicationId, eventValues));
+    }
+
+    private string Stamp() => clock.GetUtcNow().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
+
+    private void Append(AttributionLine line)
+    {
+        var directory = Path.GetDirectoryName(filePath);
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+
+        File.AppendAllText(filePath, JsonSerializer.Serialize(line, AttributionLine.Options) + "\n");
+    }
+
+    /// <summary>One line of the log.</summary>
+    internal sealed record AttributionLine(string Time, string Event, string AppId, IReadOnlyDictionary<string, string> Values)
+    {
+        internal static readonly JsonSerializerOptions Options = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+    }
+}

@@ -1,0 +1,65 @@
+using Lapyard.Engine.Hosting;
+using Lapyard.Engine.Platform;
+using Lapyard.Engine.Scene;
+using Lapyard.Engine.Storage;
+using Lapyard.Game.Core;
+using Lapyard.Game.Core.Content;
+using Lapyard.Game.Platform;
+using Lapyard.Game.Resources;
+using Lapyard.Game.Services.Attribution;
+
+namespace Lapyard.Game.Flow;
+
+/// <summary>
+/// The composition root of the game, used by every host: reads what the host registered in the
+/// world's services, starts the world's game session over it and registers the game's content.
+/// </summary>
+public static class GameBootstrap
+{
+    /// <summary>
+    /// Starts a game in <paramref name="world"/>, which must hold the preference store, the text
+    /// resources, the device, the wall clock (<see cref="TimeProvider"/>) and the log; the
+    /// settings, the checked tables, the attribution service and the text measure are optional. A second call starts
+    /// a fresh session over the same services, as a new process would.
+    /// </summary>
+    public static GameSession Start(World world) => Start(world, ServicesOf(world), registerContent: true);
+
+    /// <summary>
+    /// Starts a game in <paramref name="world"/> over <paramref name="services"/>; the game's scenes
+    /// and templates are registered when <paramref name="registerContent"/> and not yet there.
+    /// </summary>
+    public static GameSession Start(World world, CoreServices services, bool registerContent)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var session = GameSession.StartFor(world, services);
+        if (registerContent && !world.Scenes.Contains(Launcher.MainScene))
+        {
+            GameContent.Register(world);
+        }
+
+        return session;
+    }
+
+    /// <summary>The session's services, from what the host registered in <paramref name="world"/>.</summary>
+    public static CoreServices ServicesOf(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var registry = world.Services;
+        var device = registry.Get<IDevice>();
+        return new CoreServices
+        {
+            Prefs = registry.Get<IPreferenceStore>(),
+            Resources = registry.Get<ITextResources>(),
+            Tables = registry.TryGet<ContentTables>(out var tables) ? tables : null,
+            DataDirectory = device.PersistentDataPath,
+            RandomRange = world.Random.Range,
+            Clock = registry.Get<TimeProvider>(),
+            Log = registry.Get<IGameLog>(),
+            Settings = registry.TryGet<GameSettings>(out var settings) ? settings : new GameSettings(),
+            SystemLanguage = device.SystemLanguage,
+            ApplicationId = device.ApplicationId,
+            Attribution = registry.TryGet<IAttributionService>(out var attribution) ? attribution : NullAttribution.Instance,
+            TextWidth = registry.TryGet<ITextMeasure>(out var measure) ? measure.Width : CoreServices.EstimatedWidth,
+        };
+    }
+}

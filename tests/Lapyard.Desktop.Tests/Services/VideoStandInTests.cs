@@ -1,0 +1,130 @@
+using Lapyard.Game.Flow;
+using Lapyard.Game.Platform;
+using Lapyard.Desktop.Services;
+using Lapyard.Game.Services.Ads;
+using Lapyard.Game.Tests.Ads;
+using Lapyard.Game.Tests.Flow;
+
+namespace Lapyard.Desktop.Tests.Services;
+
+public sealed class VideoStandInTests : IDisposable
+{
+    private readonly GameScene scene = new();
+    private readonly VideoEventRecorder recorder = new();
+    private InGameVideoService? service;
+
+    public void Dispose()
+    {
+        recorder.Dispose();
+        Game.Tests.Shop.ShopScene.HideAll(scene.World);
+        scene.Dispose();
+    }
+
+    [Fact]
+    public void A_video_watched_to_the_end_pays_then_leaves_and_the_next_one_needs_a_moment()
+    {
+        Start(new VideoStandInSettings { WatchSeconds = 2f, NotReadySeconds = 1.5f }, registered: true);
+        scene.Run(1.6f);
+
+        scene.Canvas.ShowRewardAd();
+        Assert.Empty(recorder.Received);
+        scene.Frames(1);
+        var overlay = Assert.IsType<VideoOverlayView>(service!.Overlay);
+        Assert.Equal("Reward in 2 s", overlay.CountdownText);
+
+        scene.Run(1.5f);
+        Assert.Equal("Reward in 1 s", overlay.CountdownText);
+        Assert.Empty(recorder.Received);
+        scene.Run(0.6f);
+
+        Assert.Equal(["completed"], recorder.Received);
+        Assert.Null(service.Overlay);
+        Assert.True(overlay.GameObject.IsDestroyed);
+        Assert.False(service.IsRewardedVideoAvailable());
+        scene.Run(1.6f);
+        Assert.True(service.IsRewardedVideoAvailable());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_video_early_forfeits_the_reward(bool byBackKey)
+    {
+        Start(new VideoStandInSettings { WatchSeconds = 5f }, registered: true);
+        scene.Canvas.ShowRewardAd();
+        scene.Run(2f);
+
+        if (byBackKey)
+        {
+            scene.Back();
+            Assert.Null(service!.Overlay);
+        }
+        else
+        {
+            Assert.True(service!.Overlay!.CloseButton!.Click());
+        }
+
+        scene.Run(5f);
+
+        Assert.Equal(["skipped"], recorder.Received);
+        Assert.False(PlaneGameManager.isAd);
+    }
+
+    [Fact]
+    public void The_busy_setting_fails_every_request_as_skipped_in_a_later_frame()
+    {
+        Start(new VideoStandInSettings { ReportBusy = true }, registered: true);
+
+        scene.Canvas.ShowRewardAd();
+        Assert.Empty(recorder.Received);
+        scene.Frames(1);
+
+        Assert.Equal(["skipped"], recorder.Received);
+        Assert.Null(service!.Overlay);
+    }
+
+    [Fact]
+    public void The_desktop_installs_the_in_game_video_for_both_services_and_the_facade_drives_it()
+    {
+        scene.World.Services.Remove<IRewardedVideoService>();
+        DesktopServices.Install(scene.World, _ => null);
+        Start(new VideoStandInSettings(), registered: false);
+
+        var video = Assert.IsType<InGameVideoService>(AdsManagerScript.Instance!.Service);
+        Assert.Same(video, scene.World.Services.Get<IVideoAdService>());
+        Assert.Equal(AdsManagerScript.DefaultAppKey, video.AppKey);
+        Assert.Equal(VideoAdsScript.DefaultAndroidId, video.GameId);
+        Assert.True(AdsManagerScript.Instance.IsRewardedAdReady());
+    }
+
+    [Theory]
+    [InlineData("", "", "", 5f, 0f, false)]
+    [InlineData("2.5", "4", "1", 2.5f, 4f, true)]
+    [InlineData("soon", "-3", "no", 5f, 0f, false)]
+    public void The_stand_in_reads_its_settings_from_the_environment(
+        string seconds, string notReady, string busy, float expectedSeconds, float expectedNotReady, bool expectedBusy)
+    {
+        var variables = new Dictionary<string, string>
+        {
+            [VideoStandInSettings.WatchSecondsVariable] = seconds,
+            [VideoStandInSettings.NotReadySecondsVariable] = notReady,
+            [VideoStandInSettings.BusyVariable] = busy,
+        };
+
+        var settings = VideoStandInSettings.FromEnvironment(name => variables.GetValueOrDefault(name));
+
+        Assert.Equal((expectedSeconds, expectedNotReady, expectedBusy), (settings.WatchSeconds, settings.NotReadySeconds, settings.ReportBusy));
+    }
+
+    private void Start(VideoStandInSettings settings, bool registered)
+    {
+        if (registered)
+        {
+            service = new InGameVideoService(scene.World, settings);
+            scene.World.Services.Add<IRewardedVideoService>(service);
+        }
+
+        scene.Start();
+        scene.Frames(1);
+    }
+}

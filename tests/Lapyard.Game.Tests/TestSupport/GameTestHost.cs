@@ -1,0 +1,85 @@
+using Lapyard.Engine.Audio;
+using Lapyard.Engine.Hosting;
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Platform;
+using Lapyard.Game.Tests.Fakes;
+
+namespace Lapyard.Game.Tests.TestSupport;
+
+/// <summary>
+/// The one host of the game's scene tests: a headless world with the fakes of every outside
+/// service, started through the game's own composition root. The wall clock moves with the
+/// frames; random draws queued in <see cref="Draws"/> are handed out before the world's own.
+/// </summary>
+public sealed class GameTestHost : HeadlessHost, IDisposable
+{
+    /// <summary>The signed-in player's name.</summary>
+    public const string UserName = "ada";
+
+    /// <summary>
+    /// A host whose world has the shipped scenes and templates when <paramref name="shippedContent"/>
+    /// (a fixture that registers its own leaves them out).
+    /// </summary>
+    public GameTestHost(int seed = 1, float frameSeconds = DefaultFrameSeconds, bool shippedContent = true)
+        : base(seed, frameSeconds)
+    {
+        ShippedContent = shippedContent;
+        World.Services.Add<IGameLog>(DevLog);
+        World.Services.Add<IAttributionService>(Attribution);
+        World.Services.Add<IGameServices>(GameServices);
+        World.Services.Add<IRatingService>(Rating);
+        World.Services.Add<IRewardedVideoService>(Video);
+        World.Services.Add<IAudioBackend>(Audio);
+        Session = StartSession();
+    }
+
+    public bool ShippedContent { get; }
+
+    /// <summary>The game session running now; a restart replaces it.</summary>
+    public GameSession Session { get; private set; }
+
+    public RecordingLog DevLog { get; } = new();
+
+    public RecordingAttribution Attribution { get; } = new();
+
+    public FakeGameServices GameServices { get; } = new()
+    {
+        IsInitialised = true,
+        LocalUser = new GameUser("id-" + UserName, UserName, IsAuthenticated: true),
+    };
+
+    public FakeRatingService Rating { get; } = new();
+
+    public FakeRewardedVideoService Video { get; } = new();
+
+    public RecordingAudioBackend Audio { get; } = new();
+
+    /// <summary>Draws handed to the game before the world's random source answers.</summary>
+    public Queue<int> Draws { get; } = new();
+
+    /// <summary>A new session over the same store, resources and save files, as a new process would start.</summary>
+    public void Restart() => Session = StartSession();
+
+    public void Dispose()
+    {
+        if (GameSession.CurrentOrNull == Session)
+        {
+            GameSession.End();
+        }
+
+        if (Directory.Exists(Device.DataPath))
+        {
+            Directory.Delete(Device.DataPath, recursive: true);
+        }
+    }
+
+    private GameSession StartSession()
+    {
+        var services = GameBootstrap.ServicesOf(World) with
+        {
+            RandomRange = (min, max) => Draws.Count > 0 ? Draws.Dequeue() : World.Random.Range(min, max),
+        };
+        return GameBootstrap.Start(World, services, ShippedContent);
+    }
+}

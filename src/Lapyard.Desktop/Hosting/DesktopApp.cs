@@ -32,6 +32,7 @@ internal static class DesktopApp
     {
         ArgumentNullException.ThrowIfNull(options);
         var sinceStart = Stopwatch.StartNew();
+        AudioStartup.StartSynthesis(options.Mute);
         using var log = new DevLog(Console.Out, TimeProvider.System);
         var dataDirectory = DataDirectory.ResolveForThisMachine(options.DataDir);
         try
@@ -82,13 +83,20 @@ internal static class DesktopApp
             audio = AudioStartup.Open(options.Mute, log, out audioOpened);
             world.Services.Add(audio);
             using var font = UiFont.LoadForTexts(AllTexts(resources), device.SystemLanguage == "Arabic", log);
-            using var buildings = new BuildingThumbnails(log.Info);
+            using var meshes = new InstancedMeshes();
+            if (!meshes.IsReady)
+            {
+                log.Warn("the board shader did not compile: the board is drawn on the CPU");
+            }
+
+            using var buildings = new BuildingThumbnails(log.Info, meshes);
             world.Services.Add<IBuildingPictures>(buildings);
             using var runtimePictures = new RuntimeTextures(world.Services.Get<RuntimePictures>());
             world.Services.Add<ITextMeasure>(new FontTextMeasure(font));
             GameAssembly.Start(world, log);
-            var session = new WorldSession(world, preferences, audio, device, new SceneRenderer(font, log, buildings, runtimePictures));
-            var runner = new GameRunner(window, session, log);
+            var stats = new FrameStats();
+            var session = new WorldSession(world, preferences, audio, device, new SceneRenderer(font, log, buildings, stats, meshes, runtimePictures));
+            var runner = new GameRunner(window, session, log, stats);
             runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
             runner.Run(options.Frames, options.Screenshot);
         }

@@ -57,7 +57,11 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ArgumentNullException.ThrowIfNull(name);
         if (buildings is not null && buildings.TryGet(name, out var building))
         {
-            BuildingThumbnails.Draw(building, rect, tint);
+            if (building.Id != 0)
+            {
+                BuildingThumbnails.Draw(building, rect, tint);
+            }
+
             return;
         }
 

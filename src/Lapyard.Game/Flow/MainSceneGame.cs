@@ -4,6 +4,7 @@ using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Profile;
 using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Screens.Sound;
+using Lapyard.Game.Services.Promo;
 
 namespace Lapyard.Game.Flow;
 
@@ -31,6 +32,7 @@ public static class MainSceneGame
         ShopScreens.Attach(world, canvas);
         ExchangeScreens.Attach(canvas);
         ProfileScreens.Attach(world, canvas);
+        MoreGameBuilder.Attach(canvas);
         var controller = world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
         if (world.Services.TryGet<MainSceneExtras>(out var extras))
         {

@@ -31,8 +31,8 @@ public static class ExchangeScreens
 
         if (canvas.store is { } store && DialogFrame.FindIn(store.Transform, "Window") is { } window)
         {
-            var button = Button(window.Transform, ShopButtonName, TopLeft, new Vector2(60f, -60f), new Vector2(86f, 86f), HudPalette.Violet, 43f, () => Open(canvas, view));
-            HudIcons.Swap(button.Transform.GetChild(0), Center, Vector2.Zero, 62f);
+            var button = Button(window.Transform, ShopButtonName, TopLeft, new Vector2(58f, -42f), new Vector2(72f, 72f), HudPalette.Violet, 36f, () => Open(canvas, view));
+            HudIcons.Swap(button.Transform.GetChild(0), Center, Vector2.Zero, 52f);
         }
 
         return view;

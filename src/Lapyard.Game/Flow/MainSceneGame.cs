@@ -4,6 +4,7 @@ using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Profile;
 using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Screens.Sound;
+using Lapyard.Game.Services.Offerwall;
 using Lapyard.Game.Services.Promo;
 
 namespace Lapyard.Game.Flow;
@@ -33,6 +34,7 @@ public static class MainSceneGame
         ExchangeScreens.Attach(canvas);
         ProfileScreens.Attach(world, canvas);
         MoreGameBuilder.Attach(canvas);
+        OfferwallBuilder.Attach(canvas);
         var controller = world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
         if (world.Services.TryGet<MainSceneExtras>(out var extras))
         {

@@ -9,7 +9,7 @@ namespace Lapyard.Game.Screens.Profile;
 
 /// <summary>
 /// Adds the profile and the ranking to the main scene, and binds what opens them: the display's
-/// player card opens the profile, a ranking button on the display's left edge the ranking.
+/// player card opens the profile, a ranking button on the display's right edge the ranking.
 /// </summary>
 public static class ProfileScreens
 {
@@ -19,8 +19,8 @@ public static class ProfileScreens
     /// <summary>Name of the display's ranking button.</summary>
     public const string RankingButtonName = "RankingButton";
 
-    // Beside the grid's lower rows on the left, above the spin button's place.
-    private static readonly Vector2 RankingButtonSpot = new(62f, 570f);
+    // On the right edge above the tasks button; the left edge holds the spin, promotion and offerwall buttons.
+    private static readonly Vector2 RankingButtonSpot = new(-62f, 710f);
 
     /// <summary>Builds both screens into <paramref name="canvas"/>'s scene and wires their buttons.</summary>
     public static (UserInfoView Profile, RankView Ranking) Attach(World world, CanvasManager canvas)
@@ -39,7 +39,7 @@ public static class ProfileScreens
 
         if (DialogFrame.FindIn(canvas.Transform, "Hud") is { } hud)
         {
-            var button = Button(hud.Transform, RankingButtonName, BottomLeft, RankingButtonSpot, new Vector2(96f, 96f), HudPalette.Sky, 48f, () => Open(ranking));
+            var button = Button(hud.Transform, RankingButtonName, BottomRight, RankingButtonSpot, new Vector2(96f, 96f), HudPalette.Sky, 48f, () => Open(ranking));
             Trophy(button.Transform.GetChild(0));
             Caption(button.Transform, "Caption", Center, new Vector2(0f, -64f), new Vector2(124f, 28f), "HudRanking", 21f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         }

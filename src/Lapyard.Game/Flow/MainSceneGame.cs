@@ -1,4 +1,6 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Flow.Dial;
+using Lapyard.Game.Flow.Tasks;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Screens.Sound;
@@ -27,6 +29,8 @@ public static class MainSceneGame
         world.CreateGameObject(SoundManagerName).AddComponent<SoundManager>();
         var canvas = HudBuilder.Build(world);
         ShopScreens.Attach(world, canvas);
+        QuestsBuilder.Attach(canvas, canvas.questsBtn);
+        DialBuilder.Attach(canvas);
         var controller = world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
         if (world.Services.TryGet<MainSceneExtras>(out var extras))
         {

@@ -125,7 +125,9 @@ public sealed partial class PlaneGameManager : TrellisHelper
         canvasManager?.InitData();
         DataManager.roleMaxNum += 2;
 
-        // The day check with its daily bonus comes with the tasks; the offline payout with its own window.
+        InitDailyTask();
+
+        // The offline payout comes with its own window.
         SetBuffIncomeText();
         if (DataManager.buffIncomeTime > float.Epsilon)
         {

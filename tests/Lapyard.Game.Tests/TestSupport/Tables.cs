@@ -46,6 +46,12 @@ public static class Tables
         ("Task2", [("TaskId", "2"), ("Cond", "10")]),
         ("Task3", [("TaskId", "3"), ("Cond", "x|y")]));
 
+    /// <summary>Two offline brackets: up to 2 hours at multiple 1, up to 24 at multiple 2.</summary>
+    public static string OfflineInfo() => Table(
+        "OfflineInfo",
+        ("Offline1", [("MinTime", "1"), ("MaxTime", "2"), ("Multiple", "1")]),
+        ("Offline2", [("MinTime", "3"), ("MaxTime", "24"), ("Multiple", "2")]));
+
     public static string UnitInfo() => Table("UnitInfo", Enumerable.Range(1, 5)
         .Select(i => ("Unit" + i, new[] { ("Part", i == 1 ? "" : ((char)('a' + i)).ToString()) }))
         .ToArray());
@@ -64,5 +70,6 @@ public static class Tables
         resources.Add("config/UnitInfo", UnitInfo());
         resources.Add("config/RandomInfo", RandomInfo("RandomInfo", ("1", "100"), ("2#4", "70#30")));
         resources.Add("config/HighRandomInfo", RandomInfo("HighRandomInfo", ("5", "100"), ("6#8", "50#50")));
+        resources.Add("config/OfflineInfo", OfflineInfo());
     }
 }

@@ -125,7 +125,10 @@ public sealed partial class DialView : TrellisHelper
         }
     }
 
-    /// <summary>Closing clears the flags; a spin still turning ends at once and pays.</summary>
+    /// <summary>
+    /// Closing clears the flags; a spin still turning ends at once and pays. A window removed
+    /// with its scene pays nothing now: the stored spin is paid at the next opening.
+    /// </summary>
     public override void OnDisable()
     {
         if (canvasManager is { } canvas)
@@ -136,7 +139,7 @@ public sealed partial class DialView : TrellisHelper
 
         AdsManagerScript.RewardedAdCompleted -= OnRewardedAdCompleted;
         AdsManagerScript.RewardedAdSkipped -= OnRewardedAdSkipped;
-        if (spinning is not null)
+        if (spinning is not null && !GameObject.IsDestroyPending)
         {
             Tween?.Cancel();
             if (imgPiece is not null)
@@ -178,6 +181,7 @@ public sealed partial class DialView : TrellisHelper
         adsTime += waitTime * periods;
         StoreAdsTime();
         ManagerUserInfo.SetDataByKey(PrefKeys.DialAdsCount, adsCount);
+        SetText(nextFreeTime, Long2Time(adsTime + waitTime - now));
         SetText(adsCountText, StockText());
         Init();
     }

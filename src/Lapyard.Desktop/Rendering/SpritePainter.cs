@@ -35,9 +35,11 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ["Sprites/DialPointer"] = static (r, t) => TaskPictures.DialPointer(new SpriteShapes(r, t)),
     };
 
-    // The ranking badges are single pictures named "Sprites/Badge/1" to "Sprites/Badge/10".
+    // The ranking badges are single pictures in a folder: "Sprites/Badge/1" to "Sprites/Badge/10".
+    private const string BadgeFolder = "Sprites/Badge/";
+
     private static readonly Dictionary<string, int> BadgeTiers = Enumerable.Range(1, TaskPictures.Badges)
-        .ToDictionary(static tier => "Sprites/Badge/" + tier.ToString(System.Globalization.CultureInfo.InvariantCulture), static tier => tier, StringComparer.Ordinal);
+        .ToDictionary(static tier => BadgeFolder + tier.ToString(System.Globalization.CultureInfo.InvariantCulture), static tier => tier, StringComparer.Ordinal);
 
     // Sets drawn by item index, with how many items they hold (null: as many as asked for).
     private static readonly Dictionary<string, (int? Count, Action<SpriteShapes, int> Paint)> Sets = new(StringComparer.Ordinal)
@@ -55,6 +57,9 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
 
     /// <summary>Whether a picture is drawn for <paramref name="name"/> (a plain name or an item of a known set).</summary>
     public static bool Knows(string name) => Pictures.ContainsKey(name) || BadgeTiers.ContainsKey(name) || TryFindItem(name, out _, out _);
+
+    /// <summary>Whether <paramref name="path"/> names a folder of numbered pictures ("Sprites/Badge/" + 1 to 10).</summary>
+    public static bool KnowsFolder(string path) => path == BadgeFolder;
 
     /// <summary>Whether <paramref name="path"/> names a set drawn item by item.</summary>
     public static bool KnowsSet(string path) => Sets.ContainsKey(path);

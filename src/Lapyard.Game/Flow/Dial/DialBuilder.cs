@@ -33,7 +33,7 @@ public static class DialBuilder
 
     private static readonly Color[] SectorColors =
     [
-        HudPalette.Gold, HudPalette.Pink, HudPalette.Sky, HudPalette.Green, HudPalette.Violet, HudPalette.Orange,
+        HudPalette.Sky, HudPalette.Green, HudPalette.Orange, HudPalette.Violet, HudPalette.Pink, HudPalette.Red,
     ];
 
     /// <summary>Builds the hidden window under <paramref name="canvas"/> and wires it to the spin button.</summary>

@@ -63,6 +63,9 @@ public sealed class DialSpinTests : IDisposable
         Assert.Equal(1980f, tween.CurrentDegrees);
         var labels = Enumerable.Range(0, DialView.Sectors).Select(k => view.imgPiece.Transform.GetChild(k).GetChild(0).Position.Y).ToList();
         Assert.Equal(3, labels.IndexOf(labels.Max()));
+        var canvas = scene.Board.Canvas;
+        Assert.True(canvas.congratulationView!.Transform.GetSiblingIndex() > view.Transform.GetSiblingIndex(), "the congratulation shows over the wheel");
+        Assert.True(canvas.Loading!.Transform.GetSiblingIndex() > view.Transform.GetSiblingIndex(), "the video wait shows over the wheel");
         Assert.Equal(ConfigFileMgr.GetContentByKey("IncomePackDes"), scene.Board.Canvas.congratulationView!.GetComponent<CongratulationWindowView>()!.des!.Text);
 
         // The next spin starts from the wheel's angle within a revolution and again makes five whole ones.

@@ -81,6 +81,7 @@ public sealed class TaskClaimTests : IDisposable
 
         Assert.Equal("76,000", DataManager.coins.ToString());
         Assert.True(scene.Canvas.congratulationView!.ActiveSelf);
+        Assert.True(scene.Canvas.congratulationView.Transform.GetSiblingIndex() > scene.Canvas.questsView!.Transform.GetSiblingIndex(), "the congratulation shows over the tasks");
         Assert.Equal("Sprites/Congratulation#4", scene.Canvas.congratulationView.GetComponent<CongratulationWindowView>()!.icon!.Sprite);
         Assert.Equal(Enumerable.Range(1002, 9).Select(id => id.ToString()).Append("1872"), View.tasks.Where(r => !r.IsDestroyed).Select(r => r.GetComponent<QuestItemView>()!.info!.TaskId));
 

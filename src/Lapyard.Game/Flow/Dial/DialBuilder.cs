@@ -42,6 +42,7 @@ public static class DialBuilder
         ArgumentNullException.ThrowIfNull(canvas);
         var window = Fill(canvas.Transform, "DialView");
         window.SetActive(false);
+        DialogParts.AboveHud(canvas, window);
         var view = window.AddComponent<DialView>();
         Fill(window.Transform, "Dimmer").AddComponent<UiImage>().Color = HudPalette.Dim;
 

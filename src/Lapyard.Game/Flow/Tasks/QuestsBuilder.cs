@@ -38,6 +38,7 @@ public static class QuestsBuilder
 
         var screen = Fill(canvas.Transform, "QuestsView");
         screen.SetActive(false);
+        DialogParts.AboveHud(canvas, screen);
         var view = screen.AddComponent<QuestsView>();
         Fill(screen.Transform, "Dimmer").AddComponent<UiImage>().Color = HudPalette.Dim;
 

@@ -9,6 +9,18 @@ namespace Lapyard.Game.Screens.Hud;
 /// <summary>Pieces shared by the game's windows: the round close button and the video mark.</summary>
 internal static class DialogParts
 {
+    /// <summary>
+    /// Puts a screen right above the display's layer of amounts and buttons, so the shared
+    /// overlays (congratulation, banner, warning, video wait) still show over it.
+    /// </summary>
+    public static void AboveHud(CanvasManager canvas, GameObject screen)
+    {
+        if (canvas.Transform.Find("Hud") is { } hud)
+        {
+            screen.Transform.SetSiblingIndex(hud.GetSiblingIndex() + 1);
+        }
+    }
+
     /// <summary>A red round button with a white cross in the top right corner; going back clicks it.</summary>
     public static UiButton CloseButton(Transform window, Action onClick)
     {

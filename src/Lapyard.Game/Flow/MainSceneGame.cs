@@ -4,6 +4,8 @@ using Lapyard.Game.Flow.Tasks;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Screens.Sound;
+using Lapyard.Game.Services.Offerwall;
+using Lapyard.Game.Services.Promo;
 
 namespace Lapyard.Game.Flow;
 
@@ -31,6 +33,8 @@ public static class MainSceneGame
         ShopScreens.Attach(world, canvas);
         QuestsBuilder.Attach(canvas, canvas.questsBtn);
         DialBuilder.Attach(canvas);
+        MoreGameBuilder.Attach(canvas);
+        OfferwallBuilder.Attach(canvas);
         var controller = world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
         if (world.Services.TryGet<MainSceneExtras>(out var extras))
         {

@@ -5,6 +5,7 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Services.Attribution;
+using Lapyard.Game.Services.Offerwall;
 
 namespace Lapyard.Game.Flow;
 
@@ -126,8 +127,7 @@ public sealed partial class PlaneGameManager : TrellisHelper
         DataManager.roleMaxNum += 2;
 
         InitDailyTask();
-
-        // The offline payout comes with its own window.
+        canvasManager?.ShowOffLineWindow();
         SetBuffIncomeText();
         if (DataManager.buffIncomeTime > float.Epsilon)
         {
@@ -142,9 +142,11 @@ public sealed partial class PlaneGameManager : TrellisHelper
 
         InitPathView();
         InitBlock();
+        canvasManager?.ShowOffLineWindow();
 
-        // Balloons, the tutorial and the offerwall balance join the start-up with their own features.
+        // Balloons and the tutorial join the start-up with their own features.
         GAMESTART = true;
+        OfferwallManager.Instance?.GetCurrencyBalance();
     }
 
     /// <summary>Builds the grid from the block save table.</summary>

@@ -121,25 +121,29 @@ def task_rows():
             award = f"1|{text(sig(m.price(level + 3) * count / 4, 2))}"
         plural = "building" if count == 1 else "buildings"
         rows.append((1000 + level, f"{level}|{count}",
-                     f"Buy {count} {plural} of level {level}", award))
+                     f"Buy {count} {plural} of level {level}",
+                     f"Kaufe {count} Gebäude der Stufe {level}", award))
     thresholds = [1000, 500, 200, 100, 50, 20, 10, 5, 3, 1]
     diamonds = [5, 10, 15, 20, 30, 40, 50, 60, 80, 100]
     for i, (rank, reward) in enumerate(zip(thresholds, diamonds)):
         desc = "Reach rank 1 in the ranking" if rank == 1 else \
             f"Reach the top {rank:,} of the ranking"
-        rows.append((1872 + i, str(rank), desc, f"2|{reward}"))
-    rows.append((1900, "30", "Merge buildings 30 times today", "2|5"))
-    rows.append((1901, "5", "Watch 5 videos today", "2|10"))
+        desc_de = "Erreiche Platz 1 der Rangliste" if rank == 1 else \
+            f"Erreiche die Top {rank:,} der Rangliste".replace(",", ".")
+        rows.append((1872 + i, str(rank), desc, desc_de, f"2|{reward}"))
+    rows.append((1900, "30", "Merge buildings 30 times today", "Verschmelze heute 30-mal Gebäude", "2|5"))
+    rows.append((1901, "5", "Watch 5 videos today", "Sieh dir heute 5 Videos an", "2|10"))
     return rows
 
 
 def task_info():
     rows = []
-    for task_id, cond, desc, award in task_rows():
+    for task_id, cond, desc, desc_de, award in task_rows():
         rows.append((f"Task{task_id}", [
             ("TaskId", str(task_id)),
             ("Cond", cond),
             ("Desc_EN", desc),
+            ("Desc_DE", desc_de),
             ("Award", award),
         ]))
     write_table("TaskInfo", rows)
@@ -169,7 +173,7 @@ DIAL = [
     ("1", 4, 14400, 0.2),   # four hours of income
     ("2", 4, 0, 0.25),      # four gift boxes
     ("3", 300, 0, 0.2),     # five minutes of speed boost
-    ("4", 2, 120, 0.15),    # double income for two minutes
+    ("4", 5, 120, 0.15),    # five times the income for two minutes
     ("5", 20, 0, 0.05),     # twenty diamonds
     ("1", 24, 86400, 0.15),  # a day of income
 ]

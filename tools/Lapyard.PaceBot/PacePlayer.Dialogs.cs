@@ -1,5 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Flow.Dial;
+using Lapyard.Game.Screens.Exchange;
 
 namespace Lapyard.PaceBot;
 
@@ -58,7 +60,17 @@ public sealed partial class PacePlayer
             }
         }
 
-        // A window the bot has no answer for: let the game run on (a warning or an animation ends by itself).
+        // Any other window: its going-back button, as Esc would.
+        foreach (var window in open)
+        {
+            if (BackButton(window)?.Click() == true)
+            {
+                host.RunFrames(2);
+                return true;
+            }
+        }
+
+        // A window without an answer: let the game run on (a warning or an animation ends by itself).
         host.RunFrames(1);
         return false;
     }
@@ -70,13 +82,18 @@ public sealed partial class PacePlayer
         GameObject?[] windows =
         [
             canvas.buildingFreeUp, canvas.OfflineWindow, canvas.congratulationView, canvas.lvUpView, canvas.buildingUnlock,
-            canvas.banner, canvas.store, RatingPrompt(),
+            canvas.banner, canvas.store, RatingPrompt(), canvas.questsView, World.FindObjectOfType<DialView>()?.GameObject,
+            World.FindObjectOfType<ExchangeView>()?.GameObject,
         ];
         return windows.Where(static window => window is { ActiveInHierarchy: true }).Select(static window => window!);
     }
 
     private GameObject? RatingPrompt() => ratingPrompt ??= Canvas.GetComponentsInChildren<UiButton>(includeInactive: true)
         .FirstOrDefault(static button => button.GameObject.Name == "RateLater")?.Transform.Parent?.Parent?.GameObject;
+
+    /// <summary>The shown, interactable button of <paramref name="window"/> that goes back (closes it), as Esc does.</summary>
+    private static UiButton? BackButton(GameObject window) =>
+        Array.Find(window.GetComponentsInChildren<UiButton>(), static button => button.Interactable && button.GameObject.GetComponent<UiBackAction>() is not null);
 
     /// <summary>The shown, interactable button named <paramref name="name"/> under <paramref name="root"/>.</summary>
     private static UiButton? FindButton(GameObject root, string name) =>

@@ -75,6 +75,12 @@ public sealed partial class PacePlayer
             return true;
         }
 
+        if (RunErrands())
+        {
+            Note("errands");
+            return true;
+        }
+
         if (MakeRoom())
         {
             Note("room");

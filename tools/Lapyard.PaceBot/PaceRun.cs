@@ -50,6 +50,9 @@ public static class PaceRun
 
         trace.Seconds = host.Seconds;
         trace.Videos = host.Video.Watched;
+        var (bought, errands) = (player.Purchases, player.Errands);
+        trace.Summary = FormattableString.Invariant(
+            $"bought {bought.Coins} for coins ({bought.Gray} gray), {bought.Diamonds} for diamonds, {bought.Free} free; sold {bought.Sold}; tasks {errands.Tasks}, spins {errands.Spins}, upgrades {errands.Upgrades}");
         trace.RealSeconds = watch.Elapsed.TotalSeconds;
         return trace;
     }
@@ -57,7 +60,7 @@ public static class PaceRun
     // Until the next purchase is paid for at the present income, at least a frame and at most the longest wait.
     private static double Wait(PacePlayer player, float frame)
     {
-        var income = DataManager.incomeSec.number * Math.Pow(1000, DataManager.incomeSec.units - 1) * DataManager.buffIncome * DataManager.buffSpeed;
+        var income = PacePlayer.IncomePerSecond();
         var missing = player.CoinsMissing();
         var seconds = income > 0 ? missing / income : LongestWait;
         return Math.Clamp(seconds, frame, LongestWait);

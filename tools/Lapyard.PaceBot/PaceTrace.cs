@@ -32,6 +32,9 @@ public sealed class PaceTrace
     /// <summary>Videos the bot watched.</summary>
     public int Videos { get; set; }
 
+    /// <summary>What the bot did besides merging: purchases by kind, sales, tasks, spins, upgrades.</summary>
+    public string Summary { get; set; } = string.Empty;
+
     /// <summary>Notes the levels reached at <paramref name="seconds"/>; a level skipped counts as reached then too.</summary>
     public void Record(int buildingLevel, int playerLevel, double seconds)
     {

@@ -15,7 +15,7 @@ Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = options.Pa
     var trace = PaceRun.Play(run.strategy, run.seed, options);
     traces.Add(trace);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{run.strategy.Name()} seed {run.seed}: building level {trace.BuildingLevels.Keys.DefaultIfEmpty(0).Max()} after {PaceReport.Duration(trace.Seconds)} in {trace.RealSeconds:0} s real, {trace.Videos} videos"));
+        $"{run.strategy.Name()} seed {run.seed}: building level {trace.BuildingLevels.Keys.DefaultIfEmpty(0).Max()} after {PaceReport.Duration(trace.Seconds)} in {trace.RealSeconds:0} s real, {trace.Videos} videos; {trace.Summary}"));
 });
 
 var ordered = traces.OrderBy(static t => t.Strategy).ThenBy(static t => t.Seed).ToList();

@@ -1,0 +1,227 @@
+using Lapyard.Engine.Scene;
+using Lapyard.Engine.UI;
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow.Dial;
+using Lapyard.Game.Persistence;
+using Lapyard.Game.Screens.Exchange;
+using Lapyard.Game.Screens.Shop;
+
+namespace Lapyard.PaceBot;
+
+/// <summary>
+/// What the bot looks after now and then: the tasks' rewards, the video spins of the dial, and the
+/// permanent upgrades, bought with track coins from the exchange once one costs at most ten
+/// minutes of income.
+/// </summary>
+public sealed partial class PacePlayer
+{
+    /// <summary>Game seconds between two rounds of errands.</summary>
+    public const double ErrandSeconds = 60;
+
+    /// <summary>An upgrade is bought once it costs at most this many seconds of income.</summary>
+    public const double UpgradeIncomeSeconds = 600;
+
+    // Coins for one track coin at the exchange.
+    private const double TrackCoinPrice = 10_000;
+
+    // Frames the bot lets a spin of the dial turn before it gives up waiting.
+    private const int SpinFrames = 600;
+
+    private double nextErrands = ErrandSeconds;
+
+    /// <summary>Upgrades bought, tasks claimed and video spins taken.</summary>
+    public ErrandCounts Errands { get; } = new();
+
+    private bool RunErrands()
+    {
+        if (host.Seconds < nextErrands)
+        {
+            return false;
+        }
+
+        nextErrands = host.Seconds + ErrandSeconds;
+        var done = ClaimTasks();
+        done |= SpinDial();
+        done |= BuyUpgrade();
+        return done;
+    }
+
+    /// <summary>Opens the tasks, claims every reward that is due, and closes them.</summary>
+    private bool ClaimTasks()
+    {
+        if (Canvas.questsBtn is not { ActiveInHierarchy: true } opener || opener.GetComponent<UiButton>()?.Click() != true)
+        {
+            return false;
+        }
+
+        host.FrameSeconds = ActionFrame;
+        host.RunFrames(2);
+        var claimed = false;
+        for (var i = 0; i < 50 && Canvas.questsView is { } screen && FindButton(screen, "ClaimBtn") is { } claim; i++)
+        {
+            claim.Click();
+            host.RunFrames(2);
+            Errands.Tasks++;
+            claimed = true;
+            AnswerOverlays(screen);
+        }
+
+        if (Canvas.questsView is { } quests)
+        {
+            CloseWindow(quests);
+        }
+
+        return claimed;
+    }
+
+    /// <summary>Spins the dial with every video spin held, taking each prize.</summary>
+    private bool SpinDial()
+    {
+        if (Canvas.spin is not { ActiveInHierarchy: true } opener || opener.GetComponent<UiButton>()?.Click() != true)
+        {
+            return false;
+        }
+
+        host.FrameSeconds = ActionFrame;
+        host.RunFrames(2);
+        var dial = World.FindObjectOfType<DialView>();
+        var spun = false;
+        for (var i = 0; i < DialView.MaxVideoSpins && dial is { adsCount: > 0, isRotate: true, adsBtn: { Interactable: true } ads }; i++)
+        {
+            ads.Click();
+            host.RunFrames(1);
+            host.Video.WatchToEnd();
+            host.RunFrames(2);
+            host.RunUntil(() => dial.isRotate, SpinFrames);
+            host.RunFrames(2);
+            AnswerOverlays(dial.GameObject);
+            Errands.Spins++;
+            spun = true;
+        }
+
+        if (dial is not null)
+        {
+            CloseWindow(dial.GameObject);
+        }
+
+        return spun;
+    }
+
+    /// <summary>The cheapest upgrade on offer, bought through the exchange when it is worth it.</summary>
+    private bool BuyUpgrade()
+    {
+        var next = DataManager.buffInfoList.Where(static buff => buff.BuffState == ModelBuff.StateNext)
+            .Select(static buff => (Buff: buff, Price: UpgradePrice(buff)))
+            .OrderBy(static offer => Plain(offer.Price))
+            .FirstOrDefault();
+        if (next.Buff is null || Canvas.shopBtn is not { } shopButton || !shopButton.GameObject.ActiveSelf)
+        {
+            return false;
+        }
+
+        var price = Plain(next.Price);
+        var held = Plain(DataManager.pathCoins);
+        if (price * TrackCoinPrice > UpgradeIncomeSeconds * IncomePerSecond() || held + (Plain(DataManager.coins) / TrackCoinPrice) < price)
+        {
+            return false;
+        }
+
+        host.FrameSeconds = ActionFrame;
+        if (held < price && !Exchange())
+        {
+            return false;
+        }
+
+        shopButton.Click();
+        host.RunFrames(1);
+        var bought = false;
+        if (Canvas.store?.GetComponent<ShopManager>() is { OtherBtn: { } tab } shop)
+        {
+            tab.Click();
+            host.RunFrames(2);
+            var row = shop.otherScrollView!.GetComponent<UIScrollRect>()!.visualItems
+                .Select(static item => item.GetComponent<OtherItemView>()!)
+                .FirstOrDefault(view => view.buffModel?.BuffId == next.Buff.BuffId);
+            if (row?.buyBtn is { Interactable: true } buy)
+            {
+                bought = buy.Click();
+                host.RunFrames(2);
+                Errands.Upgrades += bought ? 1 : 0;
+            }
+        }
+
+        if (Canvas.store is { ActiveSelf: true } store)
+        {
+            CloseWindow(store);
+        }
+
+        return bought;
+    }
+
+    // The exchange turns every coin it can into track coins.
+    private bool Exchange()
+    {
+        if (FindButton(Canvas.GameObject, ExchangeScreens.HudButtonName)?.Click() != true)
+        {
+            return false;
+        }
+
+        host.RunFrames(1);
+        var view = World.FindObjectOfType<ExchangeView>();
+        if (view is null)
+        {
+            return false;
+        }
+
+        FindButton(view.GameObject, "MaxBtn")?.Click();
+        host.RunFrames(1);
+        var exchanged = FindButton(view.GameObject, "ExchangeBtn")?.Click() == true;
+        host.RunFrames(1);
+        CloseWindow(view.GameObject);
+        return exchanged;
+    }
+
+    private static BigNumber UpgradePrice(ModelBuff buff)
+    {
+        var row = GlobalKeyValue.GetXmlDataByKey("BuffInfo", "Buff" + NumberText.Format(buff.BuffId));
+        return new BigNumber(GlobalKeyValue.GetDoubleDataByKey(row, "Buff_price", 0), GlobalKeyValue.GetIntDataByKey(row, "Units", 0));
+    }
+
+    /// <summary>Coins a second the track earns now, with every multiplier.</summary>
+    public static double IncomePerSecond() => Plain(DataManager.incomeSec) * DataManager.buffIncome * DataManager.buffSpeed;
+
+    // The windows a claim or a spin opens over the screen (a congratulation, a banner), then the screen's own.
+    private void AnswerOverlays(GameObject screen)
+    {
+        for (var i = 0; i < 5 && OpenWindows().Any(window => window != screen); i++)
+        {
+            HandleDialogs();
+        }
+    }
+
+    private void CloseWindow(GameObject window)
+    {
+        for (var i = 0; i < 5 && window.ActiveInHierarchy; i++)
+        {
+            if (BackButton(window) is not { } close)
+            {
+                return;
+            }
+
+            close.Click();
+            host.RunFrames(2);
+        }
+
+        AnswerOverlays(window);
+    }
+}
+
+/// <summary>What the bot's errands did.</summary>
+public sealed class ErrandCounts
+{
+    public int Tasks { get; set; }
+
+    public int Spins { get; set; }
+
+    public int Upgrades { get; set; }
+}

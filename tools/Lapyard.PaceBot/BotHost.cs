@@ -37,6 +37,11 @@ public sealed class BotHost : HeadlessHost, IDisposable
     /// <summary>The game session.</summary>
     public GameSession Session { get; }
 
+    /// <summary>Frames run, short (the bot's hand at work) and long (the bot waiting), with the real seconds they took.</summary>
+    public (long Short, long Long, double ShortSeconds, double LongSeconds) Frames => (shortFrames, longFrames, shortTicks / (double)System.Diagnostics.Stopwatch.Frequency, longTicks / (double)System.Diagnostics.Stopwatch.Frequency);
+
+    private long shortFrames, longFrames, shortTicks, longTicks;
+
     /// <summary>Game seconds since the start (the wall clock moves with them).</summary>
     public double Seconds { get; private set; }
 
@@ -95,7 +100,23 @@ public sealed class BotHost : HeadlessHost, IDisposable
         var frame = FrameSeconds;
         var step = Math.Min(frame, GameTime.MaximumDeltaTime);
         World.Time.TimeScale = frame / step;
+
+        // A waiting frame is one physics step: the runners' way is swept at the lap line, so no lap is lost.
+        World.Time.FixedDeltaTime = frame < 0.1f ? GameTime.DefaultFixedDeltaTime : frame;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         World.Step(step);
+        var spent = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        if (frame < 0.1f)
+        {
+            shortFrames++;
+            shortTicks += spent;
+        }
+        else
+        {
+            longFrames++;
+            longTicks += spent;
+        }
+
         Seconds += frame;
         Clock.Advance(TimeSpan.FromSeconds(frame));
     }

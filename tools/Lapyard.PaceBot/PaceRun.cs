@@ -52,7 +52,7 @@ public static class PaceRun
         trace.Videos = host.Video.Watched;
         var (bought, errands) = (player.Purchases, player.Errands);
         trace.Summary = FormattableString.Invariant(
-            $"bought {bought.Coins} for coins ({bought.Gray} gray), {bought.Diamonds} for diamonds, {bought.Free} free; sold {bought.Sold}; tasks {errands.Tasks}, spins {errands.Spins}, upgrades {errands.Upgrades}");
+            $"bought {bought.Coins} for coins ({bought.Gray} gray), {bought.Diamonds} for diamonds, {bought.Free} free; sold {bought.Sold}; tasks {errands.Tasks}, spins {errands.Spins}, upgrades {errands.Upgrades}; frames {host.Frames}");
         trace.RealSeconds = watch.Elapsed.TotalSeconds;
         return trace;
     }

@@ -6,6 +6,7 @@ by the pacing bot (tools/Lapyard.PaceBot), never estimated here; docs/economy.md
 """
 
 import math
+import os
 
 BUILD_LEVELS = 40
 PLAYER_LEVELS = 40
@@ -19,10 +20,10 @@ FIRST_PRICE = 5000.0
 PRICE_RATIO = 2.3
 # Seconds a runner needs to earn back the first price of its building (at base speed).
 PAYBACK_FIRST = 240.0
-PAYBACK_LAST = 28800.0
+PAYBACK_LAST = float(os.environ.get("LAPYARD_PAYBACK_LAST", "28800"))
 # Price growth per coin purchase already made, from level 1 to level 40.
 PRICE_X_FIRST = 1.2
-PRICE_X_LAST = 2.2
+PRICE_X_LAST = float(os.environ.get("LAPYARD_PRICE_X_LAST", "2.2"))
 # Payback and price growth rise with this power of the level's place in the range: gently
 # through the first twenty levels, steeply towards the top, so the last levels take hours.
 RAMP_POWER = 2.0
@@ -75,8 +76,13 @@ def show_lv(max_level):
     return unlock_lv(max_level)
 
 
+# Levels the free building (a video every minute) lies below the coin level: deep enough that a
+# building a minute stays a bonus beside the purchases.
+FREE_BELOW_COIN = int(os.environ.get("LAPYARD_FREE_BELOW", "6"))
+
+
 def free_build_lv(max_level):
-    return max(1, unlock_lv(max_level) - 1)
+    return max(1, unlock_lv(max_level) - FREE_BELOW_COIN)
 
 
 def unlock_need_lv(level):
@@ -146,13 +152,15 @@ RUNWAY = [(0.1, 4), (0.25, 7), (0.5, 10), (0.75, 14), (1.0, 18), (1.5, 22), (2.0
 DISCOUNT = [(0.05, 5), (0.1, 9), (0.15, 13), (0.2, 17), (0.25, 21), (0.3, 25), (0.35, 29),
             (0.4, 33)]
 TRACK_COIN = 10000.0
+# An upgrade costs this many seconds of what a full track of its stage earns.
+UPGRADE_INCOME_SECONDS = float(os.environ.get("LAPYARD_UPGRADE_SECONDS", "3600"))
 
 
 def upgrade_price_coins(target_level):
     """Coins worth of track coins for an upgrade meant for the stage of `target_level`:
     about fifteen minutes of the income a full track of that stage earns."""
     places = 3 + min(target_level - 1, 8)
-    return 900 * places * income(max(1, target_level - 2))
+    return UPGRADE_INCOME_SECONDS * places * income(max(1, target_level - 2))
 
 
 def nice(value):

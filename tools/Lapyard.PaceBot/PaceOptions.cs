@@ -35,6 +35,12 @@ public sealed record PaceOptions
     /// <summary>Runs at once, at most.</summary>
     public int Parallel { get; init; } = Environment.ProcessorCount;
 
+    /// <summary>Ways to progress the bot leaves alone: "upgrades", "dial", "tasks", "free", "diamonds".</summary>
+    public IReadOnlySet<string> Without { get; init; } = new HashSet<string>();
+
+    /// <summary>A CSV of earlier runs to draw and tabulate instead of playing, or null.</summary>
+    public string? FromCsv { get; init; }
+
     /// <summary>Write every action of the runs to the standard output.</summary>
     public bool Verbose { get; init; }
 
@@ -50,6 +56,8 @@ public sealed record PaceOptions
           --out DIR           folder of the CSV and the chart (default docs)
           --name NAME         start of the file names (default pace)
           --parallel N        runs at once (default: processors)
+          --without LIST      leave alone: upgrades, dial, tasks, free (the video building), diamonds
+          --from-csv FILE     draw the chart and the tables of an earlier CSV instead of playing
           --verbose           every action of the bot, with the board
         """;
 
@@ -116,6 +124,12 @@ public sealed record PaceOptions
                         break;
                     case "--name":
                         options = options with { Name = value };
+                        break;
+                    case "--without":
+                        options = options with { Without = value.Split(',').ToHashSet(StringComparer.OrdinalIgnoreCase) };
+                        break;
+                    case "--from-csv":
+                        options = options with { FromCsv = value };
                         break;
                     case "--parallel":
                         options = options with { Parallel = (int)Positive(value) };

@@ -40,9 +40,9 @@ public sealed partial class PacePlayer
         }
 
         nextErrands = host.Seconds + ErrandSeconds;
-        var done = ClaimTasks();
-        done |= SpinDial();
-        done |= BuyUpgrade();
+        var done = Uses("tasks") && ClaimTasks();
+        done |= Uses("dial") && SpinDial();
+        done |= Uses("upgrades") && BuyUpgrade();
         return done;
     }
 

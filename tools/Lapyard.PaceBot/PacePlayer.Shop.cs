@@ -15,6 +15,9 @@ public sealed partial class PacePlayer
     // Game seconds the shop is left alone after a purchase that did not go through.
     private const double ShopRetrySeconds = 10;
 
+    // Coin rows below the top one that the shop strategies compare.
+    private const int ShopRowsWeighed = 6;
+
     private double shopBlockedUntil;
 
     /// <summary>A building the bot means to buy: its level, its coin price and whether it is a gray row.</summary>
@@ -30,13 +33,13 @@ public sealed partial class PacePlayer
             return false;
         }
 
-        if (ShopOpens && DataManager.isFree == 1 && BuyInShop(FreeLevel(), payType: BlocksManager.PayFree))
+        if (Uses("free") && ShopOpens && DataManager.isFree == 1 && BuyInShop(FreeLevel(), payType: BlocksManager.PayFree))
         {
             Purchases.Free++;
             return true;
         }
 
-        if (ShopOpens && AffordableDiamondRow() is { } diamondLevel && BuyInShop(diamondLevel, payType: BlocksManager.PayDiamonds))
+        if (Uses("diamonds") && ShopOpens && AffordableDiamondRow() is { } diamondLevel && BuyInShop(diamondLevel, payType: BlocksManager.PayDiamonds))
         {
             Purchases.Diamonds++;
             return true;
@@ -74,8 +77,10 @@ public sealed partial class PacePlayer
             return Canvas.showBuildModel is { } offered ? new Purchase(offered.BuildLv, Canvas.showPriceBigNumber, false, false) : null;
         }
 
+        // The rows a player weighs: the top few coin rows, not the levels the board has long left behind.
         var coinTop = DataManager.maxBuildByCoinLv;
-        var levels = Enumerable.Range(1, coinTop);
+        var lowest = Math.Max(1, coinTop - ShopRowsWeighed + 1);
+        var levels = Enumerable.Range(lowest, coinTop - lowest + 1);
         if (strategy == Strategy.GrayRows)
         {
             levels = levels.Concat(Enumerable.Range(coinTop + 3, 2).Where(static lv => lv <= DataManager.getMaxBuildLv));

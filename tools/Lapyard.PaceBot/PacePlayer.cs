@@ -21,11 +21,16 @@ public sealed partial class PacePlayer
     private readonly HashSet<int> pendingDrops = [];
 
     /// <summary>A player of <paramref name="strategy"/> in the game of <paramref name="host"/>.</summary>
-    public PacePlayer(BotHost host, Strategy strategy)
+    public PacePlayer(BotHost host, Strategy strategy, IReadOnlySet<string>? without = null)
     {
         this.host = host;
         this.strategy = strategy;
+        this.without = without ?? new HashSet<string>();
     }
+
+    private readonly IReadOnlySet<string> without;
+
+    private bool Uses(string way) => !without.Contains(way);
 
     /// <summary>Purchases made, by way of payment.</summary>
     public PurchaseCounts Purchases { get; } = new();

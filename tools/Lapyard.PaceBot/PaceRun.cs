@@ -24,7 +24,7 @@ public static class PaceRun
         host.Preferences.SetInt(PrefKeys.CoinsUnit, unit);
         host.StartGame();
 
-        var player = new PacePlayer(host, strategy) { Journal = options.Verbose ? Console.Out : null };
+        var player = new PacePlayer(host, strategy, options.Without) { Journal = options.Verbose ? Console.Out : null };
         var end = options.Hours * 3600;
         var nextAbsence = options.PlayHours > 0 ? options.PlayHours * 3600 : double.PositiveInfinity;
         while (host.Seconds < end)

@@ -42,6 +42,9 @@ public sealed class PaceTrace
         Reach(playerLevels, playerLevel, seconds);
     }
 
+    /// <summary>Sets when a level was first reached, as a stored table gives it.</summary>
+    public void Set(bool building, int level, double seconds) => (building ? buildingLevels : playerLevels)[level] = seconds;
+
     /// <summary>The highest building level reached by <paramref name="seconds"/>.</summary>
     public int BuildingLevelAt(double seconds) =>
         buildingLevels.Where(pair => pair.Value <= seconds).Select(static pair => pair.Key).DefaultIfEmpty(0).Max();

@@ -168,14 +168,15 @@ def random_info():
                                    for n in range(1, max(m.BUILD_LEVELS, m.PLAYER_LEVELS) + 1)])
 
 
-# Six sectors of the dial, in wheel order: kind, amount, seconds, share.
+# Six sectors of the dial, in wheel order: kind, amount, seconds, share. The hours of income are
+# rare: the first three video spins come at once, and hours of income at that stage skip levels.
 DIAL = [
-    ("1", 4, 14400, 0.2),   # four hours of income
-    ("2", 4, 0, 0.25),      # four gift boxes
-    ("3", 300, 0, 0.2),     # five minutes of speed boost
+    ("1", 4, 14400, 0.08),  # four hours of income
+    ("2", 4, 0, 0.45),      # four gift boxes
+    ("3", 300, 0, 0.15),    # five minutes of speed boost
     ("4", 5, 120, 0.15),    # five times the income for two minutes
-    ("5", 20, 0, 0.05),     # twenty diamonds
-    ("1", 24, 86400, 0.15),  # a day of income
+    ("5", 20, 0, 0.15),     # twenty diamonds
+    ("1", 24, 86400, 0.02),  # a day of income
 ]
 
 

@@ -20,13 +20,13 @@ FIRST_PRICE = 5000.0
 PRICE_RATIO = 2.3
 # Seconds a runner needs to earn back the first price of its building (at base speed).
 PAYBACK_FIRST = 240.0
-PAYBACK_LAST = float(os.environ.get("LAPYARD_PAYBACK_LAST", "28800"))
+PAYBACK_LAST = float(os.environ.get("LAPYARD_PAYBACK_LAST", "115200"))
 # Price growth per coin purchase already made, from level 1 to level 40.
 PRICE_X_FIRST = 1.2
 PRICE_X_LAST = float(os.environ.get("LAPYARD_PRICE_X_LAST", "2.2"))
 # Payback and price growth rise with this power of the level's place in the range: gently
 # through the first twenty levels, steeply towards the top, so the last levels take hours.
-RAMP_POWER = 2.0
+RAMP_POWER = float(os.environ.get("LAPYARD_RAMP_POWER", "2"))
 
 # Levels the shop's free upgrade adds, by distance above the coin level.
 FREE_UP_LEVELS = [1, 2, 2, 2, 3, 4]
@@ -147,8 +147,8 @@ def gift_box_levels(max_level):
 
 
 # Permanent upgrades: (value, the highest level at which it is meant to come within reach).
-RUNWAY = [(0.1, 4), (0.25, 7), (0.5, 10), (0.75, 14), (1.0, 18), (1.5, 22), (2.0, 26), (2.5, 30),
-          (3.0, 34), (4.0, 38)]
+RUNWAY = [(0.1, 4), (0.2, 7), (0.3, 10), (0.4, 14), (0.5, 18), (0.6, 22), (0.7, 26), (0.8, 30),
+          (0.9, 34), (1.0, 38)]
 DISCOUNT = [(0.05, 5), (0.1, 9), (0.15, 13), (0.2, 17), (0.25, 21), (0.3, 25), (0.35, 29),
             (0.4, 33)]
 TRACK_COIN = 10000.0

@@ -18,12 +18,14 @@ public sealed class HighestLevelTests : IDisposable
         scene.Prefs.SetInt(PrefKeys.GetMaxBuildLv, 5);
         scene.InitialBlocks((5, 0), (5, 0), (0, 0), (0, 0));
         scene.Start();
-        Assert.Equal(1, scene.Canvas.showBuildModel!.BuildLv);
+
+        // The shipped offer sells two levels below the highest level made.
+        Assert.Equal(3, scene.Canvas.showBuildModel!.BuildLv);
 
         scene.Drag(scene.BuildOn(0)!, scene.RestPoint(1));
 
         Assert.Equal(6, DataManager.getMaxBuildLv);
-        Assert.Equal(2, scene.Canvas.showBuildModel!.BuildLv);
+        Assert.Equal(4, scene.Canvas.showBuildModel!.BuildLv);
     }
 
     [Fact]
@@ -37,7 +39,7 @@ public sealed class HighestLevelTests : IDisposable
         Assert.True(scene.Host.RunUntil(() => scene.BuildOn(1) is { level: 7 }, 600));
 
         Assert.Equal((7, 7), (DataManager.getMaxBuildLv, scene.Prefs.GetInt(PrefKeys.GetMaxBuildLv, 0)));
-        Assert.Equal(3, scene.Canvas.showBuildModel!.BuildLv);
+        Assert.Equal(5, scene.Canvas.showBuildModel!.BuildLv);
         var window = scene.Canvas.buildingUnlock!;
         Assert.True(window.ActiveSelf);
         Assert.Equal("BICON7", window.GetComponent<BuildingUnlockVIew>()!.center!.Name);

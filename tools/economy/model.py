@@ -6,7 +6,6 @@ by the pacing bot (tools/Lapyard.PaceBot), never estimated here; docs/economy.md
 """
 
 import math
-import os
 
 BUILD_LEVELS = 40
 PLAYER_LEVELS = 40
@@ -20,13 +19,13 @@ FIRST_PRICE = 5000.0
 PRICE_RATIO = 2.3
 # Seconds a runner needs to earn back the first price of its building (at base speed).
 PAYBACK_FIRST = 240.0
-PAYBACK_LAST = float(os.environ.get("LAPYARD_PAYBACK_LAST", "115200"))
+PAYBACK_LAST = 115200.0
 # Price growth per coin purchase already made, from level 1 to level 40.
 PRICE_X_FIRST = 1.2
-PRICE_X_LAST = float(os.environ.get("LAPYARD_PRICE_X_LAST", "2.2"))
+PRICE_X_LAST = 2.2
 # Payback and price growth rise with this power of the level's place in the range: gently
 # through the first twenty levels, steeply towards the top, so the last levels take hours.
-RAMP_POWER = float(os.environ.get("LAPYARD_RAMP_POWER", "2"))
+RAMP_POWER = 2.0
 
 # Levels the shop's free upgrade adds, by distance above the coin level.
 FREE_UP_LEVELS = [1, 2, 2, 2, 3, 4]
@@ -78,7 +77,7 @@ def show_lv(max_level):
 
 # Levels the free building (a video every minute) lies below the coin level: deep enough that a
 # building a minute stays a bonus beside the purchases.
-FREE_BELOW_COIN = int(os.environ.get("LAPYARD_FREE_BELOW", "6"))
+FREE_BELOW_COIN = 6
 
 
 def free_build_lv(max_level):
@@ -153,7 +152,7 @@ DISCOUNT = [(0.05, 5), (0.1, 9), (0.15, 13), (0.2, 17), (0.25, 21), (0.3, 25), (
             (0.4, 33)]
 TRACK_COIN = 10000.0
 # An upgrade costs this many seconds of what a full track of its stage earns.
-UPGRADE_INCOME_SECONDS = float(os.environ.get("LAPYARD_UPGRADE_SECONDS", "3600"))
+UPGRADE_INCOME_SECONDS = 3600.0
 
 
 def upgrade_price_coins(target_level):

@@ -1,4 +1,5 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Screens.Sound;
@@ -27,6 +28,7 @@ public static class MainSceneGame
         world.CreateGameObject(SoundManagerName).AddComponent<SoundManager>();
         var canvas = HudBuilder.Build(world);
         ShopScreens.Attach(world, canvas);
+        BoostScreens.Attach(world, canvas);
         var controller = world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
         if (world.Services.TryGet<MainSceneExtras>(out var extras))
         {

@@ -140,8 +140,9 @@ public sealed partial class PlaneGameManager : TrellisHelper
 
         InitPathView();
         InitBlock();
+        InitBallon();
 
-        // Balloons, the tutorial and the offerwall balance join the start-up with their own features.
+        // The tutorial and the offerwall balance join the start-up with their own features.
         GAMESTART = true;
     }
 

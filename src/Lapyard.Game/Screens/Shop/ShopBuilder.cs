@@ -44,7 +44,7 @@ internal static class ShopBuilder
 
         var close = Button(window.Transform, "Close", TopRight, new Vector2(-18f, -18f), new Vector2(86f, 86f), HudPalette.Red, 43f, shop.CloseCallBack);
         close.GameObject.AddComponent<UiBackAction>();
-        Cross(close.Transform.GetChild(0));
+        HudIcons.Cross(close.Transform.GetChild(0));
 
         shop.buildBtn = Tab(window.Transform, "BuildBtn", -158f, "ShopTabBuildings", () =>
         {
@@ -106,13 +106,5 @@ internal static class ShopBuilder
         list.totalWidth = ListSize.X;
         viewport.SetActive(true);
         return viewport;
-    }
-
-    private static void Cross(Transform face)
-    {
-        foreach (var angle in new[] { 45f, -45f })
-        {
-            Turned(Panel(face, "Bar", Center, Vector2.Zero, new Vector2(46f, 12f), Color.White, 6f), angle).RaycastTarget = false;
-        }
     }
 }

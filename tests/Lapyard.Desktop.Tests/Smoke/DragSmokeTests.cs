@@ -9,6 +9,7 @@ using Xunit.Abstractions;
 
 namespace Lapyard.Desktop.Tests.Smoke;
 
+[Collection(SmokeCollection.Name)]
 public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowWidth = 540;

@@ -260,30 +260,8 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
 
     private (Process Game, StringBuilder Log) StartGame(string displayName)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = displayName;
-        foreach (var argument in new[] { GameProcess.GameAssembly(), "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "5" })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        var log = new StringBuilder();
-        var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        process.OutputDataReceived += (_, line) => Append(log, line.Data);
-        process.ErrorDataReceived += (_, line) => Append(log, line.Data);
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return (process, log);
-    }
-
-    private static void Append(StringBuilder text, string? line)
-    {
-        if (line is not null)
-        {
-            lock (text)
-            {
-                text.AppendLine(line);
-            }
-        }
+        var frames = Frames.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var game = GameProcess.StartOn(displayName, ["--frames", frames, "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "5"], out var log);
+        return (game, log);
     }
 }

@@ -24,9 +24,9 @@ public sealed class TimeWarpPackTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, 30, "Sprites/tp1", 180f)]
-    [InlineData(24, 150, "Sprites/tp2", 200f)]
-    [InlineData(72, 400, "Sprites/tp3", 250f)]
+    [InlineData(4, 20, "Sprites/tp1", 180f)]
+    [InlineData(24, 80, "Sprites/tp2", 200f)]
+    [InlineData(72, 200, "Sprites/tp3", 250f)]
     public void A_pack_pays_its_hours_of_income_for_its_diamonds_and_shows_its_picture(int hours, int price, string sprite, float width)
     {
         // 10 coins a second at the plain multiplier: 36,000 coins an hour.
@@ -57,7 +57,7 @@ public sealed class TimeWarpPackTests : IDisposable
 
         Assert.Equal("1 day Time Warp", pack.TitleText!.Text);
         Assert.Equal(1_728_000.0, Board.BoardScene.Value(pack.income), 3);
-        Assert.Equal("150", pack.DiamondNeedText!.Text);
+        Assert.Equal("80", pack.DiamondNeedText!.Text);
         Assert.Equal("Collect 1 day of income right away.", pack.DescriptionTexts!.Text);
 
         // Too few diamonds: nothing at all.

@@ -14,7 +14,7 @@ namespace Lapyard.Game.Flow.Boosts;
 /// balloon drew, for 3 diamonds or a video. A reward shows its banner and closes the page;
 /// closing it without one grants nothing.
 /// </summary>
-public sealed class CommonAdWindowView : TrellisHelper
+public sealed class CommonAdWindowView : VideoRewardWindow
 {
     /// <summary>Diamonds the reward costs without a video.</summary>
     public const int DiamondPrice = 3;
@@ -78,18 +78,8 @@ public sealed class CommonAdWindowView : TrellisHelper
     public override void OnEnable()
     {
         granting = false;
-        SetLayer(true);
         showBannerTypes.Clear();
-        AdsManagerScript.RewardedAdCompleted += OnRewardedAdCompleted;
-        AdsManagerScript.RewardedAdSkipped += OnRewardedAdSkipped;
-    }
-
-    /// <inheritdoc/>
-    public override void OnDisable()
-    {
-        SetLayer(false);
-        AdsManagerScript.RewardedAdCompleted -= OnRewardedAdCompleted;
-        AdsManagerScript.RewardedAdSkipped -= OnRewardedAdSkipped;
+        base.OnEnable();
     }
 
     /// <summary>Keeps the shown reward's panel and the glows on.</summary>
@@ -131,16 +121,13 @@ public sealed class CommonAdWindowView : TrellisHelper
     }
 
     /// <summary>The video paid: the reward, and the next balloon waits longer once.</summary>
-    public void OnRewardedAdCompleted(AdNetwork network, AdLocation location)
+    public override void OnRewardedAdCompleted(AdNetwork network, AdLocation location)
     {
         PlaneGameManager.isAd = false;
         DataManager.ballonShowInterval = IntervalAfterVideo;
         RewardedVideoDuty.CountWatchedVideo();
         StartReward();
     }
-
-    /// <summary>The video did not pay: nothing is granted.</summary>
-    public void OnRewardedAdSkipped(AdNetwork network, AdLocation location) => PlaneGameManager.isAd = false;
 
     /// <summary>The close button: the banners of what was granted (none without a reward).</summary>
     public void BtnCloseCallback() => canvasManager?.ShowBuffGetBanner(showBannerTypes);
@@ -178,14 +165,6 @@ public sealed class CommonAdWindowView : TrellisHelper
         if (!showBannerTypes.Contains(banner))
         {
             showBannerTypes.Add(banner);
-        }
-    }
-
-    private void SetLayer(bool open)
-    {
-        if (canvasManager is { } canvas)
-        {
-            canvas.isUILayer = open;
         }
     }
 }

@@ -12,7 +12,7 @@ namespace Lapyard.Game.Flow.Boosts;
 /// The speed-up window: 150 seconds of four-times runner speed per purchase, for 3 diamonds or a
 /// video, up to 30 minutes in stock; a bar and a timer show the stock left.
 /// </summary>
-public sealed class SpeedUpWindowView : TrellisHelper
+public sealed class SpeedUpWindowView : VideoRewardWindow
 {
     /// <summary>Diamonds one purchase costs.</summary>
     public const int DiamondPrice = 3;
@@ -40,22 +40,6 @@ public sealed class SpeedUpWindowView : TrellisHelper
     {
         var seconds = Math.Max(wholeSeconds, 0);
         return string.Format(CultureInfo.InvariantCulture, "{0:D2} : {1:D2}", seconds / 60, seconds % 60);
-    }
-
-    /// <inheritdoc/>
-    public override void OnEnable()
-    {
-        SetLayer(true);
-        AdsManagerScript.RewardedAdCompleted += OnRewardedAdCompleted;
-        AdsManagerScript.RewardedAdSkipped += OnRewardedAdSkipped;
-    }
-
-    /// <inheritdoc/>
-    public override void OnDisable()
-    {
-        SetLayer(false);
-        AdsManagerScript.RewardedAdCompleted -= OnRewardedAdCompleted;
-        AdsManagerScript.RewardedAdSkipped -= OnRewardedAdSkipped;
     }
 
     /// <inheritdoc/>
@@ -105,28 +89,17 @@ public sealed class SpeedUpWindowView : TrellisHelper
     }
 
     /// <summary>The video paid: the boost grows, cut at the limit.</summary>
-    public void OnRewardedAdCompleted(AdNetwork network, AdLocation location)
+    public override void OnRewardedAdCompleted(AdNetwork network, AdLocation location)
     {
         PlaneGameManager.isAd = false;
         RewardedVideoDuty.CountWatchedVideo();
         GetReward();
     }
 
-    /// <summary>The video did not pay: nothing is granted.</summary>
-    public void OnRewardedAdSkipped(AdNetwork network, AdLocation location) => PlaneGameManager.isAd = false;
-
     /// <summary>Adds 150 seconds of speed boost, never above the limit.</summary>
     public void GetReward()
     {
         soundManager?.SoundRewardClaim();
         BoostGrants.AddSpeedTime(BoostGrants.SpeedSecondsPerGrant);
-    }
-
-    private void SetLayer(bool open)
-    {
-        if (canvasManager is { } canvas)
-        {
-            canvas.isUILayer = open;
-        }
     }
 }

@@ -13,8 +13,8 @@ namespace Lapyard.Game.Flow.Boosts;
 /// </summary>
 internal static class TimeWarpShopBuilder
 {
-    /// <summary>The packs: hours of income and price in diamonds, a day's worth cheaper per hour in the longer packs.</summary>
-    public static readonly (int Hours, int Diamonds)[] Packs = [(4, 30), (24, 150), (72, 400)];
+    /// <summary>The packs: hours of income and their price in diamonds, cheaper by the hour in the longer packs.</summary>
+    public static readonly (int Hours, int Diamonds)[] Packs = [(4, 20), (24, 80), (72, 200)];
 
     private static readonly Color Row = Color.FromHex("#FFFFFF");
     private static readonly Color RowRim = Color.FromHex("#E8D3A8");

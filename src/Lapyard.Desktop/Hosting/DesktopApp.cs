@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Lapyard.Desktop.Audio;
 using Lapyard.Desktop.Cli;
@@ -7,13 +8,16 @@ using Lapyard.Desktop.Window;
 using Lapyard.Engine.Audio;
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Platform;
+using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Engine.Threading;
 using Lapyard.Desktop.Services;
+using Lapyard.Game.Core.Content;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Shop;
+using Lapyard.Game.Services.Http;
 
 namespace Lapyard.Desktop.Hosting;
 
@@ -28,6 +32,7 @@ internal static class DesktopApp
     {
         ArgumentNullException.ThrowIfNull(options);
         var sinceStart = Stopwatch.StartNew();
+        AudioStartup.StartSynthesis(options.Mute);
         using var log = new DevLog(Console.Out, TimeProvider.System);
         var dataDirectory = DataDirectory.ResolveForThisMachine(options.DataDir);
         try
@@ -58,8 +63,14 @@ internal static class DesktopApp
         using var preferences = new FilePreferenceStore(dataDirectory, log: log.Warn, clock: TimeProvider.System);
         var resources = new EmbeddedTextResources(GameAssembly.Assembly);
         log.Info($"{resources.Paths.Count()} text resources shipped");
+        if (!TryLoadTables(resources, log, out var tables))
+        {
+            return LaunchCommand.ExitCrashed;
+        }
+
         var dispatcher = new MainThreadDispatcher();
         var world = BuildWorld(options, settings, device, log, preferences, resources, dispatcher);
+        world.Services.Add(tables);
         IAudioBackend audio = new NullAudioBackend();
         var audioOpened = false;
         try
@@ -72,12 +83,20 @@ internal static class DesktopApp
             audio = AudioStartup.Open(options.Mute, log, out audioOpened);
             world.Services.Add(audio);
             using var font = UiFont.LoadForTexts(AllTexts(resources), device.SystemLanguage == "Arabic", log);
-            using var buildings = new BuildingThumbnails(log.Info);
+            using var meshes = new InstancedMeshes();
+            if (!meshes.IsReady)
+            {
+                log.Warn("the board shader did not compile: the board is drawn on the CPU");
+            }
+
+            using var buildings = new BuildingThumbnails(log.Info, meshes);
             world.Services.Add<IBuildingPictures>(buildings);
+            using var runtimePictures = new RuntimeTextures(world.Services.Get<RuntimePictures>());
             world.Services.Add<ITextMeasure>(new FontTextMeasure(font));
             GameAssembly.Start(world, log);
-            var session = new WorldSession(world, preferences, audio, device, new SceneRenderer(font, log, buildings));
-            var runner = new GameRunner(window, session, log);
+            var stats = new FrameStats();
+            var session = new WorldSession(world, preferences, audio, device, new SceneRenderer(font, log, buildings, stats, meshes, runtimePictures));
+            var runner = new GameRunner(window, session, log, stats);
             runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
             runner.Run(options.Frames, options.Screenshot);
         }
@@ -100,6 +119,24 @@ internal static class DesktopApp
         return LaunchCommand.ExitOk;
     }
 
+    // Defects in the shipped tables stop the game before a window opens.
+    private static bool TryLoadTables(EmbeddedTextResources resources, DevLog log, [NotNullWhen(true)] out ContentTables? tables)
+    {
+        try
+        {
+            tables = ContentTables.LoadShipped(resources);
+        }
+        catch (TableDefectException defect)
+        {
+            log.Error($"the shipped tables are defective: {defect.Message}");
+            tables = null;
+            return false;
+        }
+
+        log.Info($"tables checked: {string.Join(", ", tables.Names)}");
+        return true;
+    }
+
     private static World BuildWorld(
         LaunchOptions options,
         DesktopSettings settings,
@@ -117,7 +154,15 @@ internal static class DesktopApp
         world.Services.Add<IGameLog>(log);
         dispatcher.AttachTo(world);
         world.Services.Add(settings);
-        world.Services.Add(settings.ToGameSettings());
+        var gameSettings = settings.ToGameSettings(options.Offline);
+        world.Services.Add(gameSettings);
+        world.Services.Add(new RuntimePictures());
+        if (gameSettings.PromoServer.Length > 0)
+        {
+            world.Services.Add(new HttpTransport(TimeSpan.FromSeconds(10)));
+        }
+
+        world.Services.Add(new NetworkTimeSettings { Hosts = settings.TimeHosts });
         world.Services.Add<IAttributionService>(new JsonLinesAttribution(device.PersistentDataPath, TimeProvider.System));
         world.Services.Add<IRatingService>(new InGameRatingService(
             device.PersistentDataPath,

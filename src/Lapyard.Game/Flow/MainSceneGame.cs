@@ -1,8 +1,12 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Flow.Boosts;
+using Lapyard.Game.Screens.Exchange;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Screens.Profile;
 using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Screens.Sound;
+using Lapyard.Game.Services.Offerwall;
+using Lapyard.Game.Services.Promo;
 
 namespace Lapyard.Game.Flow;
 
@@ -29,6 +33,10 @@ public static class MainSceneGame
         var canvas = HudBuilder.Build(world);
         ShopScreens.Attach(world, canvas);
         BoostScreens.Attach(world, canvas);
+        ExchangeScreens.Attach(canvas);
+        ProfileScreens.Attach(world, canvas);
+        MoreGameBuilder.Attach(canvas);
+        OfferwallBuilder.Attach(canvas);
         var controller = world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
         if (world.Services.TryGet<MainSceneExtras>(out var extras))
         {

@@ -4,6 +4,7 @@ using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Sound;
+using Lapyard.Game.Services.Offerwall;
 
 namespace Lapyard.Game.Flow;
 
@@ -47,7 +48,7 @@ public sealed partial class PlaneGameManager
         UpdateRandomDrop(dt);
     }
 
-    /// <summary>Going to the background hides the offline window; returning restarts the online count.</summary>
+    /// <summary>Going to the background hides the offline window, which collects it; returning measures the absence.</summary>
     public override void OnApplicationPause(bool paused)
     {
         if (isAd)
@@ -59,15 +60,16 @@ public sealed partial class PlaneGameManager
         {
             if (canvasManager is { isShowOfflinewView: true } canvas)
             {
-                // Hiding the offline window collects it; the offerwall balance is asked here with the offerwall.
+                // Hiding the offline window collects it.
                 canvas.OfflineWindow?.SetActive(false);
+                OfferwallManager.Instance?.GetCurrencyBalance();
             }
 
             isBack = true;
         }
         else
         {
-            // The offline payout check on return comes with the offline earnings.
+            canvasManager?.ShowOffLineWindow();
             DataManager.curOnLineTime = 0f;
             isBack = false;
         }

@@ -5,6 +5,7 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Services.Attribution;
+using Lapyard.Game.Services.Offerwall;
 
 namespace Lapyard.Game.Flow;
 
@@ -125,7 +126,8 @@ public sealed partial class PlaneGameManager : TrellisHelper
         canvasManager?.InitData();
         DataManager.roleMaxNum += 2;
 
-        // The day check with its daily bonus comes with the tasks; the offline payout with its own window.
+        // The day check with its daily bonus comes with the tasks.
+        canvasManager?.ShowOffLineWindow();
         SetBuffIncomeText();
         if (DataManager.buffIncomeTime > float.Epsilon)
         {
@@ -140,10 +142,12 @@ public sealed partial class PlaneGameManager : TrellisHelper
 
         InitPathView();
         InitBlock();
+        canvasManager?.ShowOffLineWindow();
         InitBallon();
 
-        // The tutorial and the offerwall balance join the start-up with their own features.
+        // The tutorial joins the start-up with its own feature.
         GAMESTART = true;
+        OfferwallManager.Instance?.GetCurrencyBalance();
     }
 
     /// <summary>Builds the grid from the block save table.</summary>

@@ -8,7 +8,7 @@ using Xunit.Abstractions;
 
 namespace Lapyard.Desktop.Tests.Smoke;
 
-[Collection(SmokeCollection.Name)]
+[Collection(RealWindowCollection.Name)]
 public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowWidth = 540;
@@ -17,9 +17,10 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
     // About 47 s at the window's 60 frames a second, longer when frames are slower: three flights.
     private const int Frames = 2800;
 
-    // The page's violet card, and how much of the window it covers when open.
-    private static readonly (int R, int G, int B) PageCard = (0x5B, 0x3F, 0xB8);
-    private const double PageShare = 0.02;
+    // The cream sheet of the page, and how much of the window it covers when open (the board's
+    // pale tiles cover a few hundredths, dimmed besides while a dialog is open).
+    private static readonly (int R, int G, int B) PageCard = (0xF6, 0xE7, 0xC8);
+    private const double PageShare = 0.2;
 
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("lapyard-balloon-").FullName;
 

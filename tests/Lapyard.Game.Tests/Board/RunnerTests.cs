@@ -49,6 +49,29 @@ public sealed class RunnerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(60)]
+    [InlineData(20)]
+    [InlineData(16)]
+    [InlineData(6)]
+    public void A_fast_runner_meets_the_lap_line_once_a_loop_at_any_frame_rate(int framesPerSecond)
+    {
+        scene.InitialBlocks((40, 0), (0, 0), (0, 0), (0, 0));
+        scene.Start();
+        scene.SendOut(0);
+        DataManager.buffSpeedTime = 1000f;
+        PlaneGameManager.isSpeedUp = true;
+        Assert.True(scene.Host.RunUntil(() => scene.Audio.EffectNames.Contains(SoundNames.OnRoadReward), 600));
+
+        var lapSeconds = RunnerOf(scene.BuildOn(0)!).circleTime / PlaneGameManager.BoostedSpeed;
+        var before = scene.Audio.EffectNames.Count(name => name == SoundNames.OnRoadReward);
+        scene.Host.FrameSeconds = 1f / framesPerSecond;
+        scene.Host.RunSeconds(45 * lapSeconds);
+
+        var laps = scene.Audio.EffectNames.Count(name => name == SoundNames.OnRoadReward) - before;
+        Assert.InRange(laps, 44, 46);
+    }
+
+    [Theory]
     [InlineData(1, 1f, false)]
     [InlineData(1, 5f, false)]
     [InlineData(7, 1f, true)]
@@ -88,16 +111,24 @@ public sealed class RunnerTests : IDisposable
     }
 
     [Fact]
-    public void The_coin_labels_of_laps_float_away_and_go()
+    public void The_coin_label_of_a_lap_floats_away_and_the_next_lap_shows_the_same_label_again()
     {
         scene.Start();
         scene.SendOut(0);
         scene.Host.RunUntil(() => DataManager.coins.number > 0, 600);
-        Assert.Equal(1, scene.Canvas.coinContant!.Transform.ChildCount);
+        var container = scene.Canvas.coinContant!.Transform;
+        Assert.Equal(1, container.ChildCount);
+        var label = container.GetChild(0).GameObject;
 
         scene.Host.RunSeconds(CoinPopup.Seconds + 0.1f);
+        Assert.False(label.ActiveSelf);
 
-        Assert.Equal(0, scene.Canvas.coinContant.Transform.ChildCount);
+        var firstLap = BoardScene.Value(DataManager.coins);
+        Assert.True(scene.Host.RunUntil(() => BoardScene.Value(DataManager.coins) > firstLap * 1.5, 600));
+        Assert.Equal(1, container.ChildCount);
+        Assert.Same(label, container.GetChild(0).GameObject);
+        Assert.True(label.ActiveSelf);
+        Assert.Equal(1f, label.Transform.GetChild(0).GameObject.GetComponent<Engine.UI.UiLabel>()!.Color.A);
     }
 
     [Fact]

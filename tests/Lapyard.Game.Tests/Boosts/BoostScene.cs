@@ -43,7 +43,7 @@ public sealed class BoostScene : IDisposable
     }
 
     /// <summary>The close button of the window <paramref name="window"/>.</summary>
-    public static UiButton CloseOf(GameObject window) => window.Transform.Find("Card")!.Find("Close")!.GameObject.GetComponent<UiButton>()!;
+    public static UiButton CloseOf(GameObject window) => window.Transform.Find("Window")!.Find("Close")!.GameObject.GetComponent<UiButton>()!;
 
     public void Dispose() => Scene.Dispose();
 }

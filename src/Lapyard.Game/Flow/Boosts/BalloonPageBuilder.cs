@@ -4,6 +4,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Screens.Hud;
 using static Lapyard.Game.Screens.Hud.UiFactory;
 
 namespace Lapyard.Game.Flow.Boosts;
@@ -24,8 +25,13 @@ internal static class BalloonPageBuilder
     {
         // The close control shows the banners of what was granted (none without a reward).
         CommonAdWindowView? page = null;
-        var (window, card, ribbon) = BoostWindowFrame.Build(root, "BalloonRewardPage", new Vector2(620f, 760f), () => page?.BtnCloseCallback());
+        var (window, card) = BoostWindowFrame.Build(root, "BalloonRewardPage", new Vector2(620f, 760f), "BalloonGiftTitle", () =>
+        {
+            page?.BtnCloseCallback();
+            DialogFrame.Close(page);
+        });
         var view = page = window.AddComponent<CommonAdWindowView>();
+        var ribbon = card.Find("Ribbon")!;
         view.effectBg = BoostWindowFrame.Glow(card, new Vector2(0f, 150f), new Vector2(300f, 300f));
         (string Title, string Picture, string Description)[] rewards =
         [
@@ -34,8 +40,11 @@ internal static class BalloonPageBuilder
         ];
         foreach (var (title, picture, description) in rewards)
         {
-            var label = BoostWindowFrame.Title(ribbon, title);
-            view.titles.Add(label.GameObject);
+            // The frame's title is the first reward's; the other reward's title stands in the same place.
+            var label = ribbon.Find("Title") is { } first && view.titles.Count == 0
+                ? first.GameObject
+                : Caption(ribbon, "Title", Center, new Vector2(0f, 2f), new Vector2(380f, 80f), title, 44f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline).GameObject;
+            view.titles.Add(label);
             var panel = Fill(card, "Reward");
             BoostWindowFrame.Picture(panel.Transform, picture, new Vector2(0f, 150f), 240f);
             Caption(panel.Transform, "Description", Center, new Vector2(0f, -60f), new Vector2(540f, 90f), description, 34f, BoostWindowFrame.Ink, TextAlignment.MiddleCenter).Wrap = true;

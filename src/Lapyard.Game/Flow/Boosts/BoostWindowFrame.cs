@@ -8,38 +8,23 @@ using static Lapyard.Game.Screens.Hud.UiFactory;
 namespace Lapyard.Game.Flow.Boosts;
 
 /// <summary>
-/// The frame the boost windows share on the 720 × 1280 canvas: a dimmer over the board, a
-/// violet card with a cream sheet, a title ribbon and a round close button that also answers Esc.
+/// The boost windows' pieces: the display's dialog frame with an orange ribbon and a cream sheet,
+/// pictures in a gold glow, and the video and diamond buttons.
 /// </summary>
 internal static class BoostWindowFrame
 {
-    public static readonly Color Frame = Color.FromHex("#5B3FB8");
-    public static readonly Color Sheet = Color.FromHex("#FFF4DC");
     public static readonly Color Ink = Color.FromHex("#4A3322");
 
-    /// <summary>A hidden window under <paramref name="root"/>; its close button runs <paramref name="onClose"/>, then hides it.</summary>
-    public static (GameObject Window, Transform Card, Transform Ribbon) Build(Transform root, string name, Vector2 size, Action? onClose = null)
+    /// <summary>
+    /// A hidden window under <paramref name="root"/> titled with <paramref name="titleKey"/>; its
+    /// close button (and the back key) runs <paramref name="onClose"/>. The content goes on the sheet's window.
+    /// </summary>
+    public static (GameObject Screen, Transform Window) Build(Transform root, string name, Vector2 size, string titleKey, Action onClose)
     {
-        var window = Fill(root, name);
-        window.SetActive(false);
-        Fill(window.Transform, "Dimmer").AddComponent<UiImage>().Color = HudPalette.Dim;
-        var card = Panel(window.Transform, "Card", Center, new Vector2(0f, 20f), size, Frame, 44f);
-        Panel(card.Transform, "Sheet", Center, new Vector2(0f, -14f), size - new Vector2(32f, 60f), Sheet, 34f).RaycastTarget = false;
-        var ribbon = Panel(card.Transform, "Ribbon", Top, new Vector2(0f, 20f), new Vector2(440f, 100f), HudPalette.Orange, 32f);
-        Panel(ribbon.Transform, "Gloss", Top, new Vector2(0f, -14f), new Vector2(400f, 26f), Color.White.WithAlpha(0.25f), 13f).RaycastTarget = false;
-        var close = Button(card.Transform, "Close", TopRight, new Vector2(-14f, -14f), new Vector2(80f, 80f), HudPalette.Red, 40f, () =>
-        {
-            onClose?.Invoke();
-            window.SetActive(false);
-        });
-        close.GameObject.AddComponent<UiBackAction>();
-        HudIcons.Cross(close.Transform.GetChild(0));
-        return (window, card.Transform, ribbon.Transform);
+        var (screen, window) = DialogFrame.Build(root, name, size, HudPalette.Orange, titleKey, onClose);
+        DialogFrame.Sheet(window, new Vector2(0f, -26f), size - new Vector2(44f, 96f));
+        return (screen, window);
     }
-
-    /// <summary>The ribbon's title, the localized text of <paramref name="key"/>.</summary>
-    public static UiLabel Title(Transform ribbon, string key) =>
-        Caption(ribbon, "Title", Center, new Vector2(0f, 2f), new Vector2(400f, 84f), key, 44f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
     /// <summary>A picture by sprite name, its proportions kept.</summary>
     public static UiImage Picture(Transform parent, string sprite, Vector2 position, float side)

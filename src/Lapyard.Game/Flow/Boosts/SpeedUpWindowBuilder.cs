@@ -21,9 +21,9 @@ internal static class SpeedUpWindowBuilder
 
     public static SpeedUpWindowView Build(Transform root)
     {
-        var (window, card, ribbon) = BoostWindowFrame.Build(root, "SpeedUpWindow", new Vector2(620f, 800f));
-        var view = window.AddComponent<SpeedUpWindowView>();
-        BoostWindowFrame.Title(ribbon, "BuffSpeed");
+        SpeedUpWindowView? view = null;
+        var (window, card) = BoostWindowFrame.Build(root, "SpeedUpWindow", new Vector2(620f, 800f), "BuffSpeed", () => DialogFrame.Close(view));
+        view = window.AddComponent<SpeedUpWindowView>();
 
         BoostWindowFrame.Glow(card, new Vector2(0f, 190f), new Vector2(250f, 250f));
         BoostWindowFrame.Picture(card, Picture, new Vector2(0f, 190f), 200f);

@@ -21,13 +21,13 @@ internal static class TimeWarpShopBuilder
 
     public static GameObject Build(Transform root)
     {
-        var (window, card, ribbon) = BoostWindowFrame.Build(root, "TimeWarpShop", new Vector2(660f, 980f));
-        window.AddComponent<DialogLayer>();
-        BoostWindowFrame.Title(ribbon, "TimeWerp");
+        DialogLayer? layer = null;
+        var (window, card) = BoostWindowFrame.Build(root, "TimeWarpShop", new Vector2(660f, 1000f), "TimeWerp", () => DialogFrame.Close(layer));
+        layer = window.AddComponent<DialogLayer>();
         for (var i = 0; i < Packs.Length; i++)
         {
             var (hours, diamonds) = Packs[i];
-            Pack(card, new Vector2(0f, 255f - (i * 270f)), hours, diamonds);
+            Pack(card, new Vector2(0f, 250f - (i * 270f)), hours, diamonds);
         }
 
         return window;

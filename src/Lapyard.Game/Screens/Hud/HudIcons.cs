@@ -148,15 +148,6 @@ internal static class HudIcons
         return holder;
     }
 
-    /// <summary>A white cross on a close button's face.</summary>
-    public static void Cross(Transform face)
-    {
-        foreach (var angle in new[] { 45f, -45f })
-        {
-            Turned(Panel(face, "Bar", Center, Vector2.Zero, new Vector2(46f, 12f), Color.White, 6f), angle).RaycastTarget = false;
-        }
-    }
-
     /// <summary>A play sign on a white disc: the watch-a-video buttons.</summary>
     public static void PlayMark(Transform face, Vector2 position, Color color)
     {

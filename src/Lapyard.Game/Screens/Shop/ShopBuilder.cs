@@ -44,7 +44,7 @@ internal static class ShopBuilder
 
         var close = Button(window.Transform, "Close", TopRight, new Vector2(-18f, -18f), new Vector2(86f, 86f), HudPalette.Red, 43f, shop.CloseCallBack);
         close.GameObject.AddComponent<UiBackAction>();
-        HudIcons.Cross(close.Transform.GetChild(0));
+        DialogFrame.Cross(close.Transform.GetChild(0));
 
         shop.buildBtn = Tab(window.Transform, "BuildBtn", -158f, "ShopTabBuildings", () =>
         {

@@ -66,14 +66,15 @@ public sealed class ShopManager : TrellisHelper
             BuildList?.CleanAllItem();
         }
 
+        // Each tab shows its own list, whether it still has to be filled or not.
+        otherScrollView?.SetActive(false);
+        buildScrollView?.SetActive(true);
         if (isLoadBuild != 0)
         {
             return;
         }
 
         isLoadBuild = 1;
-        otherScrollView?.SetActive(false);
-        buildScrollView?.SetActive(true);
         if (BuildList is { } list)
         {
             list.dataList = DataManager.buildInfoList;
@@ -85,14 +86,14 @@ public sealed class ShopManager : TrellisHelper
     public void OtherBtnCallBack()
     {
         soundManager?.SoundUIClick();
+        otherScrollView?.SetActive(true);
+        buildScrollView?.SetActive(false);
         if (isLoadOther != 0)
         {
             return;
         }
 
         isLoadOther = 1;
-        otherScrollView?.SetActive(true);
-        buildScrollView?.SetActive(false);
         if (OtherList is { } list)
         {
             list.dataList = DataManager.buffInfoList;

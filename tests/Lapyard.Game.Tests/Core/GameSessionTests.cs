@@ -1,0 +1,73 @@
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Persistence;
+using Lapyard.Game.Platform;
+using Lapyard.Game.Services.Ads;
+using Lapyard.Game.Tests.TestSupport;
+
+namespace Lapyard.Game.Tests.Core;
+
+public sealed class GameSessionTests : IDisposable
+{
+    private readonly GameTestHost first = new(shippedContent: false);
+    private readonly List<string> heard = [];
+
+    public void Dispose() => first.Dispose();
+
+    [Fact]
+    public void A_session_started_after_another_sees_none_of_its_coins_flags_or_video_subscribers()
+    {
+        DataManager.coins.SetNumber(new BigNumber(500, 2));
+        PlaneGameManager.isSpeedUp = true;
+        PlaneGameManager.isAd = true;
+        AdsManagerScript.RewardedAdCompleted += Heard;
+        VideoAdsScript.RewardedAdSkipped += Heard;
+
+        using var second = new GameTestHost(shippedContent: false);
+        Assert.Same(second.Session, GameSession.Current);
+        Assert.Equal(0d, DataManager.coins.number);
+        Assert.False(PlaneGameManager.isSpeedUp);
+        Assert.False(PlaneGameManager.isAd);
+        var facade = second.World.CreateGameObject("Ads").AddComponent<AdsManagerScript>();
+        facade.OnRewardedAdCompletedHandle(AdNetwork.None, AdLocation.Default);
+        Assert.Empty(heard);
+
+        // The first game's state is its own and still there when its world runs a frame again.
+        first.RunFrames(1);
+        Assert.Same(first.Session, GameSession.Current);
+        Assert.Equal(500d, DataManager.coins.number);
+        Assert.True(PlaneGameManager.isSpeedUp);
+        AdsManagerScript.RewardedAdCompleted -= Heard;
+        VideoAdsScript.RewardedAdSkipped -= Heard;
+    }
+
+    [Fact]
+    public void A_restart_over_the_same_world_is_a_fresh_session_over_the_same_store()
+    {
+        first.Preferences.SetString(PrefKeys.Coins, "42");
+        PlaneGameManager.isIncomeUp = true;
+        var before = first.Session;
+
+        first.Restart();
+
+        Assert.NotSame(before, first.Session);
+        Assert.False(PlaneGameManager.isIncomeUp);
+        Assert.Equal("42", ManagerUserInfo.GetStringValueByKey(PrefKeys.Coins));
+    }
+
+    [Fact]
+    public async Task Sessions_on_parallel_flows_never_see_each_other()
+    {
+        var seen = await Task.WhenAll(Enumerable.Range(1, 8).Select(i => Task.Run(() =>
+        {
+            using var host = new GameTestHost(shippedContent: false);
+            DataManager.lv = i;
+            host.RunFrames(3);
+            return DataManager.lv;
+        })));
+
+        Assert.Equal(Enumerable.Range(1, 8), seen);
+    }
+
+    private void Heard(AdNetwork network, AdLocation location) => heard.Add(network.ToString());
+}

@@ -47,8 +47,8 @@ internal static class TimeWarpShopBuilder
         pack.TitleText = Label(row.Transform, "Title", Center, new Vector2(80f, 82f), new Vector2(400f, 50f), string.Empty, 34f, HudPalette.VioletDeep, TextAlignment.MiddleLeft);
         HudIcons.Coin(row.Transform, Center, new Vector2(-98f, 30f), 40f);
         pack.GetText = Label(row.Transform, "Coins", Center, new Vector2(44f, 30f), new Vector2(240f, 48f), string.Empty, 36f, HudPalette.GoldDeep, TextAlignment.MiddleLeft, HudPalette.Outline);
-        pack.DescriptionTexts = Label(row.Transform, "Description", Center, new Vector2(80f, -32f), new Vector2(400f, 64f), string.Empty, 24f, BoostWindowFrame.Ink, TextAlignment.MiddleLeft);
+        pack.DescriptionTexts = Label(row.Transform, "Description", Center, new Vector2(80f, -20f), new Vector2(400f, 56f), string.Empty, 22f, BoostWindowFrame.Ink, TextAlignment.MiddleLeft);
         pack.DescriptionTexts.Wrap = true;
-        pack.DiamondNeedText = BoostWindowFrame.DiamondButton(row.Transform, new Vector2(150f, -80f), new Vector2(220f, 76f), string.Empty, pack.GetCoins);
+        pack.DiamondNeedText = BoostWindowFrame.DiamondButton(row.Transform, new Vector2(150f, -86f), new Vector2(220f, 70f), string.Empty, pack.GetCoins);
     }
 }

@@ -76,7 +76,7 @@ public static partial class HudBuilder
         var exchange = RoundButton(hud, "ExchangeButton", BottomRight, V(-SideButtonInset, 430f), HudPalette.Violet, "HudExchange");
         HudIcons.Swap(exchange.Transform.GetChild(0), Center, V(0f, 4f), 68f);
 
-        var timeWarp = RoundButton(hud, "TimeWarpButton", BottomLeft, V(SideButtonInset, 570f), HudPalette.Sky, "TimeWerp");
+        var timeWarp = RoundButton(hud, "TimeWarpButton", BottomLeft, V(SideButtonInset, 850f), HudPalette.Sky, "TimeWerp");
         var picture = Panel(timeWarp.Transform.GetChild(0), "Picture", Center, V(0f, 2f), V(72f, 72f), Color.White, 0f);
         picture.Sprite = "Sprites/tp1";
         picture.PreserveAspect = true;

@@ -6,13 +6,11 @@ namespace Lapyard.Game.Flow.Boosts;
 
 /// <summary>
 /// Adds the speed-up window, the balloon's reward page and the time-warp shop to the main scene,
-/// right above the display's layer of amounts and buttons (below its shared overlays), and binds
+/// above the screens before them and below the display's shared overlays, and binds
 /// the Boost button, the time-warp button and the balloon to them.
 /// </summary>
 public static class BoostScreens
 {
-    private const string HudLayerName = "Hud";
-
     /// <summary>Builds the windows into <paramref name="canvas"/>'s scene and wires them.</summary>
     public static void Attach(World world, CanvasManager canvas)
     {
@@ -22,10 +20,9 @@ public static class BoostScreens
         var speedUp = SpeedUpWindowBuilder.Build(root).GameObject;
         var page = BalloonPageBuilder.Build(root).GameObject;
         var packs = TimeWarpShopBuilder.Build(root);
-        var above = root.Find(HudLayerName) is { } hud ? hud.GetSiblingIndex() + 1 : 0;
-        foreach (var window in new[] { packs, page, speedUp })
+        foreach (var window in new[] { speedUp, page, packs })
         {
-            window.Transform.SetSiblingIndex(above);
+            ScreenOrder.PlaceAboveScreens(canvas, window);
         }
 
         canvas.speedUpWindow = speedUp;

@@ -1,5 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Flow.Boosts;
+using Lapyard.Game.Flow.Dial;
+using Lapyard.Game.Flow.Tasks;
 using Lapyard.Game.Screens.Exchange;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Profile;
@@ -33,6 +35,8 @@ public static class MainSceneGame
         var canvas = HudBuilder.Build(world);
         ShopScreens.Attach(world, canvas);
         BoostScreens.Attach(world, canvas);
+        QuestsBuilder.Attach(canvas, canvas.questsBtn);
+        DialBuilder.Attach(canvas);
         ExchangeScreens.Attach(canvas);
         ProfileScreens.Attach(world, canvas);
         MoreGameBuilder.Attach(canvas);

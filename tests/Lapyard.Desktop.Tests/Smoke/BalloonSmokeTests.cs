@@ -85,8 +85,11 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
 
             Assert.True(caught, "no click caught the balloon before the game ended:\n" + log);
 
+            // The diamonds as stored now (the daily bonus may have added to the ten of the start).
+            var before = int.Parse(StoredDiamonds()!, System.Globalization.CultureInfo.InvariantCulture);
+            var expected = (before - 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
             Click(display, window, points.DiamondButton, shot);
-            WaitFor(StoredDiamonds, diamonds => diamonds == "7", game, "the page to take three diamonds");
+            WaitFor(StoredDiamonds, diamonds => diamonds == expected, game, "the page to take three diamonds");
             WaitFor(() => display.Capture(window, shot), image => Share(image, PageCard) < PageShare / 4, game, "the page to close after its reward");
 
             Assert.True(game.WaitForExit(GameProcess.Timeout), "the game did not end");
@@ -94,7 +97,7 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
             output.WriteLine(log.ToString());
             Assert.Equal(0, game.ExitCode);
             Assert.DoesNotContain("[error]", log.ToString(), StringComparison.Ordinal);
-            Assert.Equal("7", StoredDiamonds());
+            Assert.Equal(expected, StoredDiamonds());
         }
     }
 

@@ -119,7 +119,7 @@ public static partial class HudBuilder
         view.des.Wrap = true;
 
         var ok = Button(panel.Transform, "Ok", Bottom, V(0f, 70f), V(240f, 92f), HudPalette.Green, 46f, view.Close);
-        ok.GameObject.AddComponent<UiBackAction>();
+        ok.GameObject.AddComponent<UiBackAction>().Handler = view.Dismiss;
         Caption(ok.Transform.GetChild(0), "Label", Center, Vector2.Zero, V(220f, 70f), "Ok", 36f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         return Hidden(dialog.GameObject);
     }

@@ -144,6 +144,7 @@ internal static class DesktopApp
         dispatcher.AttachTo(world);
         world.Services.Add(settings);
         world.Services.Add(settings.ToGameSettings());
+        world.Services.Add(new NetworkTimeSettings { Hosts = settings.TimeHosts });
         world.Services.Add<IAttributionService>(new JsonLinesAttribution(device.PersistentDataPath, TimeProvider.System));
         world.Services.Add<IRatingService>(new InGameRatingService(
             device.PersistentDataPath,

@@ -90,5 +90,14 @@ public static class Tables
         resources.Add("config/UnitInfo", UnitInfo());
         resources.Add("config/RandomInfo", RandomInfo("RandomInfo", ("1", "100"), ("2#4", "70#30")));
         resources.Add("config/HighRandomInfo", RandomInfo("HighRandomInfo", ("5", "100"), ("6#8", "50#50")));
+        resources.Add("config/OfflineInfo", OfflineInfo());
     }
+
+    /// <summary>The shipped absence brackets: hours 1–2 six windows a day, 3–6 four, 7–12 three, 13–24 two.</summary>
+    public static string OfflineInfo() => Table(
+        "OfflineInfo",
+        ("Offline1", [("MinTime", "1"), ("MaxTime", "2"), ("Multiple", "6")]),
+        ("Offline2", [("MinTime", "3"), ("MaxTime", "6"), ("Multiple", "4")]),
+        ("Offline3", [("MinTime", "7"), ("MaxTime", "12"), ("Multiple", "3")]),
+        ("Offline4", [("MinTime", "13"), ("MaxTime", "24"), ("Multiple", "2")]));
 }

@@ -2,6 +2,7 @@ using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Resources.Models;
 
 namespace Lapyard.Game.Board;
 
@@ -97,6 +98,17 @@ public sealed partial class Build
                 grid.BlockAt(i).Light();
             }
         }
+
+        ShowDropMark(DataManager.roleNum < DataManager.roleMaxNum);
+    }
+
+    // The start gate marks where a held building goes to send its runner out, while the track has room.
+    private void ShowDropMark(bool shown)
+    {
+        if (World.FindWithTag(BoardTags.Start)?.Transform.Find(PropModels.DropMarkName) is { } mark)
+        {
+            mark.GameObject.SetActive(shown);
+        }
     }
 
     /// <summary>Dims every lit block.</summary>
@@ -115,6 +127,8 @@ public sealed partial class Build
                 component.Dim();
             }
         }
+
+        ShowDropMark(false);
     }
 
     private void MoveTo(Block target)

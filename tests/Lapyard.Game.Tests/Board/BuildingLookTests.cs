@@ -1,4 +1,6 @@
 using System.Numerics;
+using Lapyard.Game.Board;
+using Lapyard.Game.Resources.Models;
 using Lapyard.Game.Resources.Templates;
 using BuildComponent = Lapyard.Game.Board.Build;
 
@@ -32,5 +34,25 @@ public sealed class BuildingLookTests : IDisposable
         scene.SendOut(1);
         scene.Host.RunFrames(2);
         Assert.Equal(Vector3.One, Pad(idle));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void While_a_building_is_held_the_start_gate_marks_where_to_drop_it_if_the_track_has_room(bool trackFull, bool marked)
+    {
+        scene.InitialBlocks((2, 0), (2, trackFull ? 1 : 0), (1, trackFull ? 1 : 0), (1, trackFull ? 1 : 0));
+        scene.Start();
+        var mark = scene.World.FindWithTag(BoardTags.Start)!.Transform.Find(PropModels.DropMarkName)!.GameObject;
+        Assert.False(mark.ActiveSelf);
+
+        var held = scene.BuildOn(0)!;
+        scene.Press(held);
+        scene.Host.RunFrames(2);
+        scene.MoveHeldTo(held, new Vector3(held.Transform.Position.X, 0f, BoardScene.YardZ));
+        Assert.Equal(marked, mark.ActiveSelf);
+
+        scene.Release();
+        Assert.False(mark.ActiveSelf);
     }
 }

@@ -2,6 +2,8 @@ using Lapyard.Engine.Scene;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Screens.Sound;
+using Lapyard.Game.Services.Offerwall;
+using Lapyard.Game.Services.Promo;
 
 namespace Lapyard.Game.Flow;
 
@@ -27,6 +29,8 @@ public static class MainSceneGame
         world.CreateGameObject(SoundManagerName).AddComponent<SoundManager>();
         var canvas = HudBuilder.Build(world);
         ShopScreens.Attach(world, canvas);
+        MoreGameBuilder.Attach(canvas);
+        OfferwallBuilder.Attach(canvas);
         var controller = world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
         if (world.Services.TryGet<MainSceneExtras>(out var extras))
         {

@@ -80,6 +80,7 @@ public sealed partial class Build
         CompoundCheckDismiss();
         World.Destroy(GameObject);
         canvasManager?.TrashSmokeEffectShow();
+        World.FindWithTag(BoardTags.Trash)?.GetComponent<SaleLabel>()?.Show(price);
     }
 
     /// <summary>Lights every block whose saved record holds another building of this level.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Board;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Resources.Models;
 using Lapyard.Game.Resources.Templates;
@@ -118,6 +119,7 @@ public static class MainScene
         // The display puts its smoke effect on the bin.
         var trash = Zone(world, TrashTag, BoardLayout.TrashPoint, TrashVolume);
         Standing(trash, PropModels.Bin());
+        trash.AddComponent<SaleLabel>();
         return trash;
     }
 

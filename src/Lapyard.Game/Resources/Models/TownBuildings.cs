@@ -63,7 +63,8 @@ internal static class TownBuildings
         }
     }
 
-    // A red and white banded tower on a rock, the lamp room glowing under a dark cap, a keeper's cottage beside it.
+    // A red and white banded tower on a rock, the lamp room glowing under a dark cap, a keeper's
+    // cottage beside it; no taller than the town hall after it.
     private static void Lighthouse(Figure m, Color accent)
     {
         Drum(m, Palette.StoneDark, 0f, 0f, 0f, 4.2f, 0.8f, "Rock");
@@ -76,7 +77,7 @@ internal static class TownBuildings
         Drum(m, Palette.Ink, 0f, 8.8f, 0f, 2.6f, 0.3f, "Gallery");
         Drum(m, Palette.Gold, 0f, 9.1f, 0f, 1.5f, 1.2f, "Lamp");
         Dome(m, Palette.Ink, 0f, 10.3f, 0f, 1.8f, 1f, "LampCap");
-        Flag(m, accent, 0f, 11.1f, 0f, 0.9f);
+        Drum(m, accent, 0f, 9.05f, 0f, 1.7f, 0.12f, "LampRing");
         DoorX(m, Palette.WoodDark, 1.3f, 0f, 0.8f, 1.5f);
         Box(m, Palette.Plaster, 1.9f, 0f, -1.9f, 2f, 1.8f, 1.8f, "Cottage");
         GableRoof(m, Palette.RoofRed, 1.9f, 1.8f, -1.9f, 2.3f, 2.1f, 1f, ridgeAlongX: true);

@@ -115,9 +115,11 @@ internal static class VillageBuildings
         }
     }
 
-    // A tapering white mill tower with a red cap and four big sails turned to the front.
-    private static void Windmill(Figure m, Color accent)
+    // A tapering white mill tower with a red cap and four big sails turned to the front; drawn at
+    // two thirds so it stands between the barns before and after it.
+    private static void Windmill(Figure body, Color accent)
     {
+        var m = body.Group("Mill", scale: V(0.66f, 0.66f, 0.66f));
         Drum(m, Palette.Stone, 0f, 0f, 0f, 3.8f, 0.6f, "Plinth");
         Spire(m, Palette.Plaster, 0f, 0.6f, 0f, 3.4f, 9f, "TowerTaper");
         Drum(m, Palette.Plaster, 0f, 0.6f, 0f, 2.6f, 5.2f, "Tower");

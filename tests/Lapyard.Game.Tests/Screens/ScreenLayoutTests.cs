@@ -1,5 +1,7 @@
 using Lapyard.Engine.UI;
+using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Shop;
+using Lapyard.Game.Tests.Board;
 using Lapyard.Game.Tests.Shop;
 
 namespace Lapyard.Game.Tests.Screens;
@@ -28,24 +30,29 @@ public sealed class ScreenLayoutTests : IDisposable
     [Fact]
     public void Every_label_shown_on_the_board_in_the_shop_and_in_each_dialog_sits_inside_the_window()
     {
-        scene.Start(maxBuildLv: 40, coins: 2_000_000_000);
-        AssertLabelsInside("the board");
-        scene.OpenShop();
-        AssertLabelsInside("the buildings");
-        scene.Shop.OtherBtnCallBack();
-        scene.Scene.Frames(1);
-        AssertLabelsInside("the upgrades");
-        scene.Shop.CloseCallBack();
-        scene.Scene.Frames(1);
+        // The shipped tables and texts: every dialog can fill itself.
+        using var board = new BoardScene();
+        board.Prefs.SetInt(PrefKeys.GetMaxBuildLv, 40);
+        board.Start();
+        AssertLabelsInside(board.World, "the board");
+        var shop = board.Canvas.store!.GetComponent<ShopManager>()!;
+        ShopScreens.OpenShop(board.Canvas);
+        board.Host.RunFrames(1);
+        AssertLabelsInside(board.World, "the buildings");
+        shop.OtherBtnCallBack();
+        board.Host.RunFrames(1);
+        AssertLabelsInside(board.World, "the upgrades");
+        shop.CloseCallBack();
+        board.Host.RunFrames(1);
 
-        var root = scene.Canvas.Transform;
+        var root = board.Canvas.Transform;
         var dialogs = Enumerable.Range(0, root.ChildCount).Select(root.GetChild).Where(t => !t.GameObject.ActiveSelf).ToList();
         Assert.NotEmpty(dialogs);
         foreach (var dialog in dialogs)
         {
             dialog.GameObject.SetActive(true);
-            scene.Scene.Frames(1);
-            AssertLabelsInside(dialog.GameObject.Name);
+            board.Host.RunFrames(1);
+            AssertLabelsInside(board.World, dialog.GameObject.Name);
             dialog.GameObject.SetActive(false);
         }
     }
@@ -92,12 +99,14 @@ public sealed class ScreenLayoutTests : IDisposable
         Assert.True(box.X >= picture.Right + PriceRoom, $"the {what}'s price box {box} runs into its picture {picture}");
     }
 
-    private void AssertLabelsInside(string where)
+    private static void AssertLabelsInside(Engine.Scene.World world, string where)
     {
-        var screen = scene.World.Screen;
-        foreach (var label in scene.World.FindObjectsOfType<UiLabel>().Where(l => l.Text.Length > 0))
+        UiSystem.For(world).Layout();
+        var screen = world.Screen;
+        // Rows of a scrolled list are clipped to the list, which stands inside the window.
+        foreach (var label in world.FindObjectsOfType<UiLabel>().Where(l => l.Text.Length > 0 && l.GetComponentInParent<ScrollView>() is null))
         {
-            var box = Bounds(label);
+            var box = label.GetComponent<RectTransform>()!.ScreenBounds;
             Assert.True(
                 box.X >= EdgeRoom && box.Y >= EdgeRoom && box.Right <= screen.Width - EdgeRoom && box.Bottom <= screen.Height - EdgeRoom,
                 $"in {where}, '{label.Text}' ({label.GameObject.Name} of {label.Transform.Parent?.GameObject.Name}) at {box} touches the window's edge");

@@ -60,8 +60,11 @@ public static partial class HudBuilder
 
     // The side buttons hug the screen's edges, outside the track, beside the grid's lower rows.
     private const float SideButtonSize = 96f;
-    // Far enough in that a caption as wide as "Lucky Wheel" keeps clear of the window's edge.
-    private const float SideButtonInset = 74f;
+    /// <summary>
+    /// How far the middles of the round side buttons stand in from the window's sides, in canvas
+    /// units: far enough that a caption as wide as "Lucky Wheel" keeps clear of the edge.
+    /// </summary>
+    public const float SideButtonInset = 74f;
 
     private static void BuildSideButtons(CanvasManager canvas, Transform hud)
     {

@@ -14,10 +14,11 @@ public sealed class ModelSheetsTests(ITestOutputHelper output) : IDisposable
 
     /// <summary>
     /// Mean difference per colour channel (0 to 1), over the cells the models cover, below which
-    /// two glance pictures count as the same: two barns that differ by a silo, or a chick and a
-    /// duckling of the same yellow, sit near 0.05 to 0.07; a new shape or coat is 0.09 and up.
+    /// two glance pictures count as the same: two barns that differ by a silo, two clock-tower
+    /// halls, or a chick and a duckling of the same yellow measured 0.046 to 0.072; pictures a
+    /// player tells apart at once (another shape, coat or roof) measure 0.08 and up.
     /// </summary>
-    private const double NearIdentical = 0.08;
+    private const double NearIdentical = 0.075;
 
     private readonly string directory = Directory.CreateTempSubdirectory("lapyard-sheets-").FullName;
 

@@ -31,6 +31,8 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ["Sprites/medal1"] = static (r, t) => IconPictures.Medal(new SpriteShapes(r, t), new Raylib_cs.Color(255, 205, 50, 255)),
         ["Sprites/medal2"] = static (r, t) => IconPictures.Medal(new SpriteShapes(r, t), new Raylib_cs.Color(200, 210, 220, 255)),
         ["Sprites/medal3"] = static (r, t) => IconPictures.Medal(new SpriteShapes(r, t), new Raylib_cs.Color(215, 140, 80, 255)),
+        ["Sprites/GuideNpc"] = static (r, t) => GuidePictures.Coach(new SpriteShapes(r, t)),
+        ["Sprites/GuideHand"] = static (r, t) => GuidePictures.Hand(new SpriteShapes(r, t)),
     };
 
     // Sets drawn by item index, with how many items they hold (null: as many as asked for).

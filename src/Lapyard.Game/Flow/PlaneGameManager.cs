@@ -141,7 +141,8 @@ public sealed partial class PlaneGameManager : TrellisHelper
         InitPathView();
         InitBlock();
 
-        // Balloons, the tutorial and the offerwall balance join the start-up with their own features.
+        // Balloons and the offerwall balance join the start-up with their own features.
+        GamePlayGuide();
         GAMESTART = true;
     }
 

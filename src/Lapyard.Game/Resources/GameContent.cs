@@ -25,7 +25,7 @@ public static class GameContent
         {
             var board = MainScene.Build(w);
             BoardSetup.Attach(board.Grid, board.ExpEffect);
-            MainSceneGame.Attach(w);
+            GuideHandRig.Connect(MainSceneGame.Attach(w), board);
         });
     }
 }

@@ -9,6 +9,7 @@ using Xunit.Abstractions;
 
 namespace Lapyard.Desktop.Tests.Smoke;
 
+[Collection(RealWindowCollection.Name)]
 public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowWidth = 540;
@@ -22,12 +23,14 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
         using (var start = new FilePreferenceStore(dataDirectory))
         {
             start.SetString(PrefKeys.Coins, "5000");
+            start.SetInt(PrefKeys.NewPlayer, 1);
             start.Save();
         }
 
         var points = BoardPoints.For(WindowWidth, WindowHeight);
         using var display = new VirtualDisplay();
-        using var game = StartGame(display.Name, out var log);
+        using var run = WindowGame.Start(display.Name, "--frames", "420", "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "3");
+        var game = run.Process;
 
         var window = display.Xdo("search", "--sync", "--name", "^Lapyard$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         Thread.Sleep(1000);
@@ -51,13 +54,14 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
         // The block table is written the moment it changes; read it before the first random
         // gift box (seven seconds in with this seed) can drop onto the freed block.
         Thread.Sleep(500);
-        var (blocks, bought) = ReadSaveTables();
+        var (blocks, builds) = SavedGame.ReadTables(dataDirectory);
+        var bought = builds[0].BuyNum;
 
         Assert.True(game.WaitForExit(GameProcess.Timeout), "the game did not end");
         game.WaitForExit();
-        output.WriteLine(log.ToString());
+        output.WriteLine(run.Log);
         Assert.Equal(0, game.ExitCode);
-        Assert.DoesNotContain("[error]", log.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("[error]", run.Log, StringComparison.Ordinal);
 
         Assert.Equal([("0", 0), ("1", 2), ("0", 0), ("0", 0)], blocks.Select(b => (b.BuildId, b.BuildLv)));
         Assert.Equal(1, bought);
@@ -75,59 +79,6 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
         // Held over a few frames, so the game sees the press before the release.
         Thread.Sleep(150);
         display.Button(down: false);
-    }
-
-    private Process StartGame(string displayName, out StringBuilder log)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = displayName;
-        foreach (var argument in new[] { GameProcess.GameAssembly(), "--frames", "420", "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "3" })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        var text = new StringBuilder();
-        var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        process.OutputDataReceived += (_, line) => Append(text, line.Data);
-        process.ErrorDataReceived += (_, line) => Append(text, line.Data);
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        log = text;
-        return process;
-    }
-
-    // The block table and the purchases of level 1, as the game reads them on its next start.
-    private (List<ModelBlock> Blocks, int Bought) ReadSaveTables()
-    {
-        GameSession.Start(new CoreServices
-        {
-            Prefs = new MemoryPreferenceStore(),
-            Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),
-            DataDirectory = dataDirectory,
-            RandomRange = (min, _) => min,
-            Clock = TimeProvider.System,
-        });
-        try
-        {
-            ManagerBlock.LoadBlockInfoXml();
-            ManagerBuild.LoadBuildInfoXml(GlobalKeyValue.GetXmlData("BuildInfo"));
-            return (ManagerBlock.GetBlockXmlData(), ManagerBuild.GetBuildXmlDataById(1)!.BuyNum);
-        }
-        finally
-        {
-            GameSession.End();
-        }
-    }
-
-    private static void Append(StringBuilder text, string? line)
-    {
-        if (line is not null)
-        {
-            lock (text)
-            {
-                text.AppendLine(line);
-            }
-        }
     }
 }
 

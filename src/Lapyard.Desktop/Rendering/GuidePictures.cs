@@ -44,7 +44,6 @@ internal static class GuidePictures
         pen.Line(-0.3f, 0.44f, -0.5f, 0.74f, 0.16f, ShirtDeep);
         pen.Box(0f, 0.6f, 0.34f, 0.32f, 0.2f, Shirt);
         pen.Box(0f, 0.34f, 0.2f, 0.06f, 0.05f, ShirtDeep);
-        pen.Box(-0.08f, 0.62f, 0.1f, 0.16f, 0.05f, White);
 
         // The head with its cap.
         pen.Circle(0f, -0.1f, 0.42f, Fur);

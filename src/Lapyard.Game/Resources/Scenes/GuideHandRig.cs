@@ -16,8 +16,11 @@ public static class GuideHandRig
     /// <summary>Name of the hand's object.</summary>
     public const string Name = "GuideHand";
 
-    /// <summary>Tilt about X of the glove, so that the camera looks at its back and it points down the screen.</summary>
-    public const float Lean = -62f;
+    /// <summary>Tilt about X of the glove, so that it faces the camera and points down the screen.</summary>
+    public const float Lean = 62f;
+
+    /// <summary>Size of the glove against its model (a little larger than a block).</summary>
+    public const float Size = 1.7f;
 
     /// <summary>Makes the hidden hand under <paramref name="grid"/>.</summary>
     public static GameObject Build(GameObject grid)
@@ -26,6 +29,7 @@ public static class GuideHandRig
         var hand = grid.CreateChild(Name);
         var lean = hand.CreateChild("Lean");
         lean.Transform.LocalEulerAngles = new Vector3(Lean, 0f, 0f);
+        lean.Transform.LocalScale = new Vector3(Size);
         FigureBuilder.Build(GuideHandModel.Create(), lean.Transform);
         Tap(hand.CreateChild("Tap"));
         hand.SetActive(false);

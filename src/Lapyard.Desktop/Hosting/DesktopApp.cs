@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Lapyard.Desktop.Audio;
 using Lapyard.Desktop.Cli;
@@ -11,6 +12,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Engine.Threading;
 using Lapyard.Desktop.Services;
+using Lapyard.Game.Core.Content;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Shop;
@@ -58,8 +60,14 @@ internal static class DesktopApp
         using var preferences = new FilePreferenceStore(dataDirectory, log: log.Warn, clock: TimeProvider.System);
         var resources = new EmbeddedTextResources(GameAssembly.Assembly);
         log.Info($"{resources.Paths.Count()} text resources shipped");
+        if (!TryLoadTables(resources, log, out var tables))
+        {
+            return LaunchCommand.ExitCrashed;
+        }
+
         var dispatcher = new MainThreadDispatcher();
         var world = BuildWorld(options, settings, device, log, preferences, resources, dispatcher);
+        world.Services.Add(tables);
         IAudioBackend audio = new NullAudioBackend();
         var audioOpened = false;
         try
@@ -100,6 +108,24 @@ internal static class DesktopApp
         return LaunchCommand.ExitOk;
     }
 
+    // Defects in the shipped tables stop the game before a window opens.
+    private static bool TryLoadTables(EmbeddedTextResources resources, DevLog log, [NotNullWhen(true)] out ContentTables? tables)
+    {
+        try
+        {
+            tables = ContentTables.LoadShipped(resources);
+        }
+        catch (TableDefectException defect)
+        {
+            log.Error($"the shipped tables are defective: {defect.Message}");
+            tables = null;
+            return false;
+        }
+
+        log.Info($"tables checked: {string.Join(", ", tables.Names)}");
+        return true;
+    }
+
     private static World BuildWorld(
         LaunchOptions options,
         DesktopSettings settings,
@@ -118,6 +144,7 @@ internal static class DesktopApp
         dispatcher.AttachTo(world);
         world.Services.Add(settings);
         world.Services.Add(settings.ToGameSettings());
+        world.Services.Add(new NetworkTimeSettings { Hosts = settings.TimeHosts });
         world.Services.Add<IAttributionService>(new JsonLinesAttribution(device.PersistentDataPath, TimeProvider.System));
         world.Services.Add<IRatingService>(new InGameRatingService(
             device.PersistentDataPath,

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Lapyard.Engine.Audio;
 
 /// <summary>One music channel of the audio backend, driven by a <see cref="MusicPlayer"/>.</summary>
+[SuppressMessage("Naming", "CA1716:Identifiers should not match keywords", Justification = "Play, stop and resume with a loop flag are the plain words of a music channel; the engine is used from C# only.")]
 public interface IMusicVoice
 {
     /// <summary>Loudness from 0 (silent) to 1 (full); takes effect at once.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Lapyard.Engine.Hosting;
 
 /// <summary>Points of a frame at which engine systems and hosts can hook in (<see cref="Scene.World.AddFrameHook"/>).</summary>
@@ -10,6 +12,7 @@ public enum FramePhase
     FixedStep,
 
     /// <summary>Before presses reach colliders: the UI handles its clicks here.</summary>
+    [SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "The phase of the pointer's presses, not a pointer type.")]
     Pointer,
 
     /// <summary>After every component's Update.</summary>

@@ -11,6 +11,9 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     /// <summary>The full size of the box along each axis.</summary>
     public Vector3 Size => Max - Min;
 
+    /// <summary>The smallest box holding this box and <paramref name="other"/>.</summary>
+    public Bounds Union(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
+
     /// <summary>Whether the two boxes share volume (touching faces do not count).</summary>
     public bool Intersects(Bounds other) =>
         Min.X < other.Max.X && other.Min.X < Max.X &&

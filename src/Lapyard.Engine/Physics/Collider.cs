@@ -25,6 +25,9 @@ public abstract class Collider : Component
     /// <summary>Colliders currently overlapping this one (kept by the physics step).</summary>
     internal List<Collider> Touching { get; } = [];
 
+    /// <summary>Where the collider stood at the last fixed step it took part in.</summary>
+    internal Bounds? LastStepBounds { get; set; }
+
     internal bool TakesPart => IsLive && !GameObject.IsDestroyPending;
 
     internal override void OnAttached() => World.Physics.Add(this);

@@ -7,7 +7,8 @@ namespace Lapyard.Engine.Physics;
 /// The physics of one world: once per fixed step it lets bodies fall asleep and reports trigger
 /// overlaps that begin; it also casts rays against the colliders. Scenes hold well under a
 /// hundred colliders, so every pair is tested: first their axis-aligned world boxes, cheaply,
-/// and only where those meet the boxes as they stand. A step allocates nothing.
+/// and only where those meet the boxes as they stand; a body with continuous detection also meets
+/// what the box around its way since the last step meets. A step allocates nothing.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -17,6 +18,8 @@ public sealed class PhysicsWorld
     private readonly List<(Collider A, Collider B)> began = [];
     private OrientedBox[] boxes = new OrientedBox[64];
     private Bounds[] bounds = new Bounds[64];
+    private Bounds[] swept = new Bounds[64];
+    private bool[] continuous = new bool[64];
     private bool[] takesPart = new bool[64];
     private bool[] awake = new bool[64];
 
@@ -105,7 +108,15 @@ public sealed class PhysicsWorld
             {
                 boxes[i] = collider.WorldBox;
                 bounds[i] = boxes[i].Bounds;
-                awake[i] = collider.AttachedRigidbody is { IsAwakeAndActive: true };
+                var body = collider.AttachedRigidbody;
+                awake[i] = body is { IsAwakeAndActive: true };
+                continuous[i] = body is { ContinuousDetection: true } && collider.LastStepBounds is not null;
+                swept[i] = continuous[i] ? bounds[i].Union(collider.LastStepBounds!.Value) : bounds[i];
+                collider.LastStepBounds = bounds[i];
+            }
+            else
+            {
+                collider.LastStepBounds = null;
             }
         }
 
@@ -117,7 +128,8 @@ public sealed class PhysicsWorld
             {
                 var b = colliders[j];
                 var overlapping = takesPart[i] && takesPart[j] && (a.IsTrigger || b.IsTrigger) &&
-                                  bounds[i].Intersects(bounds[j]) && boxes[i].Intersects(in boxes[j]);
+                                  ((bounds[i].Intersects(bounds[j]) && boxes[i].Intersects(in boxes[j])) ||
+                                   ((continuous[i] || continuous[j]) && swept[i].Intersects(swept[j])));
                 var wasOverlapping = a.Touching.Contains(b);
                 if (overlapping && !wasOverlapping)
                 {
@@ -167,6 +179,8 @@ public sealed class PhysicsWorld
         var size = Math.Max(count, bounds.Length * 2);
         Array.Resize(ref boxes, size);
         Array.Resize(ref bounds, size);
+        Array.Resize(ref swept, size);
+        Array.Resize(ref continuous, size);
         Array.Resize(ref takesPart, size);
         Array.Resize(ref awake, size);
     }

@@ -19,6 +19,12 @@ public sealed class Rigidbody : Component
     private bool hasLastPose;
     private int stillSteps;
 
+    /// <summary>
+    /// Whether the way the body moved since the last fixed step counts for its overlaps, not only
+    /// where it stands: a fast body moved once a long frame still meets a thin volume it passed.
+    /// </summary>
+    public bool ContinuousDetection { get; set; }
+
     /// <summary>Whether the body is asleep (its colliders start no overlaps on its account).</summary>
     public bool IsSleeping { get; private set; }
 

@@ -71,10 +71,8 @@ public sealed class Role : TrellisHelper
             GameObject.AddComponent<BoxCollider>().IsTrigger = true;
         }
 
-        if (GetComponent<Rigidbody>() is null)
-        {
-            GameObject.AddComponent<Rigidbody>();
-        }
+        // A fast runner in a long frame jumps past the thin lap line: its way counts, not only where it stands.
+        (GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>()).ContinuousDetection = true;
     }
 
     /// <summary>Model, decoration, speed, a place on the track and the trail colour, before the first frame.</summary>

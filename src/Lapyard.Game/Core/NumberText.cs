@@ -34,6 +34,13 @@ public static class NumberText
         return rounded.ToString(pattern, CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// A fraction as a percentage in its shortest decimal form (0.15 → "15", 0.125 → "12.5"):
+    /// the fraction's own decimal digits, not the float noise of multiplying it by 100.
+    /// </summary>
+    public static string Percent(float fraction) =>
+        ((decimal)fraction * 100m).ToString("0.######", CultureInfo.InvariantCulture);
+
     /// <summary>A double as stored in the player record: 15 significant digits, "." as point.</summary>
     public static string FormatStored(double value) =>
         value.ToString("G15", CultureInfo.InvariantCulture);

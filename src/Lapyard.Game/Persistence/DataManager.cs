@@ -139,6 +139,12 @@ public static partial class DataManager
         buffIncome = ManagerUserInfo.GetFloatDataByKey(PrefKeys.IncomeBuffNum);
         buffCutPrice = ManagerUserInfo.GetFloatDataByKey(PrefKeys.CutPriceBuffNum);
         incomeSec.SetNumber(ManagerUserInfo.GetBigNumberByKey(PrefKeys.IncomeSecond, PrefKeys.IncomeSecondUnit));
+        if (ManagerBlock.StartedAfresh)
+        {
+            // The runners of a lost block table are gone: their income goes with them.
+            incomeSec.SetNumber(new BigNumber());
+            ManagerUserInfo.SetBigNumberByKey(PrefKeys.IncomeSecond, PrefKeys.IncomeSecondUnit, incomeSec);
+        }
         buffSpeedTime = ManagerUserInfo.GetFloatDataByKey(PrefKeys.SpeedBuffTime);
         buffIncomeTime = ManagerUserInfo.GetFloatDataByKey(PrefKeys.BuffIncomeTime);
         isFree = ManagerUserInfo.GetIntDataByKey(PrefKeys.IsExitFree);
@@ -192,24 +198,8 @@ public static partial class DataManager
     /// Adds gained diamonds to the total and reports every milestone it passes; the total stops
     /// growing once it reaches the last milestone.
     /// </summary>
-    public static void AddAccumulativeDiamond(int v)
-    {
-        var old = accumulativeDiamond;
-        if (old >= diamondStaticArr[^1])
-        {
-            return;
-        }
-
-        accumulativeDiamond = old + v;
-        foreach (var milestone in diamondStaticArr)
-        {
-            if (old < milestone && milestone <= accumulativeDiamond)
-            {
-                AttributionMgr.TrackEvent(EventConst.DIAMOND + NumberText.Format(milestone), "1");
-                ManagerUserInfo.SetDataByKey(PrefKeys.diamondPrefix + NumberText.Format(milestone), 1);
-            }
-        }
-    }
+    public static void AddAccumulativeDiamond(int v) =>
+        accumulativeDiamond = DiamondMilestones.Count(accumulativeDiamond, v, GameCore.Services.Prefs, GameCore.Services.Attribution);
 
     /// <summary>Stores the diamond total.</summary>
     public static void SaveAccumulativeDiamond() =>

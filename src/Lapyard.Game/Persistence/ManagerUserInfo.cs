@@ -69,12 +69,8 @@ public static class ManagerUserInfo
     /// Stores a big amount as two keys: the mantissa as text with 15 significant digits and "."
     /// as point, the unit as an integer.
     /// </summary>
-    public static void SetBigNumberByKey(string numberKey, string unitKey, BigNumber value)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        SetDataByKey(numberKey, NumberText.FormatStored(value.number));
-        SetDataByKey(unitKey, value.units);
-    }
+    public static void SetBigNumberByKey(string numberKey, string unitKey, BigNumber value) =>
+        Store.SetBigNumber(numberKey, unitKey, value);
 
     /// <summary>Makes the store write every value to storage now.</summary>
     public static void SaveData() => Store.Save();

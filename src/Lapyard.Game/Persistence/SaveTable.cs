@@ -17,6 +17,9 @@ internal sealed class SaveTable(string fileName, Func<XElement> buildDefault)
     /// <summary>The parsed root of the file; none until loaded.</summary>
     public XElement? Root { get; private set; }
 
+    /// <summary>Whether the last load found the file unreadable (set aside) and started the table afresh.</summary>
+    public bool StartedAfresh { get; private set; }
+
     /// <summary>Whether the file exists and its root holds anything.</summary>
     public bool HasRecords => Root is not null && File.Exists(FilePath) && !Root.IsEmpty;
 
@@ -37,7 +40,8 @@ internal sealed class SaveTable(string fileName, Func<XElement> buildDefault)
         }
 
         Root = XmlManager.DecrtyptLoadXML(FilePath);
-        if (Root is null && !File.Exists(FilePath))
+        StartedAfresh = Root is null && !File.Exists(FilePath);
+        if (StartedAfresh)
         {
             XmlManager.InitFile(FilePath, InitialContent());
             Root = XmlManager.DecrtyptLoadXML(FilePath);

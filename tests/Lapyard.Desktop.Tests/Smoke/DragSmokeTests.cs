@@ -1,10 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
-using System.Text;
 using Lapyard.Engine.Storage;
-using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
-using Lapyard.Game.Resources;
 using Xunit.Abstractions;
 
 namespace Lapyard.Desktop.Tests.Smoke;
@@ -33,11 +29,13 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
         var game = run.Process;
 
         var window = display.Xdo("search", "--sync", "--name", "^Lapyard$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        Thread.Sleep(1000);
+        Await(() => run.Log.Contains("first frame after", StringComparison.Ordinal), "the first frame");
 
-        // The offer button, then the first building dragged onto the one just bought.
+        // The offer button buys a building onto block 1.
         Click(display, window, points.OfferButton);
-        Thread.Sleep(400);
+        Await(() => ReadSaveTables().Blocks[1].BuildLv == 1, "the bought building in the block table");
+
+        // The first building dragged onto the one just bought.
         display.MoveTo(window, points.Building0.X, points.Building0.Y);
         display.Button(down: true);
         Thread.Sleep(150);
@@ -48,14 +46,12 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
             Thread.Sleep(40);
         }
 
-        Thread.Sleep(300);
         display.Button(down: false);
 
-        // The block table is written the moment it changes; read it before the first random
-        // gift box (seven seconds in with this seed) can drop onto the freed block.
-        Thread.Sleep(500);
-        var (blocks, builds) = SavedGame.ReadTables(dataDirectory);
-        var bought = builds[0].BuyNum;
+        // The block table is written the moment the merge happens: read it then, before any
+        // random gift box can drop onto the freed block.
+        var (blocks, bought) = (new List<ModelBlock>(), 0);
+        Await(() => ((blocks, bought) = ReadSaveTables()).blocks[1].BuildLv == 2, "the merged building in the block table");
 
         Assert.True(game.WaitForExit(GameProcess.Timeout), "the game did not end");
         game.WaitForExit();
@@ -71,6 +67,9 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 
+    private static void Await(Func<bool> state, string what) =>
+        Assert.True(SpinWait.SpinUntil(state, GameProcess.Timeout), "waited in vain for " + what);
+
     private static void Click(VirtualDisplay display, string window, Vector2 at)
     {
         display.MoveTo(window, at.X, at.Y);
@@ -79,6 +78,13 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
         // Held over a few frames, so the game sees the press before the release.
         Thread.Sleep(150);
         display.Button(down: false);
+    }
+
+    // The block table and the purchases of level 1, as the game reads them on its next start.
+    private (List<ModelBlock> Blocks, int Bought) ReadSaveTables()
+    {
+        var (blocks, builds) = SavedGame.ReadTables(dataDirectory);
+        return (blocks, builds[0].BuyNum);
     }
 }
 

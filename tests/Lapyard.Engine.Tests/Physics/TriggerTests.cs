@@ -30,6 +30,23 @@ public sealed class TriggerTests
         Assert.Equal(["dragged.Trigger:block", "block.Trigger:dragged"], Journal);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_body_that_jumps_past_a_thin_volume_meets_it_only_when_its_way_counts(bool continuous, int meetings)
+    {
+        var runner = Scenes.Box(World, "runner", new Vector3(-5f, 0f, 0f), trigger: true, body: Body.Awake);
+        runner.GetComponent<Rigidbody>()!.ContinuousDetection = continuous;
+        var line = Scenes.Box(World, "line", new Vector3(0f, 0f, 0f)).GetComponent<Recorder>()!;
+        line.Transform.LocalScale = new Vector3(0.1f, 1f, 1f);
+        host.RunFrames(3);
+
+        runner.Transform.Position = new Vector3(5f, 0f, 0f);
+        host.RunFrames(3);
+
+        Assert.Equal(meetings, line.Triggers.Count);
+    }
+
     [Fact]
     public void Separating_and_meeting_again_starts_a_new_overlap()
     {

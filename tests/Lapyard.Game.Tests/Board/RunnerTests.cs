@@ -49,6 +49,29 @@ public sealed class RunnerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(60)]
+    [InlineData(20)]
+    [InlineData(16)]
+    [InlineData(6)]
+    public void A_fast_runner_meets_the_lap_line_once_a_loop_at_any_frame_rate(int framesPerSecond)
+    {
+        scene.InitialBlocks((40, 0), (0, 0), (0, 0), (0, 0));
+        scene.Start();
+        scene.SendOut(0);
+        DataManager.buffSpeedTime = 1000f;
+        PlaneGameManager.isSpeedUp = true;
+        Assert.True(scene.Host.RunUntil(() => scene.Audio.EffectNames.Contains(SoundNames.OnRoadReward), 600));
+
+        var lapSeconds = RunnerOf(scene.BuildOn(0)!).circleTime / PlaneGameManager.BoostedSpeed;
+        var before = scene.Audio.EffectNames.Count(name => name == SoundNames.OnRoadReward);
+        scene.Host.FrameSeconds = 1f / framesPerSecond;
+        scene.Host.RunSeconds(45 * lapSeconds);
+
+        var laps = scene.Audio.EffectNames.Count(name => name == SoundNames.OnRoadReward) - before;
+        Assert.InRange(laps, 44, 46);
+    }
+
+    [Theory]
     [InlineData(1, 1f, false)]
     [InlineData(1, 5f, false)]
     [InlineData(7, 1f, true)]

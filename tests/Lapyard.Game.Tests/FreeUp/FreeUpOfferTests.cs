@@ -2,6 +2,7 @@ using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Tests.Shop;
 
@@ -102,6 +103,33 @@ public sealed class FreeUpOfferTests : IDisposable
         Assert.False(scene.FreeUpWindow.GameObject.ActiveSelf);
         Assert.Single(scene.Draws);
         Assert.Equal([1, level, 0, 0], scene.BoardLevels);
+    }
+
+    [Fact]
+    public void A_free_row_whose_video_never_came_is_not_paid_by_the_next_video_of_another_screen()
+    {
+        scene.Start(coins: 100);
+        DataManager.isFree = 1;
+        scene.OpenShop();
+        scene.Video.Available = false;
+        var freeRow = scene.Row(3);
+        Assert.Contains(scene.BuildList.visualItems, r => r.GetComponent<ShopItemView>()!.buildLv == 6);
+        freeRow.buyBtn!.Click();
+        scene.Scene.Run(CanvasManager.AdLoadingSeconds + 0.1f);
+        Assert.Equal(ConfigFileMgr.GetContentByKey("NetWordBroken"), scene.WarningText);
+        scene.Video.Available = true;
+
+        // The shop stays open and the free-upgrade window opens over it.
+        scene.Draws.Enqueue(1);
+        var coinRow = scene.BuildList.visualItems.Select(r => r.GetComponent<ShopItemView>()!).First(r => r.buildLv == 6);
+        coinRow.buyBtn!.Click();
+        Assert.True(scene.FreeUpWindow.GameObject.ActiveSelf);
+        scene.FreeUpWindow.AdBtnClicked();
+        scene.Video.WatchToEnd();
+
+        // Only the free-upgrade window pays: its level 7, and no free level-3 building.
+        Assert.Equal([1, 7, 0, 0], scene.BoardLevels);
+        Assert.Equal(1, DataManager.isFree);
     }
 
     // Level 6 is the highest coin level: a draw of 1 wins its 15 % chance of one level more.

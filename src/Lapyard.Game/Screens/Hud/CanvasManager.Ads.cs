@@ -15,7 +15,14 @@ public sealed partial class CanvasManager
     public const float AdLoadingSeconds = 3f;
 
     /// <summary>Shows a video now when one is ready; otherwise waits a little for one, with the loading overlay.</summary>
-    public void ShowRewardAd()
+    public void ShowRewardAd() => ShowRewardAd(null);
+
+    /// <summary>
+    /// As <see cref="ShowRewardAd()"/>; <paramref name="noVideo"/> runs when the wait ends without a
+    /// video, so the screen that asked stops listening and a later video of another screen never
+    /// pays it.
+    /// </summary>
+    public void ShowRewardAd(Action? noVideo)
     {
         if (AdsManagerScript.Instance?.IsRewardedAdReady() == true)
         {
@@ -23,14 +30,16 @@ public sealed partial class CanvasManager
             return;
         }
 
-        StartCoroutine(LoadingAnimation(true));
+        StartCoroutine(LoadingAnimation(true, noVideo));
     }
 
     /// <summary>
     /// The wait for a video: the overlay for three seconds, then the video if one became ready,
     /// else the "no video" warning.
     /// </summary>
-    public IEnumerator LoadingAnimation(bool ad)
+    public IEnumerator LoadingAnimation(bool ad) => LoadingAnimation(ad, null);
+
+    private IEnumerator LoadingAnimation(bool ad, Action? noVideo)
     {
         if (ad)
         {
@@ -51,6 +60,7 @@ public sealed partial class CanvasManager
         else
         {
             ShowWarning(ConfigFileMgr.GetContentByKey("NetWordBroken") ?? string.Empty);
+            noVideo?.Invoke();
         }
 
         Loading?.SetActive(false);

@@ -38,6 +38,7 @@ public static partial class HudBuilder
         canvas.coinContant = Fill(hud.Transform, "CoinContent");
         Flow.Tutorial.GuideBuilder.Build(canvas, root.Transform);
         Levels.LevelViewsBuilder.Build(canvas, root.Transform);
+        Flow.Offline.OfflineWindowBuilder.Build(canvas, root.Transform);
         BuildOverlays(canvas, root.Transform);
         BuildTrashSmoke(canvas, world, hud.Transform);
         BuildTrackCapacity(canvas, world);

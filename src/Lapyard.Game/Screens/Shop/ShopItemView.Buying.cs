@@ -53,7 +53,7 @@ public sealed partial class ShopItemView
             AdsManagerScript.RewardedAdSkipped += OnRewardedAdSkipped;
         }
 
-        canvasManager?.ShowRewardAd();
+        canvasManager?.ShowRewardAd(StopListening);
     }
 
     /// <inheritdoc/>

@@ -66,8 +66,8 @@ public sealed class CurrencyTests : IDisposable
         Assert.Equal(accumulated, scene.Prefs.GetInt("AccumulativeDiamond"));
         Assert.Equal(symbol == "+" ? ["diamond_50", "diamond_100"] : [], scene.Attribution.EventNames);
 
-        // The flush wrote everything set before it; only a changed diamond total, stored after it, waits.
-        Assert.Equal(symbol == "+", scene.Prefs.HasUnsavedChanges);
+        // The flush comes after every write of the change, the diamond total included.
+        Assert.False(scene.Prefs.HasUnsavedChanges);
     }
 
     [Fact]

@@ -1,0 +1,85 @@
+using Lapyard.Engine.Storage;
+using Lapyard.Game.Core;
+using Lapyard.Game.Platform;
+
+namespace Lapyard.Game.Persistence;
+
+/// <summary>
+/// The one place money changes: each change updates the live amount and writes it to the player
+/// record in the same step. Coin gains also grow the lifetime income; diamond changes count
+/// toward the milestones and flush the record once, after every value of the change is written,
+/// so a crash cannot keep a reported milestone without the total that passed it.
+/// </summary>
+public sealed class Wallet
+{
+    private readonly IPreferenceStore record;
+    private readonly ILiveAmounts amounts;
+    private readonly IAttributionService attribution;
+
+    /// <summary>A wallet over the player record, the live amounts and the milestone reports.</summary>
+    public Wallet(IPreferenceStore record, ILiveAmounts amounts, IAttributionService attribution)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(amounts);
+        ArgumentNullException.ThrowIfNull(attribution);
+        this.record = record;
+        this.amounts = amounts;
+        this.attribution = attribution;
+    }
+
+    /// <summary>The live amount of <paramref name="currency"/>.</summary>
+    public BigNumber this[Currency currency] => amounts.Of(currency);
+
+    /// <summary>Adds <paramref name="amount"/> to <paramref name="currency"/>.</summary>
+    public void Add(Currency currency, BigNumber amount) => Change(currency, amount, gain: true);
+
+    /// <summary>
+    /// Takes <paramref name="amount"/> off <paramref name="currency"/>; an amount above the
+    /// balance leaves zero, and whether the player can afford it is the caller's check.
+    /// </summary>
+    public void Take(Currency currency, BigNumber amount) => Change(currency, amount, gain: false);
+
+    private void Change(Currency currency, BigNumber amount, bool gain)
+    {
+        ArgumentNullException.ThrowIfNull(amount);
+        var balance = amounts.Of(currency);
+        if (gain)
+        {
+            balance.Add(amount);
+        }
+        else
+        {
+            balance.Minus(amount);
+        }
+
+        switch (currency)
+        {
+            case Currency.Coins:
+                if (gain)
+                {
+                    record.SetBigNumber(PrefKeys.IncomeAll, PrefKeys.IncomeAllUnit, amounts.LifetimeIncome.Add(amount));
+                }
+
+                record.SetBigNumber(PrefKeys.Coins, PrefKeys.CoinsUnit, balance);
+                break;
+            case Currency.Diamonds:
+                record.SetBigNumber(PrefKeys.Diamond, PrefKeys.DiamondUnit, balance);
+                if (gain)
+                {
+                    amounts.DiamondsGained = DiamondMilestones.Count(amounts.DiamondsGained, (int)amount.number, record, attribution);
+                }
+
+                record.SetInt(PrefKeys.AccumulativeDiamond, amounts.DiamondsGained);
+                record.Save();
+                break;
+            case Currency.TrackCoins:
+                record.SetBigNumber(PrefKeys.PathCoins, PrefKeys.PathCoinsUnit, balance);
+                break;
+            case Currency.IncomePerSecond:
+                record.SetBigNumber(PrefKeys.IncomeSecond, PrefKeys.IncomeSecondUnit, balance);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(currency), currency, null);
+        }
+    }
+}

@@ -80,12 +80,7 @@ public sealed class TutorialSmokeTests(ITestOutputHelper output) : IDisposable
 
     private int Step(int step) => Prefs(p => p.GetInt(Guide.StepKey(step), 0));
 
-    private T Prefs<T>(Func<FilePreferenceStore, T> read)
-    {
-        // A store of its own: it reads the file the game last wrote and writes nothing back.
-        using var prefs = new FilePreferenceStore(dataDirectory);
-        return read(prefs);
-    }
+    private T Prefs<T>(Func<FilePreferenceStore, T> read) => SavedGame.ReadPrefs(dataDirectory, read);
 
     private ModelBlock Block(int id) => SavedGame.ReadTables(dataDirectory).Blocks.Single(b => b.BlockId == id);
 
@@ -109,7 +104,7 @@ public sealed class TutorialSmokeTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    // A save table not yet written reads as not there yet.
+    // A file not yet written reads as a state not reached yet.
     private static bool Reached(Func<bool> reached)
     {
         try

@@ -56,7 +56,11 @@ internal sealed record BoardPoints(
             var pictureBounds = picture.GameObject.GetComponent<RectTransform>()!.ScreenBounds;
             var offerPicture = (box.ToWindow(new Vector2(pictureBounds.X, pictureBounds.Y)), box.ToWindow(new Vector2(pictureBounds.Right, pictureBounds.Bottom)));
             Vector2 Centre(GameObject ui) => box.ToWindow(ui.GetComponent<RectTransform>()!.ScreenBounds.Center);
-            var npc = host.World.FindObjectOfType<UIGuideNpc>()!.npcBtn!.GameObject;
+            // The guide character where it stands once its panel has popped in.
+            var guide = host.World.FindObjectOfType<UIGuideNpc>()!;
+            host.RunUntil(() => guide.npcBtn!.Interactable, maxFrames: 120);
+            UiSystem.For(host.World).Layout();
+            var npc = guide.npcBtn!.GameObject;
             var start = box.ToWindow(host.ScreenPointOf(BoardLayout.StartPoint + new Vector3(0f, 6.5f, 0f)));
 
             // The new-building window, shown in this throwaway scene only to measure its button.

@@ -23,6 +23,7 @@ public sealed class TutorialSmokeTests(ITestOutputHelper output) : IDisposable
     public void In_the_real_window_a_new_player_plays_the_tutorial_to_its_end_and_the_saves_keep_it()
     {
         var points = BoardPoints.For(WindowWidth, WindowHeight);
+        output.WriteLine(points.ToString());
         using var display = new VirtualDisplay();
         using var game = WindowGame.Start(display.Name, "--frames", "200000", "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "3");
         var window = display.Xdo("search", "--sync", "--name", "^Lapyard$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];

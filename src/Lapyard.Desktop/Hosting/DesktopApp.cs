@@ -8,6 +8,7 @@ using Lapyard.Desktop.Window;
 using Lapyard.Engine.Audio;
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Platform;
+using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Engine.Threading;
@@ -16,6 +17,7 @@ using Lapyard.Game.Core.Content;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Shop;
+using Lapyard.Game.Services.Http;
 
 namespace Lapyard.Desktop.Hosting;
 
@@ -30,6 +32,7 @@ internal static class DesktopApp
     {
         ArgumentNullException.ThrowIfNull(options);
         var sinceStart = Stopwatch.StartNew();
+        AudioStartup.StartSynthesis(options.Mute);
         using var log = new DevLog(Console.Out, TimeProvider.System);
         var dataDirectory = DataDirectory.ResolveForThisMachine(options.DataDir);
         try
@@ -80,12 +83,20 @@ internal static class DesktopApp
             audio = AudioStartup.Open(options.Mute, log, out audioOpened);
             world.Services.Add(audio);
             using var font = UiFont.LoadForTexts(AllTexts(resources), device.SystemLanguage == "Arabic", log);
-            using var buildings = new BuildingThumbnails(log.Info);
+            using var meshes = new InstancedMeshes();
+            if (!meshes.IsReady)
+            {
+                log.Warn("the board shader did not compile: the board is drawn on the CPU");
+            }
+
+            using var buildings = new BuildingThumbnails(log.Info, meshes);
             world.Services.Add<IBuildingPictures>(buildings);
+            using var runtimePictures = new RuntimeTextures(world.Services.Get<RuntimePictures>());
             world.Services.Add<ITextMeasure>(new FontTextMeasure(font));
             GameAssembly.Start(world, log);
-            var session = new WorldSession(world, preferences, audio, device, new SceneRenderer(font, log, buildings));
-            var runner = new GameRunner(window, session, log);
+            var stats = new FrameStats();
+            var session = new WorldSession(world, preferences, audio, device, new SceneRenderer(font, log, buildings, stats, meshes, runtimePictures));
+            var runner = new GameRunner(window, session, log, stats);
             runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
             runner.Run(options.Frames, options.Screenshot);
         }
@@ -143,7 +154,14 @@ internal static class DesktopApp
         world.Services.Add<IGameLog>(log);
         dispatcher.AttachTo(world);
         world.Services.Add(settings);
-        world.Services.Add(settings.ToGameSettings());
+        var gameSettings = settings.ToGameSettings(options.Offline);
+        world.Services.Add(gameSettings);
+        world.Services.Add(new RuntimePictures());
+        if (gameSettings.PromoServer.Length > 0)
+        {
+            world.Services.Add(new HttpTransport(TimeSpan.FromSeconds(10)));
+        }
+
         world.Services.Add(new NetworkTimeSettings { Hosts = settings.TimeHosts });
         world.Services.Add<IAttributionService>(new JsonLinesAttribution(device.PersistentDataPath, TimeProvider.System));
         world.Services.Add<IRatingService>(new InGameRatingService(

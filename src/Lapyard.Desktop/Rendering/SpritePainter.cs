@@ -10,7 +10,7 @@ namespace Lapyard.Desktop.Rendering;
 /// gets a neutral placeholder, reported once. Building pictures ("BuildIcon#7") come from the
 /// drawn models when there are some.
 /// </summary>
-internal sealed class SpritePainter(Action<string>? reportUnknown = null, BuildingThumbnails? buildings = null)
+internal sealed class SpritePainter(Action<string>? reportUnknown = null, BuildingThumbnails? buildings = null, RuntimeTextures? runtime = null)
 {
     private static readonly Raylib_cs.Color Diamond = new(90, 210, 255, 255);
     private static readonly Raylib_cs.Color DiamondDark = new(40, 130, 230, 255);
@@ -31,9 +31,17 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ["Sprites/medal1"] = static (r, t) => IconPictures.Medal(new SpriteShapes(r, t), new Raylib_cs.Color(255, 205, 50, 255)),
         ["Sprites/medal2"] = static (r, t) => IconPictures.Medal(new SpriteShapes(r, t), new Raylib_cs.Color(200, 210, 220, 255)),
         ["Sprites/medal3"] = static (r, t) => IconPictures.Medal(new SpriteShapes(r, t), new Raylib_cs.Color(215, 140, 80, 255)),
+        ["Sprites/DialSector"] = static (r, t) => TaskPictures.DialSector(new SpriteShapes(r, t)),
+        ["Sprites/DialPointer"] = static (r, t) => TaskPictures.DialPointer(new SpriteShapes(r, t)),
         ["Sprites/GuideNpc"] = static (r, t) => GuidePictures.Coach(new SpriteShapes(r, t)),
         ["Sprites/GuideHand"] = static (r, t) => GuidePictures.Hand(new SpriteShapes(r, t)),
     };
+
+    // The ranking badges are single pictures in a folder: "Sprites/Badge/1" to "Sprites/Badge/10".
+    private const string BadgeFolder = "Sprites/Badge/";
+
+    private static readonly Dictionary<string, int> BadgeTiers = Enumerable.Range(1, TaskPictures.Badges)
+        .ToDictionary(static tier => BadgeFolder + tier.ToString(System.Globalization.CultureInfo.InvariantCulture), static tier => tier, StringComparer.Ordinal);
 
     // Sets drawn by item index, with how many items they hold (null: as many as asked for).
     private static readonly Dictionary<string, (int? Count, Action<SpriteShapes, int> Paint)> Sets = new(StringComparer.Ordinal)
@@ -43,12 +51,17 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ["Sprites/Congratulation"] = (RewardPictures.CongratulationCount, RewardPictures.Congratulation),
         ["Sprites/Runaway"] = (null, RewardPictures.Runway),
         ["Sprites/Discount"] = (null, RewardPictures.Discount),
+        ["Sprites/diamond_items_"] = (null, TaskPictures.Diamonds),
+        ["Sprites/reward"] = (null, TaskPictures.Coins),
     };
 
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     /// <summary>Whether a picture is drawn for <paramref name="name"/> (a plain name or an item of a known set).</summary>
-    public static bool Knows(string name) => Pictures.ContainsKey(name) || TryFindItem(name, out _, out _);
+    public static bool Knows(string name) => Pictures.ContainsKey(name) || BadgeTiers.ContainsKey(name) || TryFindItem(name, out _, out _);
+
+    /// <summary>Whether <paramref name="path"/> names a folder of numbered pictures ("Sprites/Badge/" + 1 to 10).</summary>
+    public static bool KnowsFolder(string path) => path == BadgeFolder;
 
     /// <summary>Whether <paramref name="path"/> names a set drawn item by item.</summary>
     public static bool KnowsSet(string path) => Sets.ContainsKey(path);
@@ -59,7 +72,11 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ArgumentNullException.ThrowIfNull(name);
         if (buildings is not null && buildings.TryGet(name, out var building))
         {
-            BuildingThumbnails.Draw(building, rect, tint);
+            if (building.Id != 0)
+            {
+                BuildingThumbnails.Draw(building, rect, tint);
+            }
+
             return;
         }
 
@@ -69,7 +86,18 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
             return;
         }
 
+        if (runtime is not null && runtime.TryDraw(name, rect, tint))
+        {
+            return;
+        }
+
         var pen = new SpriteShapes(rect, tint);
+        if (BadgeTiers.TryGetValue(name, out var tier))
+        {
+            TaskPictures.Badge(pen, tier);
+            return;
+        }
+
         if (TryFindItem(name, out var item, out var index))
         {
             item(pen, index);

@@ -5,7 +5,9 @@ namespace Lapyard.Engine.Storage;
 /// at once; <see cref="Save"/> writes the whole store to a temporary file, forces it to disk and
 /// then renames it over the old file (keeping the previous one as a backup), so a crash at any
 /// moment leaves a complete store behind. <see cref="FlushIfDue"/> writes pending changes every
-/// <see cref="FlushIntervalSeconds"/>; <see cref="Dispose"/> writes them on quit.
+/// <see cref="FlushIntervalSeconds"/> from a snapshot on a background thread, so the frame never
+/// waits for the disk; <see cref="Save"/> and <see cref="Dispose"/> (on quit) write at once and
+/// return when the store is on disk.
 /// </summary>
 public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 {
@@ -18,6 +20,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     private readonly Action<string> log;
     private readonly TimeProvider clock;
     private double? dirtySince;
+    private Task<Exception?> background = Task.FromResult<Exception?>(null);
 
     /// <summary>
     /// Opens the store at <paramref name="directory"/>/<paramref name="fileName"/>, creating the
@@ -59,32 +62,51 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     /// </summary>
     public override void Save()
     {
+        OnSaving();
+        WaitForBackgroundWrite();
         if (!HasUnsavedChanges)
         {
             return;
         }
 
-        try
+        var failure = Write(PreferenceFileFormat.Write(Table));
+        if (failure is null)
         {
-            AtomicFile.Write(FilePath, PreferenceFileFormat.Write(Table));
             HasUnsavedChanges = false;
             dirtySince = null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            log($"Preferences not saved to {FilePath}: {e.Message}");
-            TryDelete(TempPath);
+            Failed(failure);
+        }
+    }
+
+    /// <summary>Waits until a write started by <see cref="FlushIfDue"/> has ended; a failed one leaves its changes pending.</summary>
+    public void WaitForBackgroundWrite()
+    {
+        if (background.Result is { } failure)
+        {
+            background = Task.FromResult<Exception?>(null);
+            HasUnsavedChanges = true;
+            Failed(failure);
         }
     }
 
     /// <summary>
-    /// The periodic flush, called once a frame with the host's running time: writes pending
-    /// changes once they have waited <see cref="FlushIntervalSeconds"/>.
+    /// The periodic flush, called once a frame with the host's running time: once pending changes
+    /// have waited <see cref="FlushIntervalSeconds"/>, starts writing a snapshot of the store on a
+    /// background thread (one write at a time; a failed one is logged and its changes stay pending).
     /// </summary>
     /// <param name="nowSeconds">The host's running time in seconds.</param>
-    /// <returns>Whether the store was written.</returns>
+    /// <returns>Whether a write was started.</returns>
     public bool FlushIfDue(double nowSeconds)
     {
+        if (!background.IsCompleted)
+        {
+            return false;
+        }
+
+        WaitForBackgroundWrite();
         if (!HasUnsavedChanges)
         {
             dirtySince = null;
@@ -97,12 +119,33 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
             return false;
         }
 
-        Save();
-        return !HasUnsavedChanges;
+        OnSaving();
+        var snapshot = PreferenceFileFormat.Write(Table);
+        HasUnsavedChanges = false;
+        dirtySince = null;
+        background = Task.Run(() => Write(snapshot));
+        return true;
     }
 
     /// <summary>Writes pending changes (the flush on quit).</summary>
     public void Dispose() => Save();
+
+    // The write itself: the failure, or null when the store is on disk.
+    private Exception? Write(byte[] content)
+    {
+        try
+        {
+            AtomicFile.Write(FilePath, content);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(TempPath);
+            return e;
+        }
+    }
+
+    private void Failed(Exception failure) => log($"Preferences not saved to {FilePath}: {failure.Message}");
 
     private void Load()
     {

@@ -21,8 +21,20 @@ public sealed class GameSettings
         init => saveKey = CheckSaveKey(value, "the settings");
     }
 
+    /// <summary>The leaderboard's platform identifier the game ships with: 18 letters and digits.</summary>
+    public const string DefaultLeaderboardId = "lapyardlifetime001";
+
+    /// <summary>The platform identifier of the lifetime-income leaderboard, whose top scores the ranking lists.</summary>
+    public string LeaderboardId { get; init; } = DefaultLeaderboardId;
+
     /// <summary>The attribution service's developer key.</summary>
     public string AttributionKey { get; init; } = DefaultAttributionKey;
+
+    /// <summary>Scheme and host of the cross-promotion server; empty: no request at all.</summary>
+    public string PromoServer { get; init; } = string.Empty;
+
+    /// <summary>This game's page for the update dialog's OK on the desktop; empty: nothing opens.</summary>
+    public string StoreUrl { get; init; } = string.Empty;
 
     /// <summary>Names the settings without showing any secret value.</summary>
     public override string ToString() => "GameSettings (keys hidden)";

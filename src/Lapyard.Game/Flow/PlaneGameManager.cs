@@ -5,6 +5,7 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Services.Attribution;
+using Lapyard.Game.Services.Offerwall;
 
 namespace Lapyard.Game.Flow;
 
@@ -125,7 +126,7 @@ public sealed partial class PlaneGameManager : TrellisHelper
         canvasManager?.InitData();
         DataManager.roleMaxNum += 2;
 
-        // The day check with its daily bonus comes with the tasks.
+        InitDailyTask();
         canvasManager?.ShowOffLineWindow();
         SetBuffIncomeText();
         if (DataManager.buffIncomeTime > float.Epsilon)
@@ -143,9 +144,10 @@ public sealed partial class PlaneGameManager : TrellisHelper
         InitBlock();
         canvasManager?.ShowOffLineWindow();
 
-        // Balloons and the offerwall balance join the start-up with their own features.
+        // Balloons join the start-up with their own feature.
         GamePlayGuide();
         GAMESTART = true;
+        OfferwallManager.Instance?.GetCurrencyBalance();
     }
 
     /// <summary>Builds the grid from the block save table.</summary>

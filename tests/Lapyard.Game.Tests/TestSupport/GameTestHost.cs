@@ -35,6 +35,9 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
 
         // A player past the tutorial, unless a test plays it (NewPlayer 0).
         Preferences.SetInt(PrefKeys.NewPlayer, 1);
+
+        // The player already started today (the clock is UTC): no daily bonus unless a test asks for a new day.
+        Preferences.SetString("LoginTime", new DateTimeOffset(DefaultStartUtc).ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
         Session = StartSession();
     }
 

@@ -246,6 +246,11 @@ public sealed partial class ShopItemView : TrellisHelper
 
     private void MakeIcon(int level)
     {
+        if (icon is { IsDestroyed: false, IsDestroyPending: false } && BuildingIcons.TryRelevel(icon, level))
+        {
+            return;
+        }
+
         if (icon is not null)
         {
             World.Destroy(icon);

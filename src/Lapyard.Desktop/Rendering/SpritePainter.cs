@@ -34,6 +34,8 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ["Sprites/medal3"] = static (r, t) => IconPictures.Medal(new SpriteShapes(r, t), new Raylib_cs.Color(215, 140, 80, 255)),
         ["Sprites/DialSector"] = static (r, t) => TaskPictures.DialSector(new SpriteShapes(r, t)),
         ["Sprites/DialPointer"] = static (r, t) => TaskPictures.DialPointer(new SpriteShapes(r, t)),
+        ["Sprites/GuideNpc"] = static (r, t) => GuidePictures.Coach(new SpriteShapes(r, t)),
+        ["Sprites/GuideHand"] = static (r, t) => GuidePictures.Hand(new SpriteShapes(r, t)),
     };
 
     // The ranking badges are single pictures in a folder: "Sprites/Badge/1" to "Sprites/Badge/10".

@@ -49,7 +49,7 @@ public sealed partial class UiSystem
         List<int>? topPath = null;
         foreach (var action in backActions)
         {
-            if (!action.IsActiveAndEnabled || action.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true } canvas)
+            if (!action.IsActiveAndEnabled || action.GetComponentInParent<Canvas>()?.DrawingCanvas is not { IsActiveAndEnabled: true } canvas)
             {
                 continue;
             }

@@ -144,8 +144,7 @@ public sealed partial class PlaneGameManager : TrellisHelper
         InitBlock();
         canvasManager?.ShowOffLineWindow();
         InitBallon();
-
-        // The tutorial joins the start-up with its own feature.
+        GamePlayGuide();
         GAMESTART = true;
         OfferwallManager.Instance?.GetCurrencyBalance();
     }

@@ -79,6 +79,34 @@ internal sealed class VirtualDisplay : IDisposable
         return PngImage.Read(path);
     }
 
+    /// <summary>
+    /// A tap at <paramref name="at"/> of <paramref name="window"/> as one gesture of xdotool: the
+    /// button held over a few frames, so the game sees the press before the release.
+    /// </summary>
+    public void Tap(string window, System.Numerics.Vector2 at) =>
+        Xdo("mousemove", "--window", window, Pixel(at.X), Pixel(at.Y), "mousedown", "1", "sleep", "0.12", "mouseup", "1");
+
+    /// <summary>
+    /// A drag through <paramref name="path"/> as one gesture of xdotool: pressed on the first
+    /// point, moved in small steps a frame or two apart along each leg, released on the last.
+    /// </summary>
+    public void Drag(string window, params System.Numerics.Vector2[] path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        List<string> gesture = ["mousemove", "--window", window, Pixel(path[0].X), Pixel(path[0].Y), "mousedown", "1", "sleep", "0.15"];
+        for (var leg = 1; leg < path.Length; leg++)
+        {
+            for (var step = 1; step <= 10; step++)
+            {
+                var at = System.Numerics.Vector2.Lerp(path[leg - 1], path[leg], step / 10f);
+                gesture.AddRange(["mousemove", "--window", window, Pixel(at.X), Pixel(at.Y), "sleep", "0.04"]);
+            }
+        }
+
+        gesture.AddRange(["sleep", "0.3", "mouseup", "1"]);
+        Xdo([.. gesture]);
+    }
+
     /// <summary>Presses (true) or releases the left button.</summary>
     public void Button(bool down) => Xdo(down ? "mousedown" : "mouseup", "1");
 

@@ -1,5 +1,6 @@
 using Lapyard.Game.Flow;
 using Lapyard.Game.Flow.Offline;
+using Lapyard.Game.Flow.Tutorial;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Tests.Offline;
@@ -46,7 +47,9 @@ public sealed class OfflineEarningsTests : IDisposable
 
         Assert.False(offline.WindowShown);
         Assert.True(DataManager.offLineTimeSec >= 0);
-        Assert.Equal(0d, OfflineScene.Amount(DataManager.coins));
+
+        // Nothing paid for the absence; a player in the tutorial has only its starting coins.
+        Assert.Equal(newPlayer == 0 ? Guide.StartingCoins : 0d, OfflineScene.Amount(DataManager.coins));
         Assert.Equal(offline.Now.ToString(System.Globalization.CultureInfo.InvariantCulture), offline.Scene.Prefs.GetString(PrefKeys.LoginTime));
 
         // What was refused is not paid later: the next return measures from this start.

@@ -68,7 +68,8 @@ public static class MainScene
         runners.Tag = RunnersTag;
         runners.Transform.Position = BoardLayout.RunnerOrigin;
 
-        return new BoardObjects(camera, grid, exp, StartPoint(world), LapLine(world), Trash(world), runners, BalloonRig.Build(world));
+        var hand = GuideHandRig.Build(grid);
+        return new BoardObjects(camera, grid, exp, StartPoint(world), LapLine(world), Trash(world), runners, BalloonRig.Build(world), hand);
     }
 
     private static Camera Camera(World world)

@@ -179,6 +179,9 @@ public sealed partial class CanvasManager : TrellisHelper
     /// <summary>The time-warp shop.</summary>
     public GameObject? boostsView;
 
+    /// <summary>The offer button's own drawing order, which the tutorial lifts above its mask.</summary>
+    public Canvas? offerCanvas;
+
     /// <summary>The coin rain stays off until an income boost runs.</summary>
     public override void Awake() => goldRainEffect?.Stop(clear: true);
 

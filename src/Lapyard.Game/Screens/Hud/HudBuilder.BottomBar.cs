@@ -29,6 +29,9 @@ public static partial class HudBuilder
         var offer = Button(hud, "OfferButton", Bottom, V(0f, 112f), V(326f, 156f), HudPalette.Green, 40f, canvas.GetBuildByCoin);
         var face = offer.Transform.GetChild(0);
 
+        // Drawn with the display, until the tutorial lifts it above its mask.
+        canvas.offerCanvas = offer.GameObject.AddComponent<Canvas>();
+
         // A darker well under the icon: light walls and green roofs stand out from the green face.
         var well = Panel(face, "IconWell", Center, OfferIconSpot, V(110f, 110f), Shade(HudPalette.Green, 0.62f), 28f);
         well.RaycastTarget = false;

@@ -70,6 +70,12 @@ internal sealed class LaunchCommand
         HelpName = "WxH",
     };
 
+    private readonly Option<DirectoryInfo?> contactSheets = new("--contact-sheets")
+    {
+        Description = "Write the pictures of the 40 buildings and the 40 runners as two PNG sheets into DIR, then quit.",
+        HelpName = "DIR",
+    };
+
     public LaunchCommand()
     {
         frames.CustomParser = result =>
@@ -126,6 +132,7 @@ internal sealed class LaunchCommand
         root.Options.Add(offline);
         root.Options.Add(mute);
         root.Options.Add(window);
+        root.Options.Add(contactSheets);
     }
 
     /// <summary>
@@ -160,5 +167,6 @@ internal sealed class LaunchCommand
         Language: result.GetValue(language)?.ToLower(CultureInfo.InvariantCulture),
         Offline: result.GetValue(offline),
         Mute: result.GetValue(mute),
-        Window: result.GetValue(window));
+        Window: result.GetValue(window),
+        ContactSheets: result.GetValue(contactSheets)?.FullName);
 }

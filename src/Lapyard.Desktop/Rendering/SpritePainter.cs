@@ -25,6 +25,7 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ["Sprites/coin"] = static (r, t) => IconPictures.Coin(new SpriteShapes(r, t)),
         ["Sprites/diamond"] = static (r, t) => IconPictures.Gem(new SpriteShapes(r, t)),
         ["Sprites/daily"] = static (r, t) => RewardPictures.Daily(new SpriteShapes(r, t)),
+        ["Sprites/GiftPair"] = static (r, t) => RewardPictures.GiftPair(new SpriteShapes(r, t)),
         ["Sprites/tp1"] = static (r, t) => RewardPictures.TimeWarp(new SpriteShapes(r, t), 1),
         ["Sprites/tp2"] = static (r, t) => RewardPictures.TimeWarp(new SpriteShapes(r, t), 2),
         ["Sprites/tp3"] = static (r, t) => RewardPictures.TimeWarp(new SpriteShapes(r, t), 3),
@@ -33,6 +34,8 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ["Sprites/medal3"] = static (r, t) => IconPictures.Medal(new SpriteShapes(r, t), new Raylib_cs.Color(215, 140, 80, 255)),
         ["Sprites/DialSector"] = static (r, t) => TaskPictures.DialSector(new SpriteShapes(r, t)),
         ["Sprites/DialPointer"] = static (r, t) => TaskPictures.DialPointer(new SpriteShapes(r, t)),
+        ["Sprites/GuideNpc"] = static (r, t) => GuidePictures.Coach(new SpriteShapes(r, t)),
+        ["Sprites/GuideHand"] = static (r, t) => GuidePictures.Hand(new SpriteShapes(r, t)),
     };
 
     // The ranking badges are single pictures in a folder: "Sprites/Badge/1" to "Sprites/Badge/10".

@@ -143,8 +143,8 @@ public sealed partial class PlaneGameManager : TrellisHelper
         InitPathView();
         InitBlock();
         canvasManager?.ShowOffLineWindow();
-
-        // Balloons and the tutorial join the start-up with their own features.
+        InitBallon();
+        GamePlayGuide();
         GAMESTART = true;
         OfferwallManager.Instance?.GetCurrencyBalance();
     }

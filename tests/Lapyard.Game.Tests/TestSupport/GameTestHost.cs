@@ -2,6 +2,7 @@ using Lapyard.Engine.Audio;
 using Lapyard.Engine.Hosting;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Tests.Fakes;
 
@@ -31,6 +32,9 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
         World.Services.Add<IRatingService>(Rating);
         World.Services.Add<IRewardedVideoService>(Video);
         World.Services.Add<IAudioBackend>(Audio);
+
+        // A player past the tutorial, unless a test plays it (NewPlayer 0).
+        Preferences.SetInt(PrefKeys.NewPlayer, 1);
 
         // The player already started today (the clock is UTC): no daily bonus unless a test asks for a new day.
         Preferences.SetString("LoginTime", new DateTimeOffset(DefaultStartUtc).ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -17,8 +17,8 @@ public sealed record PaceOptions
     /// <summary>Game seconds of each frame while the bot waits.</summary>
     public float FrameSeconds { get; init; } = 0.5f;
 
-    /// <summary>Coins the game starts with (the tutorial's first panel pays 20,000).</summary>
-    public double StartCoins { get; init; } = 20_000;
+    /// <summary>Coins the game starts with besides the tutorial's 20,000 (0: the new player's start).</summary>
+    public double StartCoins { get; init; }
 
     /// <summary>Hours of play before each absence, 0 for none.</summary>
     public double PlayHours { get; init; }
@@ -51,12 +51,12 @@ public sealed record PaceOptions
           --seeds 1,2,3       seeds of the game's random source (default 1,2,3)
           --hours H           game hours per run (default 72; a run ends at building level 40)
           --frame S           game seconds of a waiting frame (default 0.5)
-          --start-coins C     coins at the start (default 20000)
+          --start-coins C     coins at the start, before the tutorial's 20000 (default 0)
           --play H --away H   absences: H hours of play, then H hours away, over and over (default none)
           --out DIR           folder of the CSV and the chart (default docs)
           --name NAME         start of the file names (default pace)
           --parallel N        runs at once (default: processors)
-          --without LIST      leave alone: upgrades, dial, tasks, free (the video building), diamonds
+          --without LIST      leave alone: upgrades, dial, tasks, free (the video building), diamonds, boosts, balloons
           --from-csv FILE     draw the chart and the tables of an earlier CSV instead of playing
           --verbose           every action of the bot, with the board
         """;

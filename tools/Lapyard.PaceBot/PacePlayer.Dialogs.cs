@@ -1,6 +1,9 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Board;
+using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Flow.Dial;
+using Lapyard.Game.Flow.Tutorial;
 using Lapyard.Game.Screens.Exchange;
 
 namespace Lapyard.PaceBot;
@@ -27,6 +30,18 @@ public sealed partial class PacePlayer
         if (host.Video.IsShowing)
         {
             host.Video.WatchToEnd();
+            host.RunFrames(2);
+            return true;
+        }
+
+        if (TutorialPanel() is { } panel)
+        {
+            // A panel of the tutorial takes a tap once its pop-in has made it clickable.
+            if (panel.messageBtn?.Click() != true)
+            {
+                host.RunFrames(3);
+            }
+
             host.RunFrames(2);
             return true;
         }
@@ -75,6 +90,12 @@ public sealed partial class PacePlayer
         return false;
     }
 
+    /// <summary>The tutorial's panel on screen, or null.</summary>
+    private UIGuideNpc? TutorialPanel() =>
+        Canvas.GuideLayer is { ActiveInHierarchy: true } layer
+            ? layer.GetComponentsInChildren<UIGuideNpc>().FirstOrDefault()
+            : null;
+
     /// <summary>The windows of the display that are shown now, the latest first: each holds the board until it is answered.</summary>
     private IEnumerable<GameObject> OpenWindows()
     {
@@ -83,7 +104,8 @@ public sealed partial class PacePlayer
         [
             canvas.buildingFreeUp, canvas.OfflineWindow, canvas.congratulationView, canvas.lvUpView, canvas.buildingUnlock,
             canvas.banner, canvas.store, RatingPrompt(), canvas.questsView, World.FindObjectOfType<DialView>()?.GameObject,
-            World.FindObjectOfType<ExchangeView>()?.GameObject,
+            World.FindObjectOfType<ExchangeView>()?.GameObject, World.FindObjectOfType<Balloon>()?.rewardPage,
+            World.FindObjectOfType<SpeedUpWindowView>()?.GameObject, World.FindObjectOfType<CommonAdWindowView>()?.GameObject,
         ];
         return windows.Where(static window => window is { ActiveInHierarchy: true }).Select(static window => window!);
     }

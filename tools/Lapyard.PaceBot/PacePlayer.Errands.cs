@@ -1,4 +1,7 @@
+using Lapyard.Engine.Input;
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Board;
+using Lapyard.Game.Flow;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow.Dial;
@@ -27,7 +30,11 @@ public sealed partial class PacePlayer
     // Frames the bot lets a spin of the dial turn before it gives up waiting.
     private const int SpinFrames = 600;
 
+    // Seconds between two balloon flights: one tap a flight.
+    private const double BalloonSeconds = 15;
+
     private double nextErrands = ErrandSeconds;
+    private double nextBalloon;
 
     /// <summary>Upgrades bought, tasks claimed and video spins taken.</summary>
     public ErrandCounts Errands { get; } = new();
@@ -40,10 +47,56 @@ public sealed partial class PacePlayer
         }
 
         nextErrands = host.Seconds + ErrandSeconds;
-        var done = Uses("tasks") && ClaimTasks();
+        var done = Uses("boosts") && SpeedBoost();
+        done |= Uses("tasks") && ClaimTasks();
         done |= Uses("dial") && SpinDial();
         done |= Uses("upgrades") && BuyUpgrade();
         return done;
+    }
+
+    /// <summary>With no speed boost running: the boost button, and the boost for a video.</summary>
+    private bool SpeedBoost()
+    {
+        if (PlaneGameManager.isSpeedUp || Canvas.speedBtn is not { } button || button.Click() != true)
+        {
+            return false;
+        }
+
+        host.FrameSeconds = ActionFrame;
+        host.RunFrames(2);
+        for (var i = 0; i < 5 && OpenWindows().Any(); i++)
+        {
+            HandleDialogs();
+        }
+
+        Errands.Boosts += PlaneGameManager.isSpeedUp ? 1 : 0;
+        return true;
+    }
+
+    /// <summary>Taps the balloon while it flies over the board; its page offers a reward for a video.</summary>
+    private bool TapBalloon()
+    {
+        if (host.Seconds < nextBalloon || Canvas.GuideLayer is { ActiveInHierarchy: true } || World.FindObjectOfType<Balloon>() is not { } balloon || !balloon.GameObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var camera = World.MainCamera!;
+        var point = host.ScreenPointOf(balloon.Transform.Position);
+        World.Services.TryGet<IUiHitTest>(out var ui);
+        if (ui?.IsPointerOverUi(point) == true || !World.Physics.Raycast(camera.ScreenPointToRay(point), out var hit, camera.FarClipPlane)
+            || hit.Collider.GameObject.GetComponentInParent<Balloon>() != balloon)
+        {
+            return false;
+        }
+
+        host.FrameSeconds = ActionFrame;
+        host.Press(point);
+        host.Release();
+        host.RunFrames(2);
+        Errands.Balloons++;
+        nextBalloon = host.Seconds + BalloonSeconds;
+        return true;
     }
 
     /// <summary>Opens the tasks, claims every reward that is due, and closes them.</summary>
@@ -224,4 +277,8 @@ public sealed class ErrandCounts
     public int Spins { get; set; }
 
     public int Upgrades { get; set; }
+
+    public int Boosts { get; set; }
+
+    public int Balloons { get; set; }
 }

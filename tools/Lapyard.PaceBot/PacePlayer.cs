@@ -56,6 +56,12 @@ public sealed partial class PacePlayer
             return false;
         }
 
+        if (Uses("balloons") && TapBalloon())
+        {
+            Note("balloon");
+            return true;
+        }
+
         if (SellOpenedDrops())
         {
             Note("sold a drop");

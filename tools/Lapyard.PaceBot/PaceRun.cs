@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Lapyard.Game.Board;
+using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.PaceBot;
@@ -11,6 +12,9 @@ public static class PaceRun
     // Longest wait between two looks at the board, in game seconds: drops and merges come every few seconds.
     private const double LongestWait = 20;
 
+    // "CircleTime" of the fastest runner, in seconds.
+    private const float ShortestLap = 4f;
+
     /// <summary>Plays <paramref name="strategy"/> with <paramref name="seed"/> for <paramref name="options"/>' hours (or to level 40).</summary>
     public static PaceTrace Play(Strategy strategy, int seed, PaceOptions options)
     {
@@ -19,9 +23,12 @@ public static class PaceRun
         var trace = new PaceTrace(strategy, seed);
         var data = Path.Combine(Path.GetTempPath(), "lapyard-pacebot", Guid.NewGuid().ToString("N"));
         using var host = new BotHost(seed, data);
-        var (mantissa, unit) = Split(options.StartCoins);
-        host.Preferences.SetString(PrefKeys.Coins, mantissa.ToString("R", CultureInfo.InvariantCulture));
-        host.Preferences.SetInt(PrefKeys.CoinsUnit, unit);
+        if (options.StartCoins > 0)
+        {
+            var (mantissa, unit) = Split(options.StartCoins);
+            host.Preferences.SetString(PrefKeys.Coins, mantissa.ToString("R", CultureInfo.InvariantCulture));
+            host.Preferences.SetInt(PrefKeys.CoinsUnit, unit);
+        }
         host.StartGame();
 
         var player = new PacePlayer(host, strategy, options.Without) { Journal = options.Verbose ? Console.Out : null };
@@ -44,7 +51,9 @@ public static class PaceRun
 
             if (!player.Act())
             {
-                host.RunGameSeconds(Wait(player, options.FrameSeconds), options.FrameSeconds);
+                // A speed boost shortens the laps: the waiting frames stay a quarter of the shortest lap.
+                var frame = PlaneGameManager.isSpeedUp ? Math.Min(options.FrameSeconds, ShortestLap / PlaneGameManager.BoostedSpeed / 4) : options.FrameSeconds;
+                host.RunGameSeconds(Wait(player, frame), frame);
             }
         }
 
@@ -52,7 +61,7 @@ public static class PaceRun
         trace.Videos = host.Video.Watched;
         var (bought, errands) = (player.Purchases, player.Errands);
         trace.Summary = FormattableString.Invariant(
-            $"bought {bought.Coins} for coins ({bought.Gray} gray), {bought.Diamonds} for diamonds, {bought.Free} free; sold {bought.Sold}; tasks {errands.Tasks}, spins {errands.Spins}, upgrades {errands.Upgrades}; frames {host.Frames}");
+            $"bought {bought.Coins} for coins ({bought.Gray} gray), {bought.Diamonds} for diamonds, {bought.Free} free; sold {bought.Sold}; tasks {errands.Tasks}, spins {errands.Spins}, upgrades {errands.Upgrades}, speed boosts {errands.Boosts}, balloons {errands.Balloons}; frames {host.Frames}");
         trace.RealSeconds = watch.Elapsed.TotalSeconds;
         return trace;
     }

@@ -118,7 +118,7 @@ def task_rows():
         if level % 3 == 0:
             award = f"2|{5 if level < 10 else 10 if level < 20 else 15 if level < 30 else 20}"
         else:
-            award = f"1|{text(sig(m.price(level + 3) * count / 4, 2))}"
+            award = f"1|{text(sig(m.price(level + 3) * count / 8, 2))}"
         plural = "building" if count == 1 else "buildings"
         rows.append((1000 + level, f"{level}|{count}",
                      f"Buy {count} {plural} of level {level}",

@@ -93,7 +93,7 @@ def unlock_need_lv(level):
 
 
 def diamond_price(level):
-    return int(round(8 * 1.065 ** (level - 1)))
+    return int(round(20 * 1.065 ** (level - 1)))
 
 
 def circle_time(level):
@@ -138,10 +138,15 @@ def airdrop_levels(player_level):
     return (base, base + 1, 70)
 
 
+# Levels the balloon's and the dial's gift boxes lie below the highest level made: a balloon
+# comes every few dozen seconds with its video, so its boxes must stay small change.
+GIFT_BOX_BELOW = 10
+
+
 def gift_box_levels(max_level):
     """Gift boxes from the balloon and the dial follow the highest level made."""
-    low = max(1, max_level - 4)
-    high = max(1, max_level - 3)
+    low = max(1, max_level - GIFT_BOX_BELOW)
+    high = max(1, max_level - GIFT_BOX_BELOW + 1)
     return (low, high, 60)
 
 

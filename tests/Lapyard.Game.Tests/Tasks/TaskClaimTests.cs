@@ -79,7 +79,8 @@ public sealed class TaskClaimTests : IDisposable
         Row("1001").ClaimBtn!.Click();
         scene.Host.RunFrames(1);
 
-        Assert.Equal("76,000", DataManager.coins.ToString());
+        // Task 1001 of the shipped table pays an eighth of its five purchases at the price of level 4.
+        Assert.Equal("38,000", DataManager.coins.ToString());
         Assert.True(scene.Canvas.congratulationView!.ActiveSelf);
         Assert.True(scene.Canvas.congratulationView.Transform.GetSiblingIndex() > scene.Canvas.questsView!.Transform.GetSiblingIndex(), "the congratulation shows over the tasks");
         Assert.Equal("Sprites/Congratulation#4", scene.Canvas.congratulationView.GetComponent<CongratulationWindowView>()!.icon!.Sprite);

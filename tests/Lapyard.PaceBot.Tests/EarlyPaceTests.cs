@@ -4,9 +4,12 @@ namespace Lapyard.PaceBot.Tests;
 public sealed class EarlyPaceTests
 {
     [Fact]
-    public void The_shipped_tables_reach_building_level_8_to_12_at_ten_minutes_with_every_way_to_progress()
+    public void The_shipped_tables_reach_building_level_8_to_12_at_ten_minutes()
     {
-        var trace = PaceRun.Play(Strategy.Offer, seed: 1, new PaceOptions { Hours = 20.0 / 60 });
+        // Every way to progress but the video boosts of the speed button and the balloon, which
+        // multiply the income whatever the tables say.
+        var options = new PaceOptions { Hours = 20.0 / 60, Without = new HashSet<string> { "boosts", "balloons" } };
+        var trace = PaceRun.Play(Strategy.Offer, seed: 1, options);
 
         Assert.InRange(trace.BuildingLevelAt(10 * 60), 8, 12);
         Assert.InRange(trace.BuildingLevelAt(20 * 60), 10, 16);

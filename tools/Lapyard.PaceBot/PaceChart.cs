@@ -38,6 +38,13 @@ public static class PaceChart
             line.LegendText = group.Key.Name();
             line.MarkerSize = 4;
             line.LineWidth = 2;
+
+            // Gray rows play as the cheapest row while no gray row is on sale: dashed, so both lines show.
+            if (group.Key == Strategy.GrayRows)
+            {
+                line.LinePattern = LinePattern.Dashed;
+                line.LineWidth = 3;
+            }
         }
 
         foreach (var (level, from, to) in Goals)
@@ -63,7 +70,7 @@ public static class PaceChart
         }
 
         plot.Axes.Left.TickGenerator = ticks;
-        plot.Axes.SetLimits(1, 40, 0.5, Math.Log10(7 * 86400));
+        plot.Axes.SetLimits(0.5, 40.5, 0.5, Math.Log10(7 * 86400));
         plot.ShowLegend(Alignment.UpperLeft);
         plot.SavePng(path, 900, 600);
     }

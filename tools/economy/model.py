@@ -16,12 +16,12 @@ TUTORIAL_COINS = 20000
 BASE_SPEED = 1.5
 
 FIRST_PRICE = 5000.0
-PRICE_RATIO = 2.3
+PRICE_RATIO = 2.15
 # Seconds a runner needs to earn back the first price of its building (at base speed).
 PAYBACK_FIRST = 240.0
 PAYBACK_LAST = 115200.0
 # Price growth per coin purchase already made, from level 1 to level 40.
-PRICE_X_FIRST = 1.2
+PRICE_X_FIRST = 1.1
 PRICE_X_LAST = 2.2
 # Payback and price growth rise with this power of the level's place in the range: gently
 # through the first twenty levels, steeply towards the top, so the last levels take hours.

@@ -129,8 +129,8 @@ public sealed class DragTests : IDisposable
 
     [Theory]
     [InlineData(1, 5000, "+5,000")]
-    [InlineData(7, 740_000, "+740,000")]
-    [InlineData(8, 1_700_000, "+1,700K")]
+    [InlineData(7, 494_000, "+494,000")]
+    [InlineData(8, 1_060_000, "+1,060K")]
     public void The_bin_pays_the_levels_base_price_and_shows_it(int level, double price, string shown)
     {
         scene.InitialBlocks((level, 0), (0, 0), (0, 0), (level, 0));
@@ -163,12 +163,12 @@ public sealed class DragTests : IDisposable
         var canvas = scene.Canvas;
         scene.Grid.CreatBuildingByCoin(canvas.showPriceBigNumber, canvas.showBuildModel!, 1, BlocksManager.PayCoins);
         scene.Grid.CreatBuildingByCoin(canvas.showPriceBigNumber, canvas.showBuildModel!, 1, BlocksManager.PayCoins);
-        Assert.Equal(20000 - 5000 - 6000, BoardScene.Value(DataManager.coins), 6);
+        Assert.Equal(20000 - 5000 - 5500, BoardScene.Value(DataManager.coins), 6);
         scene.Host.RunFrames(1);
 
         scene.Drag(scene.BuildOn(2)!, scene.Around(2, BoardScene.TrashPoint));
 
-        Assert.Equal(9000 + 5000, BoardScene.Value(DataManager.coins), 6);
+        Assert.Equal(9500 + 5000, BoardScene.Value(DataManager.coins), 6);
     }
 
     [Fact]

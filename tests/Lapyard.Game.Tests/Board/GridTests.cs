@@ -107,7 +107,7 @@ public sealed class GridTests : IDisposable
             Assert.Equal(("1", 1, 0), (scene.SavedBlocks[standing].BuildId, scene.SavedBlocks[standing].BuildLv, scene.SavedBlocks[standing].BuildState));
 
             // The next one costs "Price" × "PriceX".
-            Assert.Equal(6000, BoardScene.Value(canvas.showPriceBigNumber), 6);
+            Assert.Equal(5500, BoardScene.Value(canvas.showPriceBigNumber), 6);
             Assert.False(canvas.Warning!.ActiveSelf);
         }
         else

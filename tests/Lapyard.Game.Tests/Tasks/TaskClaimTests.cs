@@ -80,7 +80,7 @@ public sealed class TaskClaimTests : IDisposable
         scene.Host.RunFrames(1);
 
         // Task 1001 of the shipped table pays an eighth of its five purchases at the price of level 4.
-        Assert.Equal("38,000", DataManager.coins.ToString());
+        Assert.Equal("31,000", DataManager.coins.ToString());
         Assert.True(scene.Canvas.congratulationView!.ActiveSelf);
         Assert.True(scene.Canvas.congratulationView.Transform.GetSiblingIndex() > scene.Canvas.questsView!.Transform.GetSiblingIndex(), "the congratulation shows over the tasks");
         Assert.Equal("Sprites/Congratulation#4", scene.Canvas.congratulationView.GetComponent<CongratulationWindowView>()!.icon!.Sprite);

@@ -18,13 +18,13 @@ public sealed class OfferPurchaseTests : IDisposable
         var canvas = scene.Canvas;
         canvas.UpdateCoin("+", new BigNumber(100, 2));
 
-        // Level 1 costs "Price" 5 in unit 2 at first, then 1.2 times that per coin purchase.
+        // Level 1 costs "Price" 5 in unit 2 at first, then 1.1 times that per coin purchase.
         Assert.Equal("5,000", canvas.showBuildPriceText!.Text);
         Button("OfferButton").Click();
 
         Assert.Equal(1, DataManager.buildInfoList[0].BuyNum);
         Assert.Equal(BoardScene.Value(new BigNumber(95, 2)), BoardScene.Value(DataManager.coins));
-        Assert.Equal("6,000", canvas.showBuildPriceText.Text);
+        Assert.Equal("5,500", canvas.showBuildPriceText.Text);
         Assert.NotNull(scene.BuildOn(1));
     }
 

@@ -3,6 +3,7 @@ using Lapyard.Engine.Platform;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
+using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Resources;
 using Lapyard.Game.Services.Attribution;
@@ -30,7 +31,14 @@ public static class GameBootstrap
     public static GameSession Start(World world, CoreServices services, bool registerContent)
     {
         ArgumentNullException.ThrowIfNull(world);
+        var firstSession = !world.Services.Contains<GameSession>();
         var session = GameSession.StartFor(world, services);
+        if (firstSession)
+        {
+            // The save changes of one frame (a move writes two blocks) land on the disk as one.
+            world.AddFrameHook(FramePhase.Input, SaveWrites.BeginFrame);
+            world.AddFrameHook(FramePhase.EndOfFrame, SaveWrites.EndFrame);
+        }
         if (registerContent && !world.Scenes.Contains(Launcher.MainScene))
         {
             GameContent.Register(world);
@@ -50,6 +58,7 @@ public static class GameBootstrap
             Prefs = registry.Get<IPreferenceStore>(),
             Resources = registry.Get<ITextResources>(),
             DataDirectory = device.PersistentDataPath,
+            Files = registry.TryGet<ISaveFileSystem>(out var files) ? files : DiskFileSystem.Instance,
             RandomRange = world.Random.Range,
             Clock = registry.Get<TimeProvider>(),
             Log = registry.Get<IGameLog>(),

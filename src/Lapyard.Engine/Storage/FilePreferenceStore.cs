@@ -72,6 +72,15 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     /// <summary>Seconds pending changes may wait before <see cref="FlushIfDue"/> writes them.</summary>
     public double FlushIntervalSeconds { get; set; } = DefaultFlushIntervalSeconds;
 
+    /// <summary>
+    /// While true, <see cref="Save"/> only notes the request (<see cref="SaveRequested"/>): a save
+    /// commit writes the store with the other files of the same change, never half of it.
+    /// </summary>
+    public bool HoldSaves { get; set; }
+
+    /// <summary>Whether a save was asked for while saves were held.</summary>
+    public bool SaveRequested { get; private set; }
+
     /// <summary>Why writes fail now; none while they work.</summary>
     public SaveProblem? Problem => retry.Problem;
 
@@ -91,6 +100,12 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     /// </summary>
     public override void Save()
     {
+        if (HoldSaves)
+        {
+            SaveRequested = true;
+            return;
+        }
+
         if (PendingSave() is not { } pending)
         {
             return;
@@ -115,6 +130,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     public void MarkSaved()
     {
         HasUnsavedChanges = false;
+        SaveRequested = false;
         dirtySince = null;
         if (retry.Succeeded())
         {

@@ -28,6 +28,10 @@ public static class SaveWrites
         if (GameSession.CurrentOrNull is not null)
         {
             State.InFrame = true;
+            if (GameCore.Services.Prefs is FilePreferenceStore prefs)
+            {
+                prefs.HoldSaves = true;
+            }
         }
     }
 
@@ -40,9 +44,22 @@ public static class SaveWrites
         }
 
         State.InFrame = false;
+        var prefs = GameCore.Services.Prefs as FilePreferenceStore;
+        var prefsAsked = false;
+        if (prefs is not null)
+        {
+            prefs.HoldSaves = false;
+            prefsAsked = prefs.SaveRequested;
+        }
+
         if (State.Pending.Count > 0 && State.Retry.MayTry(NowSeconds))
         {
             Commit();
+        }
+        else if (prefsAsked)
+        {
+            // An explicit flush inside the frame (diamonds) lands with the whole frame's record.
+            prefs!.Save();
         }
     }
 

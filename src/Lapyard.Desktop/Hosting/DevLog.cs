@@ -68,8 +68,36 @@ internal sealed class DevLog : IGameLog, IDisposable
         lock (gate)
         {
             console.WriteLine(line);
-            file?.WriteLine(line);
+            if (file is null)
+            {
+                return;
+            }
+
+            try
+            {
+                file.WriteLine(line);
+            }
+            catch (IOException exception)
+            {
+                // A full disk must not stop the game: the log goes on to the console only.
+                DropFile();
+                console.WriteLine($"{stamp} [warn] log file no longer written: {exception.Message}");
+            }
         }
+    }
+
+    private void DropFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // What is left in the buffer cannot be written either.
+        }
+
+        file = null;
     }
 
     /// <summary>The engine's and the game's lines.</summary>
@@ -87,8 +115,7 @@ internal sealed class DevLog : IGameLog, IDisposable
     {
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
+            DropFile();
         }
     }
 }

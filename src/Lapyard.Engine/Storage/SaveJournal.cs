@@ -1,6 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
-
 namespace Lapyard.Engine.Storage;
 
 /// <summary>
@@ -15,10 +12,12 @@ public static class SaveJournal
     public const string FileName = "save.journal";
 
     private const string Header = "lapyard-journal 1";
-    private const string EndTag = "end ";
-    private const string Deleted = "-";
 
-    /// <summary>Commits <paramref name="entries"/> in <paramref name="directory"/>; throws when a step fails, leaving every file as it was or the journal to finish it.</summary>
+    /// <summary>
+    /// Commits <paramref name="entries"/> in <paramref name="directory"/>, in order (a file deleted
+    /// and then written starts with no backup of the old one); throws when a step fails, leaving
+    /// every file as it was or the journal to finish it.
+    /// </summary>
     public static void Commit(ISaveFileSystem files, string directory, IReadOnlyList<SaveEntry> entries)
     {
         ArgumentNullException.ThrowIfNull(files);
@@ -39,7 +38,7 @@ public static class SaveJournal
         var temporary = AtomicFile.TemporaryPath(journal);
         try
         {
-            AtomicFile.WriteDurably(files, temporary, Encode(entries));
+            AtomicFile.WriteDurably(files, temporary, SaveArchive.Encode(Header, entries));
             files.Rename(temporary, journal);
             files.FlushDirectory(directory);
         }
@@ -68,7 +67,7 @@ public static class SaveJournal
             return false;
         }
 
-        var entries = Decode(files.ReadAllBytes(journal));
+        var entries = SaveArchive.Decode(Header, files.ReadAllBytes(journal));
         if (entries is null)
         {
             var aside = AtomicFile.MoveAside(files, journal, "unreadable");
@@ -83,65 +82,11 @@ public static class SaveJournal
         return true;
     }
 
-    /// <summary>The journal's bytes: a header, one line per file, a checksum line.</summary>
-    internal static byte[] Encode(IReadOnlyList<SaveEntry> entries)
-    {
-        var body = new StringBuilder(Header).Append('\n');
-        foreach (var entry in entries)
-        {
-            CheckName(entry.FileName);
-            body.Append(entry.FileName).Append(' ')
-                .Append(entry.Content is null ? Deleted : Convert.ToBase64String(entry.Content)).Append('\n');
-        }
-
-        var text = body.ToString();
-        return Encoding.ASCII.GetBytes(text + EndTag + Checksum(text) + "\n");
-    }
-
-    /// <summary>The entries of a complete journal; none when it is cut short or damaged.</summary>
-    internal static List<SaveEntry>? Decode(byte[] bytes)
-    {
-        var text = Encoding.ASCII.GetString(bytes);
-        var end = text.LastIndexOf("\n" + EndTag, StringComparison.Ordinal);
-        if (end < 0 || !text.EndsWith('\n'))
-        {
-            return null;
-        }
-
-        var body = text[..(end + 1)];
-        if (text[(end + 1 + EndTag.Length)..].TrimEnd('\n') != Checksum(body))
-        {
-            return null;
-        }
-
-        var lines = body.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        if (lines.Length == 0 || lines[0] != Header)
-        {
-            return null;
-        }
-
-        var entries = new List<SaveEntry>();
-        foreach (var line in lines.Skip(1))
-        {
-            var space = line.IndexOf(' ', StringComparison.Ordinal);
-            if (space <= 0)
-            {
-                return null;
-            }
-
-            var name = line[..space];
-            var content = line[(space + 1)..];
-            entries.Add(new SaveEntry(name, content == Deleted ? null : Convert.FromBase64String(content)));
-        }
-
-        return entries;
-    }
-
     private static void Apply(ISaveFileSystem files, string directory, IEnumerable<SaveEntry> entries)
     {
         foreach (var entry in entries)
         {
-            CheckName(entry.FileName);
+            SaveArchive.CheckName(entry.FileName);
             var path = Path.Join(directory, entry.FileName);
             if (entry.Content is null)
             {
@@ -157,14 +102,4 @@ public static class SaveJournal
 
         files.FlushDirectory(directory);
     }
-
-    private static void CheckName(string name)
-    {
-        if (name.Length == 0 || name.IndexOfAny([' ', '\n', '/', '\\']) >= 0 || name is "." or "..")
-        {
-            throw new InvalidDataException($"A save file name must be a plain name: \"{name}\".");
-        }
-    }
-
-    private static string Checksum(string text) => Convert.ToHexString(SHA256.HashData(Encoding.ASCII.GetBytes(text)));
 }

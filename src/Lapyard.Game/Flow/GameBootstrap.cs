@@ -59,6 +59,7 @@ public static class GameBootstrap
             Resources = registry.Get<ITextResources>(),
             DataDirectory = device.PersistentDataPath,
             Files = registry.TryGet<ISaveFileSystem>(out var files) ? files : DiskFileSystem.Instance,
+            SaveFiles = registry.TryGet<SaveFileSet>(out var saveFiles) ? saveFiles : SaveFileSet.With(),
             RandomRange = world.Random.Range,
             Clock = registry.Get<TimeProvider>(),
             Log = registry.Get<IGameLog>(),

@@ -72,23 +72,7 @@ public static class XmlManager
     }
 
     /// <summary>The plain text of a file's content; none (with the reason) when the key does not open it.</summary>
-    public static string? TryDecrypt(string content, out string fault)
-    {
-        try
-        {
-            fault = string.Empty;
-            return Decrypt(content);
-        }
-        catch (Exception exception) when (exception is FormatException or CryptographicException or DecoderFallbackException)
-        {
-            fault = exception is FormatException ? "not Base64 text" : "does not decrypt with the save key";
-            return null;
-        }
-    }
-
-    /// <summary>Whether <paramref name="content"/> decrypts with the save key (damage aside, the key is the right one).</summary>
-    public static bool OpensWithKey(string content) =>
-        TryDecrypt(content, out var fault) is not null || fault != "does not decrypt with the save key";
+    public static string? TryDecrypt(string content, out string fault) => SaveCheck.Decrypt(content, Cipher, out fault);
 
     /// <summary>The root element of a table's plain text; none (with the reason) when it is not XML.</summary>
     public static bool TryParse(string text, out XElement? root, out string fault)

@@ -15,6 +15,9 @@ public static class SaveLimits
     /// <summary>Most buildings of one level ever owned.</summary>
     public const int MaxOwnedCount = 1_000_000;
 
+    /// <summary>The largest unit of a stored amount (1000^99999 is far beyond any play).</summary>
+    public const int MaxAmountUnit = 100_000;
+
     /// <summary>The largest id or level of an upgrade record.</summary>
     public const int MaxRecordId = 100_000;
 }

@@ -35,11 +35,7 @@ internal sealed class DevLog : IGameLog, IDisposable
                 File.Move(path, path + ".1", overwrite: true);
             }
 
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            lock (gate)
-            {
-                file = new StreamWriter(stream) { AutoFlush = true };
-            }
+            WriteTo(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
         }
         catch (IOException exception)
         {
@@ -48,6 +44,15 @@ internal sealed class DevLog : IGameLog, IDisposable
         catch (UnauthorizedAccessException exception)
         {
             Warn($"log file {path} not written: {exception.Message}");
+        }
+    }
+
+    /// <summary>Writes the lines to <paramref name="stream"/> as well as to the console.</summary>
+    internal void WriteTo(Stream stream)
+    {
+        lock (gate)
+        {
+            file = new StreamWriter(stream) { AutoFlush = true };
         }
     }
 

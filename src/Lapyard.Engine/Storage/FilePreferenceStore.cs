@@ -88,7 +88,8 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 
     private string BackupPath => AtomicFile.BackupPath(FilePath);
 
-    private double NowSeconds => clock.GetTimestamp() / (double)clock.TimestampFrequency;
+    // Wall time, so a clock a test moves on moves the retries on too.
+    private double NowSeconds => clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0;
 
     /// <summary>Whether <paramref name="bytes"/> are a complete store file.</summary>
     public static bool IsCompleteStore(byte[] bytes) => PreferenceFileFormat.TryRead(bytes, new PreferenceTable());

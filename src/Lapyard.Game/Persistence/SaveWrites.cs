@@ -81,14 +81,7 @@ public static class SaveWrites
         }
     }
 
-    private static double NowSeconds
-    {
-        get
-        {
-            var clock = GameCore.Services.Clock;
-            return clock.GetTimestamp() / (double)clock.TimestampFrequency;
-        }
-    }
+    private static double NowSeconds => GameCore.Services.Clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0;
 
     private static void Commit()
     {

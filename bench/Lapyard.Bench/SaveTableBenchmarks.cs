@@ -5,7 +5,10 @@ using Lapyard.Game.Persistence;
 
 namespace Lapyard.Bench;
 
-/// <summary>One save-table write (encrypt, replace with backup, read back) beside a plain write of the same bytes.</summary>
+/// <summary>
+/// One save-table write (encrypt, replace with backup, read back) beside a durable plain write
+/// of the same bytes (written and forced to disk), the least any save that survives a crash costs.
+/// </summary>
 [MemoryDiagnoser]
 public class SaveTableBenchmarks
 {
@@ -41,7 +44,12 @@ public class SaveTableBenchmarks
         ManagerBlock.SetBlockXmlData(new ModelBlock { BlockId = 7, BuildId = "1", BuildLv = (++level % 40) + 1 });
 
     [Benchmark(Baseline = true)]
-    public void PlainWrite() => File.WriteAllText(plainFile, encryptedBytes);
+    public void PlainWrite()
+    {
+        using var stream = new FileStream(plainFile, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(System.Text.Encoding.UTF8.GetBytes(encryptedBytes));
+        stream.Flush(flushToDisk: true);
+    }
 
     [GlobalCleanup]
     public void Cleanup()

@@ -5,61 +5,39 @@ using BenchmarkDotNet.Engines;
 namespace Lapyard.Bench;
 
 /// <summary>
-/// The window's start-up: from starting the built game (<c>dotnet Lapyard.Desktop.dll</c>) to its
-/// first drawn frame, as the game reports it on its log. Without a display a private Xvfb server is
-/// started once for all runs, so its own start-up is not measured.
+/// Start-up to the first drawn frame, from starting the program to its "first frame after" log
+/// line, of the built game and of a bare raylib window, in Debug and Release (the game as
+/// published, <c>dotnet publish -c Release -r linux-x64 src/Lapyard.Desktop</c>, when it was),
+/// paired in one run under one private Xvfb server, so the server's own start-up is not measured.
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 8)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10)]
 public class WindowStartupBenchmark
 {
-    private const string FirstFrameLine = "first frame after";
-
     private Process? xvfb;
     private string display = string.Empty;
-    private string gameAssembly = string.Empty;
+    private string program = string.Empty;
     private string dataDirectory = string.Empty;
     private Process? running;
+
+    /// <summary>The build: "Debug" or "Release".</summary>
+    [Params("Debug", "Release")]
+    public string Build { get; set; } = "Release";
+
+    /// <summary>The program started: the game or the bare window.</summary>
+    [Params("Game", "Bare")]
+    public string Window { get; set; } = "Game";
 
     [GlobalSetup]
     public void StartDisplay()
     {
-        gameAssembly = RepositoryFiles.DesktopAssembly();
+        program = Window == "Game" ? RepositoryFiles.Desktop(Build) : RepositoryFiles.BareWindow(Build);
         dataDirectory = Directory.CreateTempSubdirectory("lapyard-bench-").FullName;
-        display = Environment.GetEnvironmentVariable("DISPLAY") ?? string.Empty;
-        if (display.Length == 0)
-        {
-            (xvfb, display) = VirtualDisplay.Start();
-        }
+        (xvfb, display) = VirtualDisplay.Start();
     }
 
-    [Benchmark(Description = "window start-up to the first frame")]
-    public void StartToFirstFrame()
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { gameAssembly, "--frames", "2", "--offline", "--mute", "--data-dir", dataDirectory })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        start.Environment["DISPLAY"] = display;
-        running = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        running.ErrorDataReceived += (_, _) => { };
-        running.BeginErrorReadLine();
-        while (running.StandardOutput.ReadLine() is { } line)
-        {
-            if (line.Contains(FirstFrameLine, StringComparison.Ordinal))
-            {
-                return;
-            }
-        }
-
-        throw new InvalidOperationException($"the game ended (code {running.ExitCode}) without drawing a frame");
-    }
+    [Benchmark(Description = "start-up to the first frame")]
+    public void StartToFirstFrame() =>
+        running = WindowProcess.StartToFirstFrame(program, display, ["--frames", "2", "--offline", "--mute", "--data-dir", dataDirectory]);
 
     [IterationCleanup]
     public void WaitForExit()
@@ -78,13 +56,9 @@ public class WindowStartupBenchmark
     [GlobalCleanup]
     public void StopDisplay()
     {
-        if (xvfb is not null)
-        {
-            xvfb.Kill();
-            xvfb.WaitForExit();
-            xvfb.Dispose();
-        }
-
+        xvfb?.Kill();
+        xvfb?.WaitForExit();
+        xvfb?.Dispose();
         Directory.Delete(dataDirectory, recursive: true);
     }
 }

@@ -1,12 +1,29 @@
 using Lapyard.Desktop.Hosting;
 using Lapyard.Engine.Audio;
+using Lapyard.Game.Resources.Sounds;
 using Raylib_cs;
 
 namespace Lapyard.Desktop.Audio;
 
-/// <summary>Opens the sound device, or settles for silence: muted, or no device to open.</summary>
+/// <summary>
+/// Opens the sound device, or settles for silence: muted, or no device to open. The game's
+/// sounds are synthesised on a background thread from the start (<see cref="StartSynthesis"/>)
+/// when they may be heard, and not at all when they cannot be.
+/// </summary>
 internal static class AudioStartup
 {
+    // The rate the silent sounds claim; they hold no samples.
+    private const int SampleRate = 44_100;
+
+    /// <summary>Starts making the game's sounds in the background when a device may play them.</summary>
+    public static void StartSynthesis(bool mute)
+    {
+        if (!mute && MightHaveAudioDevice())
+        {
+            _ = Task.Run(static () => SoundLibrary.Shared);
+        }
+    }
+
     /// <summary>
     /// The audio backend for this run and whether it owns an open device. A machine without an
     /// audio device runs silently, with exactly one log line saying so.
@@ -18,13 +35,13 @@ internal static class AudioStartup
         if (mute)
         {
             log.Info("sound muted");
-            return new NullAudioBackend();
+            return Silent();
         }
 
         if (!MightHaveAudioDevice())
         {
             log.Warn("no audio device: running silently");
-            return new NullAudioBackend();
+            return Silent();
         }
 
         // The device's own complaints would be more lines; the one below says it all.
@@ -34,11 +51,26 @@ internal static class AudioStartup
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warn("no audio device: running silently");
-            return new NullAudioBackend();
+            return Silent();
         }
 
         deviceOpened = true;
         return new RaylibAudioBackend();
+    }
+
+    /// <summary>
+    /// A silent backend that already holds every sound of the game, empty, so none is synthesised
+    /// for it; its music voices keep their playing state as with sound.
+    /// </summary>
+    public static NullAudioBackend Silent()
+    {
+        var backend = new NullAudioBackend();
+        foreach (var name in SoundNames.Effects.Concat(SoundNames.MusicTracks))
+        {
+            backend.LoadSound(name, ReadOnlySpan<short>.Empty, SampleRate);
+        }
+
+        return backend;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Lapyard.Desktop.Audio;
 using Lapyard.Desktop.Cli;
@@ -7,15 +8,18 @@ using Lapyard.Desktop.Window;
 using Lapyard.Engine.Audio;
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Platform;
+using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Engine.Threading;
 using Lapyard.Desktop.Services;
 using Lapyard.Game.Core;
+using Lapyard.Game.Core.Content;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Shop;
+using Lapyard.Game.Services.Http;
 
 namespace Lapyard.Desktop.Hosting;
 
@@ -30,6 +34,7 @@ internal static class DesktopApp
     {
         ArgumentNullException.ThrowIfNull(options);
         var sinceStart = Stopwatch.StartNew();
+        AudioStartup.StartSynthesis(options.Mute);
         using var log = new DevLog(Console.Out, TimeProvider.System);
         var dataDirectory = DataDirectory.ResolveForThisMachine(options.DataDir);
         if (options.Export is { } exportTo)
@@ -83,8 +88,14 @@ internal static class DesktopApp
         using var preferencesOnQuit = preferences;
         var resources = new EmbeddedTextResources(GameAssembly.Assembly);
         log.Info($"{resources.Paths.Count()} text resources shipped");
+        if (!TryLoadTables(resources, log, out var tables))
+        {
+            return LaunchCommand.ExitCrashed;
+        }
+
         var dispatcher = new MainThreadDispatcher();
         var world = BuildWorld(options, settings, device, log, preferences, resources, dispatcher);
+        world.Services.Add(tables);
         IAudioBackend audio = new NullAudioBackend();
         var audioOpened = false;
         try
@@ -97,15 +108,23 @@ internal static class DesktopApp
             audio = AudioStartup.Open(options.Mute, log, out audioOpened);
             world.Services.Add(audio);
             using var font = UiFont.LoadForTexts(AllTexts(resources), device.SystemLanguage == "Arabic", log);
-            using var buildings = new BuildingThumbnails(log.Info);
+            using var meshes = new InstancedMeshes();
+            if (!meshes.IsReady)
+            {
+                log.Warn("the board shader did not compile: the board is drawn on the CPU");
+            }
+
+            using var buildings = new BuildingThumbnails(log.Info, meshes);
             world.Services.Add<IBuildingPictures>(buildings);
+            using var runtimePictures = new RuntimeTextures(world.Services.Get<RuntimePictures>());
             world.Services.Add<ITextMeasure>(new FontTextMeasure(font));
             GameAssembly.Start(world, log);
             TellSaveNotices(preferences, restored);
             using var signals = CloseSignals.Listen();
             var backups = new SaveKeeping(dataDirectory, SaveTransfer.Files, log);
-            var session = new WorldSession(world, preferences, audio, device, new SceneRenderer(font, log, buildings), backups);
-            var runner = new GameRunner(window, session, log) { CloseSignal = () => signals.Received };
+            var stats = new FrameStats();
+            var session = new WorldSession(world, preferences, audio, device, new SceneRenderer(font, log, buildings, stats, meshes, runtimePictures), backups);
+            var runner = new GameRunner(window, session, log, stats) { CloseSignal = () => signals.Received };
             runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
             runner.Run(options.Frames, options.Screenshot);
         }
@@ -199,6 +218,24 @@ internal static class DesktopApp
             SaveNotice.Tell(problem is { } failing ? SaveNotice.ForProblem(failing) : SaveNotice.SavedAgainKey);
     }
 
+    // Defects in the shipped tables stop the game before a window opens.
+    private static bool TryLoadTables(EmbeddedTextResources resources, DevLog log, [NotNullWhen(true)] out ContentTables? tables)
+    {
+        try
+        {
+            tables = ContentTables.LoadShipped(resources);
+        }
+        catch (TableDefectException defect)
+        {
+            log.Error($"the shipped tables are defective: {defect.Message}");
+            tables = null;
+            return false;
+        }
+
+        log.Info($"tables checked: {string.Join(", ", tables.Names)}");
+        return true;
+    }
+
     private static World BuildWorld(
         LaunchOptions options,
         DesktopSettings settings,
@@ -216,7 +253,15 @@ internal static class DesktopApp
         world.Services.Add<IGameLog>(log);
         dispatcher.AttachTo(world);
         world.Services.Add(settings);
-        world.Services.Add(settings.ToGameSettings());
+        var gameSettings = settings.ToGameSettings(options.Offline);
+        world.Services.Add(gameSettings);
+        world.Services.Add(new RuntimePictures());
+        if (gameSettings.PromoServer.Length > 0)
+        {
+            world.Services.Add(new HttpTransport(TimeSpan.FromSeconds(10)));
+        }
+
+        world.Services.Add(new NetworkTimeSettings { Hosts = settings.TimeHosts });
         world.Services.Add(SaveTransfer.Files);
         world.Services.Add<IAttributionService>(new JsonLinesAttribution(device.PersistentDataPath, TimeProvider.System));
         world.Services.Add<IRatingService>(new InGameRatingService(

@@ -30,6 +30,7 @@ internal sealed class DesktopSettings
         [SettingNames.LeaderboardId] = false,
         [SettingNames.VideoAppKey] = true,
         [SettingNames.SupportMail] = false,
+        [SettingNames.StoreUrl] = false,
     };
 
     private readonly Dictionary<string, string> values;
@@ -108,7 +109,7 @@ internal sealed class DesktopSettings
     /// The settings the game itself reads; an unset key is the shipped one. A save key that is not
     /// 32 decimal digits is refused with the setting's source named, never its value.
     /// </summary>
-    public Game.Core.GameSettings ToGameSettings()
+    public Game.Core.GameSettings ToGameSettings(bool offline = false)
     {
         var saveKey = this[SettingNames.SaveKey];
         var attributionKey = this[SettingNames.AttributionKey];
@@ -118,6 +119,10 @@ internal sealed class DesktopSettings
             {
                 SaveKey = saveKey.Length > 0 ? saveKey : Game.Core.GameSettings.DefaultSaveKey,
                 AttributionKey = attributionKey.Length > 0 ? attributionKey : Game.Core.GameSettings.DefaultAttributionKey,
+
+                // Offline means no request at all, whatever the server setting says.
+                PromoServer = offline ? string.Empty : this[SettingNames.PromoServer],
+                StoreUrl = this[SettingNames.StoreUrl],
             };
         }
         catch (InvalidDataException)

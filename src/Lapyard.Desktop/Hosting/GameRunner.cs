@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Lapyard.Desktop.Window;
 
 namespace Lapyard.Desktop.Hosting;
@@ -14,13 +15,15 @@ internal sealed class GameRunner
     private readonly IGameSession session;
     private readonly DevLog log;
     private readonly FrameClock clock = new();
+    private readonly FrameStats stats;
     private bool inBackground;
 
-    public GameRunner(IGameWindow window, IGameSession session, DevLog log)
+    public GameRunner(IGameWindow window, IGameSession session, DevLog log, FrameStats? stats = null)
     {
         this.window = window;
         this.session = session;
         this.log = log;
+        this.stats = stats ?? new FrameStats();
     }
 
     /// <summary>The name of a signal that asked the game to close, if one did; asked once a frame.</summary>
@@ -58,10 +61,13 @@ internal sealed class GameRunner
                     continue;
                 }
 
+                var stepStart = Stopwatch.GetTimestamp();
                 session.Step(clock.Next(window.MeasuredFrameSeconds), input);
+                var stepSeconds = Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
                 FramesDrawn++;
                 var last = FramesDrawn >= maxFrames;
                 window.Present(session, last ? screenshotPath : null);
+                stats.EndFrame(window.LastWorkSeconds, stepSeconds);
                 if (FramesDrawn == 1)
                 {
                     FirstFrameDrawn?.Invoke();
@@ -77,6 +83,7 @@ internal sealed class GameRunner
         finally
         {
             session.Shutdown();
+            log.Info(stats.Summary());
         }
     }
 

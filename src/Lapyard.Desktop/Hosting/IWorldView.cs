@@ -7,4 +7,9 @@ internal interface IWorldView
 {
     /// <summary>Draws one frame of <paramref name="world"/>.</summary>
     void Draw(World world);
+
+    /// <summary>Draws, outside the view, what the last frames asked for and the next one shows.</summary>
+    void Prepare()
+    {
+    }
 }

@@ -27,6 +27,9 @@ internal static class SettingNames
     /// <summary>Application key of the rewarded-video service (secret).</summary>
     public const string VideoAppKey = "VideoAppKey";
 
+    /// <summary>The game's page the update notice's OK opens on the desktop; empty: nothing opens.</summary>
+    public const string StoreUrl = "StoreUrl";
+
     /// <summary>Support mail address of the rating prompt.</summary>
     public const string SupportMail = "SupportMail";
 }

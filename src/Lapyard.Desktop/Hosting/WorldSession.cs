@@ -56,6 +56,8 @@ internal sealed class WorldSession : IGameSession
 
     public void DrawView() => view.Draw(World);
 
+    public void PrepareView() => view.Prepare();
+
     public void SetBackground(bool inBackground)
     {
         World.SetApplicationPaused(inBackground);

@@ -9,27 +9,42 @@ using EngineColor = Lapyard.Engine.Rendering.Color;
 namespace Lapyard.Desktop.Rendering;
 
 /// <summary>
-/// The 3D board under the main camera: opaque meshes first, then see-through meshes, flat
-/// pictures, trails and particles without writing depth, so they blend over what stands behind them. Objects under a
-/// canvas belong to the UI pass and are left out.
+/// The 3D board under the main camera, gathered in one walk of the scene: opaque meshes first
+/// (on the graphics card, one instanced call per shape), then see-through meshes, flat pictures,
+/// trails and particles without writing depth, so they blend over what stands behind them.
+/// Objects under a canvas belong to the UI pass and are left out. Round shapes small on screen
+/// are drawn with fewer sides.
 /// </summary>
-internal sealed class BoardPass
+internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker
 {
     /// <summary>Corners of a particle's round shape.</summary>
     public const int ParticleSides = 8;
 
+    /// <summary>Pixels across from which a round shape is drawn at full detail.</summary>
+    public const float FullDetailPixels = 16f;
+
+    /// <summary>Pixels across under which a round shape is drawn at the lowest detail.</summary>
+    public const float LowDetailPixels = 6f;
+
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private static readonly Action<MeshRenderer, BoardPass> DrawOpaque = static (mesh, pass) => pass.Mesh(mesh, opaque: true);
-    private static readonly Action<MeshRenderer, BoardPass> DrawSeeThrough = static (mesh, pass) => pass.Mesh(mesh, opaque: false);
-    private static readonly Action<ParticleEffect, BoardPass> DrawParticles = static (effect, pass) => pass.Particles(effect);
-    private static readonly Action<Trail, BoardPass> DrawTrail = static (trail, pass) => pass.TrailRibbon(trail);
-    private static readonly Action<SpriteRenderer, BoardPass> DrawSprite = static (sprite, pass) => pass.Sprite(sprite);
+    private readonly List<Matrix4x4> parents = [];
+    private readonly List<(MeshRenderer Mesh, Matrix4x4 World)> opaque = [];
+    private readonly List<(MeshRenderer Mesh, Matrix4x4 World)> seeThrough = [];
+    private readonly List<SpriteRenderer> sprites = [];
+    private readonly List<Trail> trails = [];
+    private readonly List<(ParticleEffect Effect, Matrix4x4 World)> particles = [];
 
     private Vector3 cameraRight;
     private Vector3 cameraUp;
     private Vector3 cameraPosition;
+    private Vector3 cameraForward;
+    private bool orthographic;
+    private float pixelsPerUnit;
+
+    /// <summary>Triangles sent by the last <see cref="Draw"/>.</summary>
+    public int Triangles { get; private set; }
 
     /// <summary>Draws <paramref name="world"/>'s board as seen by <paramref name="camera"/>.</summary>
     public void Draw(World world, Camera camera)
@@ -37,20 +52,79 @@ internal sealed class BoardPass
         cameraRight = camera.Transform.Right;
         cameraUp = camera.Transform.Up;
         cameraPosition = camera.Transform.Position;
+        cameraForward = camera.Transform.Forward;
+        orthographic = camera.Orthographic;
+        pixelsPerUnit = MathF.Abs(camera.ProjectionMatrix.M22) * world.Screen.Height / 2f;
+        Triangles = 0;
+        world.Walk(this);
+
         Begin(camera);
-        world.ForEachActive(this, DrawOpaque);
-        Rlgl.DrawRenderBatchActive();
+        DrawOpaque(camera);
         Rlgl.DisableDepthMask();
-        world.ForEachActive(this, DrawSeeThrough);
+        foreach (var (mesh, matrix) in seeThrough)
+        {
+            MeshPainter.Draw(mesh.Shape, matrix, mesh.Color, lit: !mesh.Unlit);
+        }
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        world.ForEachActive(this, DrawSprite);
-        world.ForEachActive(this, DrawTrail);
-        world.ForEachActive(this, DrawParticles);
+        foreach (var sprite in sprites)
+        {
+            WorldSprites.Draw(sprite, cameraRight, cameraUp);
+        }
+
+        foreach (var trail in trails)
+        {
+            TrailRibbon(trail);
+        }
+
+        foreach (var (effect, matrix) in particles)
+        {
+            Particles(effect, matrix);
+        }
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         End();
+        opaque.Clear();
+        seeThrough.Clear();
+        sprites.Clear();
+        trails.Clear();
+        particles.Clear();
     }
+
+    bool ISceneWalker.Enter(GameObject gameObject)
+    {
+        if (gameObject.GetComponent<Canvas>() is not null)
+        {
+            return false;
+        }
+
+        var local = gameObject.Transform.LocalMatrix;
+        parents.Add(parents.Count == 0 ? local : local * parents[^1]);
+        return true;
+    }
+
+    void ISceneWalker.Visit(Component component)
+    {
+        switch (component)
+        {
+            case MeshRenderer mesh when mesh.Visible && mesh.Color.A > 0f:
+                Gather(mesh, parents[^1]);
+                break;
+            case SpriteRenderer sprite when sprite.Visible:
+                sprites.Add(sprite);
+                break;
+            case Trail trail when trail.Points.Count >= 2:
+                trails.Add(trail);
+                break;
+            case ParticleEffect effect when effect.Particles.Count > 0:
+                particles.Add((effect, parents[^1]));
+                break;
+        }
+    }
+
+    void ISceneWalker.Leave(GameObject gameObject) => parents.RemoveAt(parents.Count - 1);
 
     /// <summary>Whether <paramref name="component"/> sits under a canvas (the UI draws it).</summary>
     public static bool IsUnderCanvas(Component component)
@@ -66,39 +140,72 @@ internal sealed class BoardPass
         return false;
     }
 
-    private void Mesh(MeshRenderer mesh, bool opaque)
+    private void Gather(MeshRenderer mesh, in Matrix4x4 world)
     {
-        if (!mesh.Visible || (mesh.Color.A >= 1f) != opaque || IsUnderCanvas(mesh))
+        if (mesh.Color.A < 1f)
         {
+            seeThrough.Add((mesh, world));
+            Triangles += UnitMeshes.Triangles(mesh.Shape).Length / 3;
             return;
         }
 
-        var world = mesh.Transform.LocalToWorldMatrix;
-        MeshPainter.Draw(mesh.Shape, world, mesh.Color, lit: !mesh.Unlit);
-    }
-
-    private void Sprite(SpriteRenderer sprite)
-    {
-        if (sprite.Visible && !IsUnderCanvas(sprite))
+        if (meshes is not { IsReady: true })
         {
-            WorldSprites.Draw(sprite, cameraRight, cameraUp);
-        }
-    }
-
-    private void Particles(ParticleEffect effect)
-    {
-        var particles = effect.Particles;
-        if (particles.Count == 0 || IsUnderCanvas(effect))
-        {
+            opaque.Add((mesh, world));
+            Triangles += UnitMeshes.Triangles(mesh.Shape).Length / 3;
             return;
         }
 
-        var toWorld = effect.Transform.LocalToWorldMatrix;
-        for (var i = 0; i < particles.Count; i++)
+        var detail = UnitMeshes.IsRound(mesh.Shape) ? DetailFor(world) : 0;
+        Triangles += UnitMeshes.Triangles(mesh.Shape, detail).Length / 3;
+        var color = mesh.Color;
+        meshes.Add(mesh.Shape, detail, world, new Vector4(color.R, color.G, color.B, mesh.Unlit ? color.A + BoardShader.UnlitMark : color.A));
+    }
+
+    // The level of detail for a unit shape moved by `world`, from how many pixels it spans.
+    private int DetailFor(in Matrix4x4 world)
+    {
+        var size = MathF.Sqrt(MathF.Max(
+            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        var depth = orthographic ? 1f : Vector3.Dot(world.Translation - cameraPosition, cameraForward);
+        if (depth <= 0f)
         {
-            var particle = particles[i];
+            return 0;
+        }
+
+        var pixels = size * pixelsPerUnit / depth;
+        return pixels >= FullDetailPixels ? 0 : pixels >= LowDetailPixels ? 1 : 2;
+    }
+
+    private void DrawOpaque(Camera camera)
+    {
+        if (meshes is not { IsReady: true })
+        {
+            foreach (var (mesh, matrix) in opaque)
+            {
+                MeshPainter.Draw(mesh.Shape, matrix, mesh.Color, lit: !mesh.Unlit);
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            return;
+        }
+
+        var eye = orthographic ? new Vector4(-cameraForward, 0f) : new Vector4(cameraPosition, 1f);
+        meshes.Shader.Use(camera.ViewProjectionMatrix, MeshPainter.SunDirection, eye);
+        meshes.DrawAll();
+        Rlgl.DisableShader();
+    }
+
+    private void Particles(ParticleEffect effect, in Matrix4x4 toWorld)
+    {
+        var points = effect.Particles;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var particle = points[i];
             var centre = Vector3.Transform(particle.Position, toWorld);
             Disc(centre, effect.SizeOf(particle) / 2f, effect.ColorOf(particle));
+            Triangles += ParticleSides;
         }
     }
 
@@ -130,10 +237,6 @@ internal sealed class BoardPass
     private void TrailRibbon(Trail trail)
     {
         var points = trail.Points;
-        if (points.Count < 2 || IsUnderCanvas(trail))
-        {
-            return;
-        }
 
         Rlgl.CheckRenderBatchLimit((points.Count - 1) * 6);
         Rlgl.Begin(DrawMode.Triangles);

@@ -9,10 +9,12 @@ using Raylib_cs;
 namespace Lapyard.Desktop.Rendering;
 
 /// <summary>
-/// The building icons' pictures: every level's model, built by the game's own model builder in
-/// a throwaway world that never steps, drawn once with the board's flat shading into a small
-/// texture with a see-through background, seen from the front corner and a little above.
-/// Needs the window open; free it before the window closes.
+/// The building icons' pictures: a level's model, built by the game's own model builder in a
+/// throwaway world that never steps, drawn with the board's flat shading into a small texture
+/// with a see-through background, seen from the front corner and a little above. A picture is
+/// drawn when it is first asked for, before the next frame is drawn (a picture cannot be drawn
+/// while the frame draws into its own picture); until then its place stays empty. Needs the
+/// window open; free it before the window closes.
 /// </summary>
 internal sealed class BuildingThumbnails : IBuildingPictures, IDisposable
 {
@@ -26,17 +28,58 @@ internal sealed class BuildingThumbnails : IBuildingPictures, IDisposable
     private const float Margin = 1.08f;
 
     private readonly RenderTexture2D[] pictures = new RenderTexture2D[BuildingModels.MaxLevel + 1];
-    private readonly BoardPass board = new();
+    private readonly BoardPass board;
+    private readonly SortedSet<int> wanted = [];
+    private readonly Action<string>? log;
 
-    /// <summary>Draws every level's picture; <paramref name="log"/> hears how long it took.</summary>
-    public BuildingThumbnails(Action<string>? log = null)
+    /// <summary>Pictures for the building levels; <paramref name="log"/> hears how long the drawn ones took.</summary>
+    public BuildingThumbnails(Action<string>? log = null, InstancedMeshes? meshes = null)
     {
+        this.log = log;
+        board = new BoardPass(meshes);
+    }
+
+    public bool Has(int level) => level is >= 1 and <= BuildingModels.MaxLevel;
+
+    /// <summary>
+    /// Whether a sprite name asks for a building picture ("BuildIcon#7"); <paramref name="picture"/>
+    /// is that picture, or an empty one (no id) while it is still to be drawn.
+    /// </summary>
+    public bool TryGet(string spriteName, out Texture2D picture)
+    {
+        var (set, level) = SpriteNames.Parse(spriteName);
+        picture = default;
+        if (!string.Equals(set, BuildingIcons.PictureSet, StringComparison.Ordinal) || !Has(level))
+        {
+            return false;
+        }
+
+        if (pictures[level].Id != 0)
+        {
+            picture = pictures[level].Texture;
+        }
+        else
+        {
+            wanted.Add(level);
+        }
+
+        return true;
+    }
+
+    /// <summary>Draws the pictures asked for since the last call; call it outside any other drawing.</summary>
+    public void DrawWanted()
+    {
+        if (wanted.Count == 0)
+        {
+            return;
+        }
+
         var watch = Stopwatch.StartNew();
         var sun = MeshPainter.SunDirection;
         MeshPainter.SunDirection = MeshPainter.DefaultSunDirection;
         try
         {
-            for (var level = 1; level <= BuildingModels.MaxLevel; level++)
+            foreach (var level in wanted)
             {
                 pictures[level] = Render(level);
             }
@@ -46,23 +89,8 @@ internal sealed class BuildingThumbnails : IBuildingPictures, IDisposable
             MeshPainter.SunDirection = sun;
         }
 
-        log?.Invoke($"{BuildingModels.MaxLevel} building pictures drawn in {watch.ElapsedMilliseconds} ms");
-    }
-
-    public bool Has(int level) => level is >= 1 and <= BuildingModels.MaxLevel && pictures[level].Id != 0;
-
-    /// <summary>The picture a sprite name asks for ("BuildIcon#7"), if there is one.</summary>
-    public bool TryGet(string spriteName, out Texture2D picture)
-    {
-        var (set, level) = SpriteNames.Parse(spriteName);
-        if (string.Equals(set, BuildingIcons.PictureSet, StringComparison.Ordinal) && Has(level))
-        {
-            picture = pictures[level].Texture;
-            return true;
-        }
-
-        picture = default;
-        return false;
+        log?.Invoke($"{wanted.Count} building pictures drawn in {watch.ElapsedMilliseconds} ms");
+        wanted.Clear();
     }
 
     /// <summary>Draws <paramref name="picture"/> into <paramref name="rect"/> (render textures are stored upside down).</summary>

@@ -9,15 +9,17 @@ namespace Lapyard.Desktop.Rendering;
 /// the text standing on it, then the UI over everything. Nothing is drawn that the scene does not
 /// hold, and a frame allocates nothing.
 /// </summary>
-internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails? buildings = null) : IWorldView
+internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails? buildings = null, FrameStats? stats = null, InstancedMeshes? meshes = null, RuntimeTextures? runtime = null) : IWorldView
 {
     /// <summary>What shows where the board has nothing: a soft sky.</summary>
     public static readonly Raylib_cs.Color Sky = new(176, 222, 244, 255);
 
-    private readonly BoardPass board = new();
+    private readonly BoardPass board = new(meshes);
     private readonly SceneLight light = new();
     private readonly WorldLabels labels = new(font);
-    private readonly UiPass ui = new(font, new SpritePainter(log.Warn, buildings));
+    private readonly UiPass ui = new(font, new SpritePainter(log.Warn, buildings, runtime));
+
+    public void Prepare() => buildings?.DrawWanted();
 
     public void Draw(World world)
     {
@@ -27,6 +29,10 @@ internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails?
         {
             MeshPainter.SunDirection = light.DirectionIn(world);
             board.Draw(world, camera);
+            if (stats is not null)
+            {
+                stats.FrameTriangles += board.Triangles;
+            }
             labels.Draw(world, camera);
         }
 

@@ -10,7 +10,7 @@ namespace Lapyard.Desktop.Rendering;
 /// gets a neutral placeholder, reported once. Building pictures ("BuildIcon#7") come from the
 /// drawn models when there are some.
 /// </summary>
-internal sealed class SpritePainter(Action<string>? reportUnknown = null, BuildingThumbnails? buildings = null)
+internal sealed class SpritePainter(Action<string>? reportUnknown = null, BuildingThumbnails? buildings = null, RuntimeTextures? runtime = null)
 {
     private static readonly Raylib_cs.Color Diamond = new(90, 210, 255, 255);
     private static readonly Raylib_cs.Color DiamondDark = new(40, 130, 230, 255);
@@ -57,13 +57,22 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ArgumentNullException.ThrowIfNull(name);
         if (buildings is not null && buildings.TryGet(name, out var building))
         {
-            BuildingThumbnails.Draw(building, rect, tint);
+            if (building.Id != 0)
+            {
+                BuildingThumbnails.Draw(building, rect, tint);
+            }
+
             return;
         }
 
         if (Pictures.TryGetValue(name, out var paint))
         {
             paint(rect, tint);
+            return;
+        }
+
+        if (runtime is not null && runtime.TryDraw(name, rect, tint))
+        {
             return;
         }
 

@@ -6,36 +6,56 @@ namespace Lapyard.Desktop.Rendering;
 /// <summary>
 /// The primitives as triangle lists, built once: centred on the origin and one unit across
 /// (cylinder and cone along Y, the plane in XZ facing up). Every triangle is wound so that its
-/// normal, by the right-hand rule, points out of the shape.
+/// normal, by the right-hand rule, points out of the shape. Round shapes come in
+/// <see cref="Details"/> levels of detail, the full one first: a shape a few pixels across looks
+/// the same with fewer sides.
 /// </summary>
 internal static class UnitMeshes
 {
-    /// <summary>Sides of the round shapes: few enough for the low-poly look.</summary>
+    /// <summary>Sides of the round shapes at full detail: few enough for the low-poly look.</summary>
     public const int RoundSides = 12;
 
-    /// <summary>Rings of the sphere from pole to pole.</summary>
+    /// <summary>Rings of the sphere from pole to pole at full detail.</summary>
     public const int SphereRings = 6;
 
+    /// <summary>Levels of detail of every shape (0 is the full one).</summary>
+    public const int Details = 3;
+
+    // Sides of the round shapes and rings of the sphere at each level of detail.
+    private static readonly int[] SidesAt = [RoundSides, 8, 6];
+    private static readonly int[] RingsAt = [SphereRings, 4, 3];
+
     private static readonly Vector3[] Cube = BuildCube();
-    private static readonly Vector3[] Sphere = BuildSphere();
-    private static readonly Vector3[] Cylinder = BuildCylinder(topRadius: 0.5f);
-    private static readonly Vector3[] Cone = BuildCylinder(topRadius: 0f);
+    private static readonly Vector3[][] Sphere = [.. Enumerable.Range(0, Details).Select(d => BuildSphere(RingsAt[d], SidesAt[d]))];
+    private static readonly Vector3[][] Cylinder = [.. Enumerable.Range(0, Details).Select(d => BuildCylinder(topRadius: 0.5f, SidesAt[d]))];
+    private static readonly Vector3[][] Cone = [.. Enumerable.Range(0, Details).Select(d => BuildCylinder(topRadius: 0f, SidesAt[d]))];
     private static readonly Vector3[] Plane = Outward(
     [
         new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f),
         new(-0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f),
     ], Vector3.Zero, Vector3.UnitY);
 
-    /// <summary>The triangle corners of <paramref name="shape"/>, three per triangle.</summary>
-    public static ReadOnlySpan<Vector3> Triangles(PrimitiveShape shape) => shape switch
+    /// <summary>The triangle corners of <paramref name="shape"/> at full detail, three per triangle.</summary>
+    public static ReadOnlySpan<Vector3> Triangles(PrimitiveShape shape) => Triangles(shape, 0);
+
+    /// <summary>The triangle corners of <paramref name="shape"/> at level of detail <paramref name="detail"/>.</summary>
+    public static Vector3[] Triangles(PrimitiveShape shape, int detail)
     {
-        PrimitiveShape.Cube => Cube,
-        PrimitiveShape.Sphere => Sphere,
-        PrimitiveShape.Cylinder => Cylinder,
-        PrimitiveShape.Cone => Cone,
-        PrimitiveShape.Plane => Plane,
-        _ => [],
-    };
+        var level = Math.Clamp(detail, 0, Details - 1);
+        return shape switch
+        {
+            PrimitiveShape.Cube => Cube,
+            PrimitiveShape.Sphere => Sphere[level],
+            PrimitiveShape.Cylinder => Cylinder[level],
+            PrimitiveShape.Cone => Cone[level],
+            PrimitiveShape.Plane => Plane,
+            _ => [],
+        };
+    }
+
+    /// <summary>Whether <paramref name="shape"/> has fewer triangles at lower detail.</summary>
+    public static bool IsRound(PrimitiveShape shape) =>
+        shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
 
     private static Vector3[] BuildCube()
     {
@@ -57,19 +77,19 @@ internal static class UnitMeshes
         return Outward([.. corners], Vector3.Zero, null);
     }
 
-    private static Vector3[] BuildSphere()
+    private static Vector3[] BuildSphere(int rings, int sides)
     {
         Vector3 Point(int ring, int side)
         {
-            var polar = MathF.PI * ring / SphereRings;
-            var around = 2f * MathF.PI * side / RoundSides;
+            var polar = MathF.PI * ring / rings;
+            var around = 2f * MathF.PI * side / sides;
             return 0.5f * new Vector3(MathF.Sin(polar) * MathF.Cos(around), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(around));
         }
 
         var corners = new List<Vector3>();
-        for (var ring = 0; ring < SphereRings; ring++)
+        for (var ring = 0; ring < rings; ring++)
         {
-            for (var side = 0; side < RoundSides; side++)
+            for (var side = 0; side < sides; side++)
             {
                 var (a, b, c, d) = (Point(ring, side), Point(ring, side + 1), Point(ring + 1, side + 1), Point(ring + 1, side));
                 if (ring > 0)
@@ -77,7 +97,7 @@ internal static class UnitMeshes
                     corners.AddRange([a, b, c]);
                 }
 
-                if (ring < SphereRings - 1)
+                if (ring < rings - 1)
                 {
                     corners.AddRange([a, c, d]);
                 }
@@ -87,18 +107,18 @@ internal static class UnitMeshes
         return Outward([.. corners], Vector3.Zero, null);
     }
 
-    private static Vector3[] BuildCylinder(float topRadius)
+    private static Vector3[] BuildCylinder(float topRadius, int sides)
     {
         Vector3 Rim(int side, float y, float radius)
         {
-            var around = 2f * MathF.PI * side / RoundSides;
+            var around = 2f * MathF.PI * side / sides;
             return new Vector3(MathF.Cos(around) * radius, y, MathF.Sin(around) * radius);
         }
 
         var corners = new List<Vector3>();
         var bottomCentre = new Vector3(0, -0.5f, 0);
         var topCentre = new Vector3(0, 0.5f, 0);
-        for (var side = 0; side < RoundSides; side++)
+        for (var side = 0; side < sides; side++)
         {
             var (b0, b1) = (Rim(side, -0.5f, 0.5f), Rim(side + 1, -0.5f, 0.5f));
             corners.AddRange(Outward([bottomCentre, b0, b1], bottomCentre + Vector3.UnitY, null));

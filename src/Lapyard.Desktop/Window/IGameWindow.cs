@@ -9,6 +9,9 @@ internal interface IGameWindow : IDisposable
     /// <summary>The measured length of the last frame (seconds), gaps while minimised included.</summary>
     float MeasuredFrameSeconds { get; }
 
+    /// <summary>Seconds the last presented frame worked, from its input to its picture on the display, without the wait for the next frame.</summary>
+    double LastWorkSeconds { get; }
+
     /// <summary>
     /// Draws one frame: <paramref name="content"/> into the game view, the view letterboxed into
     /// the window; then, when <paramref name="screenshotPath"/> is set, writes the window as a PNG.

@@ -5,4 +5,9 @@ internal interface IViewContent
 {
     /// <summary>Draws one frame of the game view.</summary>
     void DrawView();
+
+    /// <summary>Draws what the next view needs beforehand (pictures drawn into their own textures), outside the view.</summary>
+    void PrepareView()
+    {
+    }
 }

@@ -20,6 +20,7 @@ internal sealed class RaylibWindow : IGameWindow
     private static readonly Raylib_cs.Color BarColor = new(24, 30, 40, 255);
 
     private readonly DevLog log;
+    private readonly FramePacer pacer = new();
     private RenderTexture2D view;
     private Letterbox letterbox;
     private bool disposed;
@@ -46,17 +47,21 @@ internal sealed class RaylibWindow : IGameWindow
 
         Raylib.SetWindowMinSize(Letterbox.ReferenceWidth / 4, Letterbox.ReferenceHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The pacer waits for the next frame, so the frame's own work can be told from the wait.
+        Raylib.SetTargetFPS(0);
         view = Raylib.LoadRenderTexture(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
         Raylib.SetTextureFilter(view.Texture, TextureFilter.Bilinear);
         letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, game view {Letterbox.ReferenceWidth}x{Letterbox.ReferenceHeight}");
     }
 
-    public float MeasuredFrameSeconds => Raylib.GetFrameTime();
+    public float MeasuredFrameSeconds => pacer.MeasuredFrameSeconds;
+
+    public double LastWorkSeconds => pacer.LastWorkSeconds;
 
     public WindowInput PollInput()
     {
+        pacer.BeginFrame();
         letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return new WindowInput(
             letterbox.ToView(Raylib.GetMousePosition()),
@@ -83,6 +88,7 @@ internal sealed class RaylibWindow : IGameWindow
     public void Present(IViewContent content, string? screenshotPath)
     {
         ArgumentNullException.ThrowIfNull(content);
+        content.PrepareView();
         Raylib.BeginTextureMode(view);
         Raylib.ClearBackground(BarColor);
         content.DrawView();
@@ -101,12 +107,14 @@ internal sealed class RaylibWindow : IGameWindow
         }
 
         Raylib.EndDrawing();
+        pacer.EndFrame();
     }
 
     public void Idle()
     {
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
+        pacer.EndFrame();
     }
 
     public void Dispose()

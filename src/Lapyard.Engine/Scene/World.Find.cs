@@ -84,6 +84,44 @@ public sealed partial class World
         }
     }
 
+    /// <summary>
+    /// Walks the active scene once with <paramref name="walker"/>, in the order of
+    /// <see cref="ForEachActive{T}(Action{T})"/>. It allocates nothing; the scene must not change
+    /// during the walk.
+    /// </summary>
+    public void Walk(ISceneWalker walker)
+    {
+        ArgumentNullException.ThrowIfNull(walker);
+        foreach (var root in roots)
+        {
+            Walk(root, walker);
+        }
+    }
+
+    private static void Walk(Transform transform, ISceneWalker walker)
+    {
+        var gameObject = transform.GameObject;
+        if (!gameObject.ActiveSelf || gameObject.Deferred || !walker.Enter(gameObject))
+        {
+            return;
+        }
+
+        foreach (var component in gameObject.Components)
+        {
+            if (component.IsLive)
+            {
+                walker.Visit(component);
+            }
+        }
+
+        foreach (var child in transform.Children)
+        {
+            Walk(child, walker);
+        }
+
+        walker.Leave(gameObject);
+    }
+
     private static bool IsFindable(Component component) =>
         !component.IsRemoved && Lifecycle.IsObjectLive(component.GameObject);
 

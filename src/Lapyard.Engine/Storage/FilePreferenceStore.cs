@@ -4,9 +4,11 @@ namespace Lapyard.Engine.Storage;
 /// The player's preference store, kept in one file of the data directory. Values change in memory
 /// at once; <see cref="Save"/> writes the whole store crash-safely (<see cref="AtomicFile"/>),
 /// so a power cut at any moment leaves a complete store behind. <see cref="FlushIfDue"/> writes
-/// pending changes every <see cref="FlushIntervalSeconds"/>; <see cref="Dispose"/> writes them on
-/// quit. A save commit of several files can take the store's content with
-/// <see cref="PendingSave"/> and report it written with <see cref="MarkSaved"/>.
+/// pending changes every <see cref="FlushIntervalSeconds"/> from a snapshot on a background
+/// thread, so the frame never waits for the disk; <see cref="Save"/> and <see cref="Dispose"/>
+/// (on quit) write at once and return when the store is on disk. A save commit of several files
+/// takes the store's content with <see cref="PendingSave"/> and reports it written with
+/// <see cref="MarkSaved"/>.
 /// </summary>
 public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 {
@@ -21,6 +23,8 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     private readonly ISaveFileSystem files;
     private readonly WriteRetry retry = new();
     private double? dirtySince;
+    private Task<Exception?> background = Task.FromResult<Exception?>(null);
+    private bool backgroundWriting;
 
     /// <summary>
     /// Opens the store at <paramref name="directory"/>/<paramref name="fileName"/>, creating the
@@ -112,27 +116,59 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
             return;
         }
 
-        try
+        if (Write(pending.Content!) is { } failure)
         {
-            AtomicFile.Write(files, FilePath, pending.Content!);
-            MarkSaved();
+            ReportFailure(failure);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            ReportFailure(e);
+            MarkSaved();
         }
     }
 
-    /// <summary>The store's whole content when it has unsaved changes; none otherwise.</summary>
-    public SaveEntry? PendingSave() =>
-        HasUnsavedChanges ? new SaveEntry(FileName, PreferenceFileFormat.Write(Table)) : null;
+    /// <summary>
+    /// The store's whole content when it has unsaved changes (after the <see cref="TablePreferenceStore.Saving"/>
+    /// listeners stored what they keep in memory, and a background write has ended); none otherwise.
+    /// </summary>
+    public SaveEntry? PendingSave()
+    {
+        OnSaving();
+        WaitForBackgroundWrite();
+        return HasUnsavedChanges ? new SaveEntry(FileName, PreferenceFileFormat.Write(Table)) : null;
+    }
+
+    /// <summary>Waits until a write started by <see cref="FlushIfDue"/> has ended; a failed one leaves its changes pending.</summary>
+    public void WaitForBackgroundWrite()
+    {
+        if (!backgroundWriting)
+        {
+            return;
+        }
+
+        var failure = background.Result;
+        backgroundWriting = false;
+        if (failure is null)
+        {
+            NoteWritten();
+        }
+        else
+        {
+            HasUnsavedChanges = true;
+            ReportFailure(failure);
+        }
+    }
 
     /// <summary>The content taken with <see cref="PendingSave"/> is on the disk.</summary>
     public void MarkSaved()
     {
         HasUnsavedChanges = false;
-        SaveRequested = false;
         dirtySince = null;
+        NoteWritten();
+    }
+
+    private void NoteWritten()
+    {
+        SaveRequested = false;
         if (retry.Succeeded())
         {
             log($"Preferences are saved to {FilePath} again.");
@@ -152,14 +188,20 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     }
 
     /// <summary>
-    /// The periodic flush, called once a frame with the host's running time: writes pending
-    /// changes once they have waited <see cref="FlushIntervalSeconds"/>; after a failure, only
-    /// when the next retry is due.
+    /// The periodic flush, called once a frame with the host's running time: once pending changes
+    /// have waited <see cref="FlushIntervalSeconds"/>, starts writing a snapshot of the store on a
+    /// background thread (one write at a time; after a failure, only when the next retry is due).
     /// </summary>
     /// <param name="nowSeconds">The host's running time in seconds.</param>
-    /// <returns>Whether the store was written.</returns>
+    /// <returns>Whether a write was started.</returns>
     public bool FlushIfDue(double nowSeconds)
     {
+        if (!background.IsCompleted)
+        {
+            return false;
+        }
+
+        WaitForBackgroundWrite();
         if (!HasUnsavedChanges)
         {
             dirtySince = null;
@@ -172,12 +214,31 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
             return false;
         }
 
-        Save();
-        return !HasUnsavedChanges;
+        OnSaving();
+        var snapshot = PreferenceFileFormat.Write(Table);
+        HasUnsavedChanges = false;
+        dirtySince = null;
+        backgroundWriting = true;
+        background = Task.Run(() => Write(snapshot));
+        return true;
     }
 
     /// <summary>Writes pending changes (the flush on quit).</summary>
     public void Dispose() => Save();
+
+    // The write itself: the failure, or null when the store is on disk.
+    private Exception? Write(byte[] content)
+    {
+        try
+        {
+            AtomicFile.Write(files, FilePath, content);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e;
+        }
+    }
 
     private void Load()
     {

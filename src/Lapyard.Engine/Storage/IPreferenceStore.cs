@@ -31,6 +31,12 @@ public interface IPreferenceStore
     /// <summary>Removes the key.</summary>
     void DeleteKey(string key);
 
+    /// <summary>
+    /// Raised at the start of every write of the store, and of every <see cref="Save"/> call,
+    /// before it looks for changes: values kept in memory between writes are stored here.
+    /// </summary>
+    event Action? Saving;
+
     /// <summary>Writes every value to disk now (the explicit flush).</summary>
     void Save();
 }

@@ -18,6 +18,7 @@ public sealed class MemoryPreferenceStore : TablePreferenceStore
     /// <inheritdoc/>
     public override void Save()
     {
+        OnSaving();
         SaveCount++;
         HasUnsavedChanges = false;
     }

@@ -39,5 +39,11 @@ public abstract class TablePreferenceStore : IPreferenceStore
     /// <inheritdoc/>
     public abstract void Save();
 
+    /// <inheritdoc/>
+    public event Action? Saving;
+
+    /// <summary>Lets the <see cref="Saving"/> listeners store what they keep in memory.</summary>
+    protected void OnSaving() => Saving?.Invoke();
+
     private void Changed(bool changed) => HasUnsavedChanges |= changed;
 }

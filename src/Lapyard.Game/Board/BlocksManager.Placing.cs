@@ -81,6 +81,7 @@ public sealed partial class BlocksManager
         build.info = record;
         block.GetComponent<Block>()!.info = record;
         ManagerBlock.SetBlockXmlData(record);
+        ReachBuildingLevel(level);
     }
 
     /// <summary>

@@ -2,8 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
-using Lapyard.Game.Screens.Levels;
-using Lapyard.Game.Services.Attribution;
 
 namespace Lapyard.Game.Board;
 
@@ -42,28 +40,12 @@ public sealed partial class Build
         other.Trigger.IsTrigger = false;
 
         var next = level + 1;
-        var unlocked = DataManager.getMaxBuildLv < next;
+        var grid = blocksManager;
+        var unlocked = grid?.ReachBuildingLevel(next) ?? false;
+        soundManager?.SoundMerge(unlocked);
         var canvas = canvasManager;
-        if (unlocked)
-        {
-            canvas?.buildingUnlock?.SetActive(true);
-            DataManager.getMaxBuildLv = next;
-            DataManager.InitBuildInfo();
-            canvas?.InitCanvas();
-            canvas?.buildingUnlock?.GetComponent<BuildingUnlockVIew>()?.InitView(DataManager.getMaxBuildLv);
-            soundManager?.SoundMerge(true);
-            if (DataManager.catLvMin <= DataManager.getMaxBuildLv && DataManager.getMaxBuildLv <= DataManager.catLvMax)
-            {
-                AttributionMgr.TrackEvent(NewLevelEvent + NumberText.Format(DataManager.getMaxBuildLv), "1");
-            }
-        }
-        else
-        {
-            soundManager?.SoundMerge(false);
-        }
 
         var targetBlock = other.Transform.Parent!;
-        var grid = blocksManager;
         if (grid?.expEffect is { } effect)
         {
             effect.Transform.SetParent(targetBlock, worldPositionStays: false);
@@ -99,7 +81,6 @@ public sealed partial class Build
         World.Destroy(GameObject);
 
         planeGameManager?.RefreshLevelData(exp, unlocked);
-        ManagerUserInfo.SetDataByKey(PrefKeys.GetMaxBuildLv, DataManager.getMaxBuildLv);
         if (DataManager.getMaxBuildLv == 3)
         {
             canvas?.speedBtn?.GameObject.SetActive(true);

@@ -7,7 +7,10 @@ using Lapyard.Game.Screens.Hud;
 
 namespace Lapyard.Game.Board;
 
-/// <summary>The floating label of a lap's coins: it rises from the coin counter, fades and removes itself.</summary>
+/// <summary>
+/// The floating label of a lap's coins: it rises from the coin counter, fades and goes back to the
+/// container's <see cref="CoinPopupPool"/>, which shows it again for a later lap.
+/// </summary>
 public static class CoinPopup
 {
     /// <summary>Template of the label.</summary>
@@ -37,7 +40,9 @@ public static class CoinPopup
             world.Templates.Register(Template, Build);
         }
 
-        var popup = world.Instantiate(Template, container.Transform);
+        var pool = container.GetComponent<CoinPopupPool>() ?? container.AddComponent<CoinPopupPool>();
+        var popup = pool.Take() ?? world.Instantiate(Template, container.Transform);
+        popup.Transform.SetAsLastSibling();
         popup.Transform.LocalPosition = StartPosition;
         popup.Transform.LocalScale = Scale;
         if (popup.Transform.ChildCount > 0 && popup.Transform.GetChild(0).GameObject.GetComponent<UiLabel>() is { } label)
@@ -45,6 +50,7 @@ public static class CoinPopup
             label.Text = amount.ToString();
         }
 
+        popup.SetActive(true);
         canvas.coinAnimation?.Play();
         return popup;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Core;
@@ -88,21 +89,30 @@ public sealed class BigNumber
     }
 
     /// <summary>Adds <paramref name="addNumber"/>, taking the larger unit, then balances.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public BigNumber Add(BigNumber addNumber)
     {
         ArgumentNullException.ThrowIfNull(addNumber);
-        var gap = Math.Abs(units - addNumber.units);
-        if (units > addNumber.units)
+        var gap = units - addNumber.units;
+        if (gap == 0)
+        {
+            number += addNumber.number;
+        }
+        else if (gap > 0)
         {
             number += addNumber.number * Thousandth(gap);
         }
         else
         {
-            number = addNumber.number + (number * Thousandth(gap));
+            number = addNumber.number + (number * Thousandth(-gap));
             units = addNumber.units;
         }
 
-        BalanceUnits();
+        if (number > BalanceLimit)
+        {
+            BalanceUnits();
+        }
+
         return this;
     }
 
@@ -187,7 +197,8 @@ public sealed class BigNumber
     public bool Equals(BigNumber? value) =>
         value is not null && units == value.units && Math.Truncate(number) == Math.Truncate(value.number);
 
-    private static double Thousandth(int gap) => gap < Thousandths.Length ? Thousandths[gap] : Math.Pow(0.001, gap);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double Thousandth(int gap) => (uint)gap < (uint)Thousandths.Length ? Thousandths[gap] : Math.Pow(0.001, gap);
 
     /// <summary>While the mantissa is above a million, moves a thousand into the unit.</summary>
     public void BalanceUnits()
@@ -239,13 +250,16 @@ public sealed class BigNumber
     /// <summary>The text shown for an amount: the fixed mantissa as "#,0" and the unit name.</summary>
     public override string ToString()
     {
-        if (units == 0)
+        if (units != 0)
         {
-            return NumberText.FormatGrouped(number, 0);
+            FixNumber();
         }
 
-        FixNumber();
-        return NumberText.FormatGrouped(number, 0) + GetUnit();
+        var unit = units == 0 ? string.Empty : GetUnit();
+        Span<char> digits = stackalloc char[32];
+        return NumberText.TryFormatWhole(number, digits, out var written)
+            ? string.Concat(digits[..written], unit)
+            : NumberText.FormatGrouped(number, 0) + unit;
     }
 
     /// <summary>The mantissa alone: two decimals below 10, one below 100, none from 100.</summary>

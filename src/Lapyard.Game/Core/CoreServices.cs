@@ -1,5 +1,6 @@
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Core.Content;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Services.Attribution;
 
@@ -16,6 +17,13 @@ public sealed record CoreServices
 
     /// <summary>Shipped text resources ("config/BuildInfo", "Config/LocalizeXML", "data/...").</summary>
     public required ITextResources Resources { get; init; }
+
+    /// <summary>
+    /// The shipped tables as the host loaded and checked them before the start (see
+    /// <see cref="ContentTables.LoadShipped"/>); without them, each table is read from
+    /// <see cref="Resources"/> and checked on its first read.
+    /// </summary>
+    public ContentTables? Tables { get; init; }
 
     /// <summary>The persistent data directory of the save tables and service logs.</summary>
     public required string DataDirectory { get; init; }

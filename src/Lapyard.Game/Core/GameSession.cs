@@ -29,6 +29,9 @@ public sealed class GameSession
     /// <summary>What the game reaches outside itself.</summary>
     public CoreServices Services { get; }
 
+    /// <summary>The world this session runs in; null for a session without one (plain table work).</summary>
+    public World? World { get; private set; }
+
     /// <summary>Starts a fresh session over <paramref name="services"/> and makes it current.</summary>
     public static GameSession Start(CoreServices services)
     {
@@ -51,6 +54,7 @@ public sealed class GameSession
         }
 
         var session = Start(services);
+        session.World = world;
         world.Services.Add(session);
         return session;
     }

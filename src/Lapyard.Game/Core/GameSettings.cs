@@ -24,6 +24,12 @@ public sealed class GameSettings
     /// <summary>The attribution service's developer key.</summary>
     public string AttributionKey { get; init; } = DefaultAttributionKey;
 
+    /// <summary>Scheme and host of the cross-promotion server; empty: no request at all.</summary>
+    public string PromoServer { get; init; } = string.Empty;
+
+    /// <summary>This game's page for the update dialog's OK on the desktop; empty: nothing opens.</summary>
+    public string StoreUrl { get; init; } = string.Empty;
+
     /// <summary>Names the settings without showing any secret value.</summary>
     public override string ToString() => "GameSettings (keys hidden)";
 

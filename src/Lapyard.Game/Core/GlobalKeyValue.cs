@@ -1,71 +1,44 @@
-using System.Xml;
-using System.Xml.Linq;
+using Lapyard.Game.Core.Content;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Core;
 
 /// <summary>
 /// The single reader of the shipped configuration tables ("config/" + table name). Each table is
-/// parsed once and kept for the process; rows come out as maps from column name to text.
+/// read and checked once (<see cref="ContentTables"/>) and kept for the session; rows come out as
+/// maps from column name to text.
 /// </summary>
 public static class GlobalKeyValue
 {
-    private const string ConfigFolder = "config/";
+    private const string ConfigFolder = ContentTables.Folder;
 
-    private static readonly SessionSlot<Dictionary<string, XDocument>> Documents = new(() => []);
-    private static readonly SessionValue<XDocument> Current = new(() => new XDocument());
+    // The tables the host checked at start, else none yet; each session reads into its own set.
+    private static readonly SessionSlot<ContentTables> Tables = new(() => new ContentTables(GameSession.Current.Services.Tables));
+    private static readonly SessionValue<ConfigTable> Current = new(ConfigTable.None);
 
-    /// <summary>Parsed table documents by table name; filled once per table, never emptied.</summary>
-    internal static Dictionary<string, XDocument> LoadFormXmlDic => Documents.Value;
+    /// <summary>The checked tables by table name; filled once per table, never emptied.</summary>
+    internal static ContentTables LoadFormXmlDic => Tables.Value;
 
-    /// <summary>The document of the read in progress.</summary>
-    internal static XDocument curXmlDoc { get => Current.Value; private set => Current.Value = value; }
+    /// <summary>The table of the read in progress.</summary>
+    internal static ConfigTable curXmlDoc { get => Current.Value; private set => Current.Value = value; }
 
     /// <summary>
-    /// Makes the table <paramref name="_root"/> current, parsing it on first use. A table with no
-    /// shipped resource changes nothing.
+    /// Makes the table <paramref name="_root"/> current, reading and checking it on first use. A
+    /// table with no shipped resource changes nothing.
     /// </summary>
     public static void LoadDataXml(string _root)
     {
         ArgumentNullException.ThrowIfNull(_root);
-        if (LoadFormXmlDic.TryGetValue(_root, out var cached))
+        var table = LoadFormXmlDic.Load(GameCore.Services.Resources, _root);
+        if (table is not null)
         {
-            curXmlDoc = cached;
-            return;
+            curXmlDoc = table;
         }
-
-        var text = GameCore.Services.Resources.LoadText(ConfigFolder + _root);
-        if (text is null)
-        {
-            return;
-        }
-
-        XDocument document;
-        try
-        {
-            document = XDocument.Parse(text);
-        }
-        catch (XmlException exception)
-        {
-            throw new InvalidDataException($"Table {ConfigFolder}{_root} is not well-formed XML: {exception.Message}", exception);
-        }
-
-        LoadFormXmlDic[_root] = document;
-        curXmlDoc = document;
     }
 
     /// <summary>Every row of the table, in file order, as new maps.</summary>
-    public static List<Dictionary<string, string>> GetXmlData(string _root)
-    {
-        var table = SelectTable(_root);
-        var rows = new List<Dictionary<string, string>>();
-        foreach (var node in table.Nodes())
-        {
-            rows.Add(ReadRow(_root, AsElement(_root, table.Name.LocalName, node)));
-        }
-
-        return rows;
-    }
+    public static List<Dictionary<string, string>> GetXmlData(string _root) =>
+        SelectTable(_root).Rows.Select(row => row.ToDictionary()).ToList();
 
     /// <summary>
     /// The row named <paramref name="_name"/>; reading "UserInfo" also sets
@@ -76,15 +49,18 @@ public static class GlobalKeyValue
         var table = SelectTable(_root);
         if (_root == ManagerUserInfo._root)
         {
-            ManagerUserInfo.MaxLevel = table.Elements().Count();
+            ManagerUserInfo.MaxLevel = table.Rows.Count;
         }
 
-        var row = table.Element(_name)
+        var row = table.Row(_name)
             ?? throw new KeyNotFoundException($"Table {ConfigFolder}{_root} has no row {_name}.");
-        return ReadRow(_root, row);
+        return row.ToDictionary();
     }
 
-    /// <summary>The column as a whole number; <paramref name="value"/> when its text does not parse.</summary>
+    /// <summary>
+    /// The column as a whole number; <paramref name="value"/> when its text does not parse, which a
+    /// shipped table's number columns never do: they are checked when the table loads.
+    /// </summary>
     public static int GetIntDataByKey(Dictionary<string, string> _dic, string key, int value)
     {
         ArgumentNullException.ThrowIfNull(_dic);
@@ -106,35 +82,15 @@ public static class GlobalKeyValue
     }
 
 
-    private static XElement SelectTable(string _root)
+    private static ConfigTable SelectTable(string _root)
     {
         LoadDataXml(_root);
-        var table = curXmlDoc.Root;
-        if (table is null || table.Name.LocalName != _root)
+        var table = curXmlDoc;
+        if (table.Name != _root)
         {
-            throw new InvalidDataException($"Table {ConfigFolder}{_root} is not shipped or has another document element.");
+            throw new InvalidDataException($"Table {ConfigFolder}{_root} is not shipped.");
         }
 
         return table;
     }
-
-    private static Dictionary<string, string> ReadRow(string table, XElement row)
-    {
-        var columns = new Dictionary<string, string>();
-        foreach (var node in row.Nodes())
-        {
-            var column = AsElement(table, row.Name.LocalName, node);
-            if (!columns.TryAdd(column.Name.LocalName, column.Value))
-            {
-                throw new InvalidDataException(
-                    $"Table {ConfigFolder}{table}: row {row.Name.LocalName} has column {column.Name.LocalName} twice.");
-            }
-        }
-
-        return columns;
-    }
-
-    private static XElement AsElement(string table, string parent, XNode node) =>
-        node as XElement ?? throw new InvalidDataException(
-            $"Table {ConfigFolder}{table}: {parent} holds a {node.NodeType} where only elements may stand.");
 }

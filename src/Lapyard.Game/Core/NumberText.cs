@@ -34,6 +34,26 @@ public static class NumberText
         return rounded.ToString(pattern, CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Writes <paramref name="value"/> as <see cref="FormatGrouped"/> does with no decimals, into
+    /// <paramref name="destination"/> without making a string; false for values it leaves to
+    /// <see cref="FormatGrouped"/> (not finite, or beyond 15 digits).
+    /// </summary>
+    public static bool TryFormatWhole(double value, Span<char> destination, out int written)
+    {
+        written = 0;
+        var rounded = Math.Round(value, 0, MidpointRounding.AwayFromZero);
+        return Math.Abs(rounded) < 1e15
+            && ((long)rounded).TryFormat(destination, out written, "N0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// A fraction as a percentage in its shortest decimal form (0.15 → "15", 0.125 → "12.5"):
+    /// the fraction's own decimal digits, not the float noise of multiplying it by 100.
+    /// </summary>
+    public static string Percent(float fraction) =>
+        ((decimal)fraction * 100m).ToString("0.######", CultureInfo.InvariantCulture);
+
     /// <summary>A double as stored in the player record: 15 significant digits, "." as point.</summary>
     public static string FormatStored(double value) =>
         value.ToString("G15", CultureInfo.InvariantCulture);

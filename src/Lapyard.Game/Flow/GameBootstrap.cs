@@ -4,6 +4,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Core.Content;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Resources;
 using Lapyard.Game.Services.Attribution;
@@ -19,7 +20,7 @@ public static class GameBootstrap
     /// <summary>
     /// Starts a game in <paramref name="world"/>, which must hold the preference store, the text
     /// resources, the device, the wall clock (<see cref="TimeProvider"/>) and the log; the
-    /// settings, the attribution service and the text measure are optional. A second call starts
+    /// settings, the checked tables, the attribution service and the text measure are optional. A second call starts
     /// a fresh session over the same services, as a new process would.
     /// </summary>
     public static GameSession Start(World world) => Start(world, ServicesOf(world), registerContent: true);
@@ -57,6 +58,7 @@ public static class GameBootstrap
         {
             Prefs = registry.Get<IPreferenceStore>(),
             Resources = registry.Get<ITextResources>(),
+            Tables = registry.TryGet<ContentTables>(out var tables) ? tables : null,
             DataDirectory = device.PersistentDataPath,
             Files = registry.TryGet<ISaveFileSystem>(out var files) ? files : DiskFileSystem.Instance,
             SaveFiles = registry.TryGet<SaveFileSet>(out var saveFiles) ? saveFiles : SaveFileSet.With(),

@@ -2,6 +2,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Screens.Sound;
+using Lapyard.Game.Services.Promo;
 
 namespace Lapyard.Game.Flow;
 
@@ -27,6 +28,7 @@ public static class MainSceneGame
         world.CreateGameObject(SoundManagerName).AddComponent<SoundManager>();
         var canvas = HudBuilder.Build(world);
         ShopScreens.Attach(world, canvas);
+        MoreGameBuilder.Attach(canvas);
         world.CreateGameObject(nameof(SaveNoticeView)).AddComponent<SaveNoticeView>();
         var controller = world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
         if (world.Services.TryGet<MainSceneExtras>(out var extras))

@@ -47,7 +47,7 @@ public sealed partial class PlaneGameManager
         UpdateRandomDrop(dt);
     }
 
-    /// <summary>Going to the background hides the offline window; returning restarts the online count.</summary>
+    /// <summary>Going to the background hides the offline window, which collects it; returning measures the absence.</summary>
     public override void OnApplicationPause(bool paused)
     {
         if (isAd)
@@ -67,7 +67,7 @@ public sealed partial class PlaneGameManager
         }
         else
         {
-            // The offline payout check on return comes with the offline earnings.
+            canvasManager?.ShowOffLineWindow();
             DataManager.curOnLineTime = 0f;
             isBack = false;
         }

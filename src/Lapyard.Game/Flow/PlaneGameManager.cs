@@ -125,7 +125,8 @@ public sealed partial class PlaneGameManager : TrellisHelper
         canvasManager?.InitData();
         DataManager.roleMaxNum += 2;
 
-        // The day check with its daily bonus comes with the tasks; the offline payout with its own window.
+        // The day check with its daily bonus comes with the tasks.
+        canvasManager?.ShowOffLineWindow();
         SetBuffIncomeText();
         if (DataManager.buffIncomeTime > float.Epsilon)
         {
@@ -140,6 +141,7 @@ public sealed partial class PlaneGameManager : TrellisHelper
 
         InitPathView();
         InitBlock();
+        canvasManager?.ShowOffLineWindow();
 
         // Balloons, the tutorial and the offerwall balance join the start-up with their own features.
         GAMESTART = true;

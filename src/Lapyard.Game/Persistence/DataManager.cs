@@ -147,6 +147,12 @@ public static partial class DataManager
         buffIncome = ManagerUserInfo.GetFloatDataByKey(PrefKeys.IncomeBuffNum);
         buffCutPrice = ManagerUserInfo.GetFloatDataByKey(PrefKeys.CutPriceBuffNum);
         incomeSec.SetNumber(ManagerUserInfo.GetBigNumberByKey(PrefKeys.IncomeSecond, PrefKeys.IncomeSecondUnit));
+        if (ManagerBlock.StartedAfresh)
+        {
+            // The runners of a lost block table are gone: their income goes with them.
+            incomeSec.SetNumber(new BigNumber());
+            ManagerUserInfo.SetBigNumberByKey(PrefKeys.IncomeSecond, PrefKeys.IncomeSecondUnit, incomeSec);
+        }
         buffSpeedTime = ManagerUserInfo.GetFloatDataByKey(PrefKeys.SpeedBuffTime);
         buffIncomeTime = ManagerUserInfo.GetFloatDataByKey(PrefKeys.BuffIncomeTime);
         isFree = ManagerUserInfo.GetIntDataByKey(PrefKeys.IsExitFree);

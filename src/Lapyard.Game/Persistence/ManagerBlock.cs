@@ -34,6 +34,9 @@ public static class ManagerBlock
     /// <summary>The parsed root of the file; none until loaded.</summary>
     public static XElement? XelRoot => Table.Root;
 
+    /// <summary>Whether the last load found the table unreadable and started it afresh.</summary>
+    public static bool StartedAfresh => Table.StartedAfresh;
+
     /// <summary>Loads the table, creating it on first start.</summary>
     public static void LoadBlockInfoXml() => Table.Load();
 

@@ -20,6 +20,9 @@ internal sealed class SaveTable(string fileName, string rootName, RecordRule rul
     /// <summary>The parsed root of the file; none until loaded.</summary>
     public XElement? Root { get; private set; }
 
+    /// <summary>Whether the last load found the file unreadable (set aside), no version to restore, and started the table afresh.</summary>
+    public bool StartedAfresh { get; private set; }
+
     /// <summary>Whether the table is loaded and its root holds anything.</summary>
     public bool HasRecords => Root is not null && !Root.IsEmpty;
 
@@ -35,11 +38,13 @@ internal sealed class SaveTable(string fileName, string rootName, RecordRule rul
     {
         FilePath = XmlManager.GetPersistentFilePath(fileName);
         var files = GameCore.Services.Files;
-        if (files.DirectoryExists(FilePath))
+        var damaged = files.DirectoryExists(FilePath);
+        if (damaged)
         {
             SetAside(FilePath, "is a directory");
         }
 
+        StartedAfresh = false;
         if (TryRead(FilePath, out var root, out var fault))
         {
             Root = root;
@@ -48,22 +53,16 @@ internal sealed class SaveTable(string fileName, string rootName, RecordRule rul
 
         if (files.FileExists(FilePath))
         {
+            damaged = true;
             SetAside(FilePath, fault);
         }
 
-        Root = Restore(files) ?? Create(files);
-    }
-
-    /// <summary>Whether <paramref name="content"/> (a file's text) is a valid table of this kind with the session's key.</summary>
-    public string? Fault(string content)
-    {
-        var text = XmlManager.TryDecrypt(content, out var decryptFault);
-        if (text is null)
+        Root = Restore(files);
+        if (Root is null)
         {
-            return decryptFault;
+            StartedAfresh = damaged;
+            Root = Create(files);
         }
-
-        return XmlManager.TryParse(text, out var root, out var parseFault) ? rule.TableFault(root!, rootName) : parseFault;
     }
 
     /// <summary>The record element named <paramref name="name"/>, or none.</summary>

@@ -108,6 +108,8 @@ public class GameRunnerTests
 
         public float MeasuredFrameSeconds => measured;
 
+        public double LastWorkSeconds => 0.004;
+
         public WindowInput PollInput()
         {
             var step = Script.Count > 0 ? Script.Dequeue() : new Step(0.016f);

@@ -9,6 +9,7 @@ using Xunit.Abstractions;
 
 namespace Lapyard.Desktop.Tests.Smoke;
 
+[Collection(RealWindowCollection.Name)]
 public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
 {
     private const int WindowWidth = 540;
@@ -30,11 +31,13 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
         using var game = StartGame(display.Name, out var log);
 
         var window = display.Xdo("search", "--sync", "--name", "^Lapyard$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        Thread.Sleep(1000);
+        Await(() => Logged(log, "first frame after"), "the first frame");
 
-        // The offer button, then the first building dragged onto the one just bought.
+        // The offer button buys a building onto block 1.
         Click(display, window, points.OfferButton);
-        Thread.Sleep(400);
+        Await(() => ReadSaveTables().Blocks[1].BuildLv == 1, "the bought building in the block table");
+
+        // The first building dragged onto the one just bought.
         display.MoveTo(window, points.Building0.X, points.Building0.Y);
         display.Button(down: true);
         Thread.Sleep(150);
@@ -45,13 +48,12 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
             Thread.Sleep(40);
         }
 
-        Thread.Sleep(300);
         display.Button(down: false);
 
-        // The block table is written the moment it changes; read it before the first random
-        // gift box (seven seconds in with this seed) can drop onto the freed block.
-        Thread.Sleep(500);
-        var (blocks, bought) = ReadSaveTables();
+        // The block table is written the moment the merge happens: read it then, before any
+        // random gift box can drop onto the freed block.
+        var (blocks, bought) = (new List<ModelBlock>(), 0);
+        Await(() => ((blocks, bought) = ReadSaveTables()).blocks[1].BuildLv == 2, "the merged building in the block table");
 
         Assert.True(game.WaitForExit(GameProcess.Timeout), "the game did not end");
         game.WaitForExit();
@@ -66,6 +68,17 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
     }
 
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
+
+    private static bool Logged(StringBuilder log, string text)
+    {
+        lock (log)
+        {
+            return log.ToString().Contains(text, StringComparison.Ordinal);
+        }
+    }
+
+    private static void Await(Func<bool> state, string what) =>
+        Assert.True(SpinWait.SpinUntil(state, GameProcess.Timeout), "waited in vain for " + what);
 
     private static void Click(VirtualDisplay display, string window, Vector2 at)
     {

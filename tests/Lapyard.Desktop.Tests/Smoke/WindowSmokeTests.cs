@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace Lapyard.Desktop.Tests.Smoke;
 
+[Collection(RealWindowCollection.Name)]
 public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("lapyard-smoke-").FullName;

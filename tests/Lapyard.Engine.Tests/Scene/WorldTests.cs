@@ -109,6 +109,27 @@ public sealed class WorldTests
         Assert.Equal([1, 2, 3, 4], seen);
     }
 
+    [Fact]
+    public void One_walk_enters_and_leaves_each_active_object_around_its_children_and_a_refused_object_is_skipped_whole()
+    {
+        var first = World.CreateGameObject("first");
+        first.AddComponent<Level>().Value = 1;
+        first.CreateChild("child").AddComponent<Level>().Value = 2;
+        var refused = first.CreateChild("refused");
+        refused.AddComponent<Level>().Value = 98;
+        refused.CreateChild("under refused").AddComponent<Level>().Value = 99;
+        var hidden = World.CreateGameObject("hidden");
+        hidden.SetActive(false);
+        World.CreateGameObject("disabled").AddComponent<Level>().Enabled = false;
+
+        var walker = new RecordingWalker("refused");
+        World.Walk(walker);
+
+        Assert.Equal(
+            ["enter first", "visit 1", "enter child", "visit 2", "leave child", "leave first", "enter disabled", "leave disabled"],
+            walker.Steps);
+    }
+
     [Theory]
     [InlineData(1f / 60f, 60, 50)]
     [InlineData(0.02f, 10, 10)]
@@ -180,6 +201,26 @@ public sealed class WorldTests
 
         Assert.True(host.Log.Contains("boom"));
         Assert.Equal(2, Journal.In(World).Count(l => l == "healthy.Update"));
+    }
+
+    private sealed class RecordingWalker(string refuse) : ISceneWalker
+    {
+        public List<string> Steps { get; } = [];
+
+        public bool Enter(GameObject gameObject)
+        {
+            if (gameObject.Name == refuse)
+            {
+                return false;
+            }
+
+            Steps.Add("enter " + gameObject.Name);
+            return true;
+        }
+
+        public void Visit(Component component) => Steps.Add("visit " + ((Level)component).Value);
+
+        public void Leave(GameObject gameObject) => Steps.Add("leave " + gameObject.Name);
     }
 
     private sealed class Level : Component

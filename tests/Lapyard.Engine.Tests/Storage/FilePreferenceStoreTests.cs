@@ -79,6 +79,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.False(Open().HasKey("Diamond"));
 
         Assert.True(store.FlushIfDue(13.0));
+        store.WaitForBackgroundWrite();
         Assert.Equal(5, Open().GetInt("Diamond"));
 
         // Nothing changed since: no write, and a later change waits its own interval.
@@ -86,6 +87,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.SetInt("Diamond", 6);
         Assert.False(store.FlushIfDue(21.0));
         Assert.True(store.FlushIfDue(24.0));
+        store.WaitForBackgroundWrite();
         Assert.Equal(6, Open().GetInt("Diamond"));
     }
 

@@ -111,16 +111,24 @@ public sealed class RunnerTests : IDisposable
     }
 
     [Fact]
-    public void The_coin_labels_of_laps_float_away_and_go()
+    public void The_coin_label_of_a_lap_floats_away_and_the_next_lap_shows_the_same_label_again()
     {
         scene.Start();
         scene.SendOut(0);
         scene.Host.RunUntil(() => DataManager.coins.number > 0, 600);
-        Assert.Equal(1, scene.Canvas.coinContant!.Transform.ChildCount);
+        var container = scene.Canvas.coinContant!.Transform;
+        Assert.Equal(1, container.ChildCount);
+        var label = container.GetChild(0).GameObject;
 
         scene.Host.RunSeconds(CoinPopup.Seconds + 0.1f);
+        Assert.False(label.ActiveSelf);
 
-        Assert.Equal(0, scene.Canvas.coinContant.Transform.ChildCount);
+        var firstLap = BoardScene.Value(DataManager.coins);
+        Assert.True(scene.Host.RunUntil(() => BoardScene.Value(DataManager.coins) > firstLap * 1.5, 600));
+        Assert.Equal(1, container.ChildCount);
+        Assert.Same(label, container.GetChild(0).GameObject);
+        Assert.True(label.ActiveSelf);
+        Assert.Equal(1f, label.Transform.GetChild(0).GameObject.GetComponent<Engine.UI.UiLabel>()!.Color.A);
     }
 
     [Fact]

@@ -156,6 +156,11 @@ public sealed class BigNumberTests : IDisposable
     [InlineData(4321.0, 5, "4,321u5")]
     [InlineData(12d, 40, "12,000")] // fixed to unit 39: beyond the 30 rows, no name
     [InlineData(1500d, 40, "1,500")]
+    [InlineData(-0.4, 0, "0")] // no "-0"
+    [InlineData(-1234.5, 0, "-1,235")]
+    [InlineData(123_456_789_012_345.0, 0, "123,456,789,012,345")]
+    [InlineData(2e15, 0, "2,000,000,000,000,000")] // past the quick path
+    [InlineData(double.PositiveInfinity, 0, "Infinity")]
     public void ToString_fixes_and_appends_the_unit_name(double number, int units, string text) =>
         Assert.Equal(text, Raw(number, units).ToString());
 

@@ -31,8 +31,8 @@ public sealed class GlobalKeyValueTests : IDisposable
     {
         game.Resources.Add("config/OfflineInfo", Tables.Table(
             "OfflineInfo",
-            ("Z", [("MinTime", " 0 "), ("Multiple", "1")]),
-            ("A", [("MinTime", "2"), ("Multiple", "3")])));
+            ("Z", [("MinTime", " 0 "), ("MaxTime", "1"), ("Multiple", "1")]),
+            ("A", [("MinTime", "2"), ("MaxTime", "3"), ("Multiple", "3")])));
 
         var rows = GlobalKeyValue.GetXmlData("OfflineInfo");
 

@@ -68,16 +68,13 @@ public sealed class GameScene : IDisposable
     /// 10·L with the factor 1.5, in unit 1 below level 20 and unit 2 from there.
     /// </summary>
     public static string BuildInfo() => Tables.Table("BuildInfo", Enumerable.Range(1, Levels)
-        .Select(lv => ("Build" + lv, new[]
-        {
-            ("BuildID", Text(lv)),
-            ("BuildLv", Text(lv)),
+        .Select(lv => ("Build" + lv, Tables.BuildColumns(
+            lv,
             ("UnlockLv", Text(Math.Max(1, lv - 2))),
             ("ShowLv", Text(Math.Max(1, lv - 2))),
             ("Price", Text(10 * lv)),
             ("PriceX", "1.5"),
-            ("PriceUnit", lv < 20 ? "1" : "2"),
-        }))
+            ("PriceUnit", lv < 20 ? "1" : "2"))))
         .ToArray());
 
     /// <summary>Loads the main scene: the display, then the controller's start-up.</summary>

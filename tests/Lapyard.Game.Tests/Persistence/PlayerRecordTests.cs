@@ -1,3 +1,4 @@
+using Lapyard.Game.Core.Content;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.TestSupport;
 
@@ -148,11 +149,14 @@ public sealed class PlayerRecordTests : IDisposable
     }
 
     [Fact]
-    public void Highest_coin_level_is_unchanged_when_its_column_does_not_parse()
+    public void A_coin_level_that_is_not_a_number_fails_the_first_read_of_its_table_and_changes_nothing()
     {
-        game.Resources.Add("config/BuildInfo", Tables.Table("BuildInfo", ("Build1", [("UnlockLv", "soon")])));
+        game.Resources.Add("config/BuildInfo", Tables.Table("BuildInfo", ("Build1", Tables.BuildColumns(1, ("UnlockLv", "soon")))));
         DataManager.maxBuildByCoinLv = 6;
-        DataManager.InitBuildInfo();
+
+        var defect = Assert.Throws<TableDefectException>(DataManager.InitBuildInfo);
+
+        Assert.Equal("BuildInfo, row Build1, column UnlockLv: 'soon' is not a whole number", defect.Message);
         Assert.Equal(6, DataManager.maxBuildByCoinLv);
     }
 }

@@ -125,10 +125,11 @@ public sealed class SaveTableTests : IDisposable
     [Theory]
     [InlineData("1", 5, 3)]
     [InlineData("2", 0, 10)]
-    [InlineData("3", 0, 0)] // "x|y": neither part is a number
+    [InlineData("4", 0, 0)] // "x|y": neither part is a number
     public void Task_conditions_give_the_building_level_and_the_target(string taskId, int needBuildLv, int needAchieveNum)
     {
-        ManagerTask.LoadTaskInfoXml(GlobalKeyValue.GetXmlData("TaskInfo"));
+        // The loaded tables hold no such condition; a row handed over unchecked may.
+        ManagerTask.LoadTaskInfoXml([.. GlobalKeyValue.GetXmlData("TaskInfo"), new() { ["TaskId"] = "4", ["Cond"] = "x|y" }]);
 
         var task = ManagerTask.GetTaskXmlData().Single(t => t.TaskId == taskId);
 

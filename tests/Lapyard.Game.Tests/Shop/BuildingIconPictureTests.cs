@@ -38,6 +38,19 @@ public sealed class BuildingIconPictureTests
         AssertShape(icon, 12);
     }
 
+    [Fact]
+    public void An_icon_with_the_hosts_picture_is_turned_into_another_levels_icon_and_the_drawn_house_is_not()
+    {
+        var icon = Icon(8, new SomePictures(8));
+        Assert.True(BuildingIcons.TryRelevel(icon, 11));
+        Assert.Equal(("BICON11", "BuildIcon#11"), (icon.Name, icon.Transform.GetChild(0).GameObject.GetComponent<UiImage>()!.Sprite));
+        AssertShape(icon, 11);
+
+        var house = Icon(8, pictures: null);
+        Assert.False(BuildingIcons.TryRelevel(house, 11));
+        AssertShape(house, 8);
+    }
+
     private static GameObject Icon(int level, IBuildingPictures? pictures)
     {
         var world = new World();

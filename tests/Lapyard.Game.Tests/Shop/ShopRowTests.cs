@@ -72,6 +72,9 @@ public sealed class ShopRowTests : IDisposable
     [InlineData(0f, false, "0%\noff")]
     [InlineData(0.05f, true, "5%\noff")]
     [InlineData(0.25f, true, "25%\noff")]
+    [InlineData(0.15f, true, "15%\noff")]
+    [InlineData(0.3f, true, "30%\noff")]
+    [InlineData(0.125f, true, "12.5%\noff")]
     public void The_discount_badge_shows_only_with_a_discount(float cut, bool shown, string text)
     {
         DataManager.buffCutPrice = cut;

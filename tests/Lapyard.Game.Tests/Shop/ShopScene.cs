@@ -96,10 +96,8 @@ public sealed class ShopScene : IDisposable
         : string.Empty;
 
     public static string BuildInfo() => Tables.Table("BuildInfo", Enumerable.Range(1, GameScene.Levels)
-        .Select(lv => ("Build" + Text(lv), new[]
-        {
-            ("BuildID", Text(lv)),
-            ("BuildLv", Text(lv)),
+        .Select(lv => ("Build" + Text(lv), Tables.BuildColumns(
+            lv,
             ("UnlockLv", Text(Math.Max(1, lv - 6))),
             ("ShowLv", Text(Math.Max(1, lv - 6))),
             ("MergeExp", "5"),
@@ -109,8 +107,7 @@ public sealed class ShopScene : IDisposable
             ("DimondPrice", Text(lv + 10)),
             ("UnlockNeedLv", Text(lv + 20)),
             ("Speed", (lv * 0.02).ToString(CultureInfo.InvariantCulture)),
-            ("Earnings", (lv * 0.01).ToString(CultureInfo.InvariantCulture)),
-        }))
+            ("Earnings", (lv * 0.01).ToString(CultureInfo.InvariantCulture)))))
         .ToArray());
 
     /// <summary>Starts the game with the highest building level made, the coins and the diamonds.</summary>

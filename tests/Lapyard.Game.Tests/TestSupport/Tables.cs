@@ -29,30 +29,56 @@ public static class Tables
         .ToArray());
 
     public static string BuildInfo(int levels) => Table("BuildInfo", Enumerable.Range(1, levels)
-        .Select(lv => ("Build" + lv, new[] { ("BuildID", lv.ToString()), ("BuildLv", lv.ToString()), ("UnlockLv", Math.Max(1, lv - 2).ToString()) }))
+        .Select(lv => ("Build" + lv, BuildColumns(lv, ("UnlockLv", Math.Max(1, lv - 2).ToString()))))
         .ToArray());
+
+    /// <summary>
+    /// Every column a building row must have: level <paramref name="lv"/> with plain values, then
+    /// <paramref name="columns"/> in place of those.
+    /// </summary>
+    public static (string Column, string Value)[] BuildColumns(int lv, params (string Column, string Value)[] columns)
+    {
+        var row = new Dictionary<string, string>
+        {
+            ["BuildID"] = lv.ToString(), ["BuildLv"] = lv.ToString(), ["UnlockLv"] = "1", ["MergeExp"] = "1",
+            ["CircleTime"] = "5", ["ProfitSec"] = "1", ["Units"] = "1", ["Price"] = "1", ["PriceUnit"] = "1",
+            ["PriceX"] = "1", ["DimondPrice"] = "1", ["UnlockNeedLv"] = "1", ["ShowLv"] = "1", ["Speed"] = "0", ["Earnings"] = "0",
+        };
+        foreach (var (column, value) in columns)
+        {
+            row[column] = value;
+        }
+
+        return [.. row.Select(pair => (pair.Key, pair.Value))];
+    }
 
     public static string BuffInfo() => Table(
         "BuffInfo",
-        ("Buff1", [("BuffId", "1"), ("BuffLv", "1"), ("BuffType", "1")]),
-        ("Buff2", [("BuffId", "2"), ("BuffLv", "2"), ("BuffType", "1")]),
-        ("Buff3", [("BuffId", "3"), ("BuffLv", "3"), ("BuffType", "1")]),
-        ("Buff4", [("BuffId", "4"), ("BuffLv", "1"), ("BuffType", "2")]),
-        ("Buff5", [("BuffId", "5"), ("BuffLv", "2"), ("BuffType", "2")]));
+        ("Buff1", Buff("1", "1", "1")),
+        ("Buff2", Buff("2", "2", "1")),
+        ("Buff3", Buff("3", "3", "1")),
+        ("Buff4", Buff("4", "1", "2")),
+        ("Buff5", Buff("5", "2", "2")));
 
     public static string TaskInfo() => Table(
         "TaskInfo",
-        ("Task1", [("TaskId", "1"), ("Cond", "5|3")]),
-        ("Task2", [("TaskId", "2"), ("Cond", "10")]),
-        ("Task3", [("TaskId", "3"), ("Cond", "x|y")]));
+        ("Task1", Task("1", "5|3")),
+        ("Task2", Task("2", "10")),
+        ("Task3", Task("3", "7|2")));
 
     public static string UnitInfo() => Table("UnitInfo", Enumerable.Range(1, 5)
         .Select(i => ("Unit" + i, new[] { ("Part", i == 1 ? "" : ((char)('a' + i)).ToString()) }))
         .ToArray());
 
     public static string RandomInfo(string name, params (string Levels, string Weights)[] rows) => Table(name, rows
-        .Select((row, i) => ("Random" + (i + 1), new[] { ("RandomLv", row.Levels), ("RandomWeight", row.Weights) }))
+        .Select((row, i) => (name[..^"Info".Length] + (i + 1), new[] { ("RandomLv", row.Levels), ("RandomWeight", row.Weights) }))
         .ToArray());
+
+    private static (string, string)[] Buff(string id, string lv, string type) =>
+        [("BuffId", id), ("BuffLv", lv), ("BuffType", type), ("BuffName", type == "1" ? "Runway" : "Discount"), ("BuffValue", "0.1"), ("Buff_price", "100"), ("Units", "1")];
+
+    private static (string, string)[] Task(string id, string cond) =>
+        [("TaskId", id), ("Cond", cond), ("Desc_EN", "Task " + id), ("Award", "1|100")];
 
     /// <summary>Every table the start-up reads, small.</summary>
     public static void ShipAll(MemoryTextResources resources, int userLevels = 40, int buildLevels = 40)
@@ -64,5 +90,14 @@ public static class Tables
         resources.Add("config/UnitInfo", UnitInfo());
         resources.Add("config/RandomInfo", RandomInfo("RandomInfo", ("1", "100"), ("2#4", "70#30")));
         resources.Add("config/HighRandomInfo", RandomInfo("HighRandomInfo", ("5", "100"), ("6#8", "50#50")));
+        resources.Add("config/OfflineInfo", OfflineInfo());
     }
+
+    /// <summary>The shipped absence brackets: hours 1–2 six windows a day, 3–6 four, 7–12 three, 13–24 two.</summary>
+    public static string OfflineInfo() => Table(
+        "OfflineInfo",
+        ("Offline1", [("MinTime", "1"), ("MaxTime", "2"), ("Multiple", "6")]),
+        ("Offline2", [("MinTime", "3"), ("MaxTime", "6"), ("Multiple", "4")]),
+        ("Offline3", [("MinTime", "7"), ("MaxTime", "12"), ("Multiple", "3")]),
+        ("Offline4", [("MinTime", "13"), ("MaxTime", "24"), ("Multiple", "2")]));
 }

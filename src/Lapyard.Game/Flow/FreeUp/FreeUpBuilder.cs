@@ -74,7 +74,8 @@ public static class FreeUpBuilder
         Panel(window, name, Center, position, new Vector2(210f, 210f), color, 40f).RaycastTarget = false;
     }
 
-    private static void PlayMark(Transform face, Vector2 position)
+    /// <summary>A white disc with a violet play triangle, the mark of a watch-a-video button.</summary>
+    internal static void PlayMark(Transform face, Vector2 position)
     {
         var disc = Circle(face, "Play", Center, position, 56f, Color.White);
         disc.RaycastTarget = false;

@@ -1,10 +1,20 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Board;
 
 namespace Lapyard.Game.Screens.Hud;
 
-/// <summary>A floating coin-gain label that removes itself when its animation ends.</summary>
+/// <summary>A floating coin-gain label that goes away when its animation ends.</summary>
 public sealed class CoinUpVIew : Component
 {
-    /// <summary>Removes the label's object.</summary>
-    public void DestorySelf() => World.Destroy(GameObject);
+    /// <summary>Returns the label to its container's pool, or removes it when it has none.</summary>
+    public void DestorySelf()
+    {
+        if (Transform.Parent?.GameObject.GetComponent<CoinPopupPool>() is { } pool)
+        {
+            pool.Return(GameObject);
+            return;
+        }
+
+        World.Destroy(GameObject);
+    }
 }

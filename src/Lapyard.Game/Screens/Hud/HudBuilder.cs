@@ -37,6 +37,7 @@ public static partial class HudBuilder
         BuildBottomBar(canvas, hud.Transform);
         canvas.coinContant = Fill(hud.Transform, "CoinContent");
         Levels.LevelViewsBuilder.Build(canvas, root.Transform);
+        Flow.Offline.OfflineWindowBuilder.Build(canvas, root.Transform);
         BuildOverlays(canvas, root.Transform);
         BuildTrashSmoke(canvas, world, hud.Transform);
         BuildTrackCapacity(canvas, world);

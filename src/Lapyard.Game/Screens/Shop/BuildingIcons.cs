@@ -60,6 +60,29 @@ public static class BuildingIcons
     /// <summary>The sprite name of the picture of the building of <paramref name="level"/>.</summary>
     public static string PictureName(int level) => SpriteNames.Item(PictureSet, level);
 
+    /// <summary>
+    /// Turns an icon made here with the host's picture into the icon of <paramref name="level"/>
+    /// (its picture and its badge), so a row that shows another level keeps its icon; false for
+    /// any other icon, which must be made anew.
+    /// </summary>
+    public static bool TryRelevel(GameObject icon, int level)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        if (level is < 1 or > Levels
+            || icon.Transform.Find("Picture")?.GameObject.GetComponent<UiImage>() is not { } picture
+            || picture.Sprite is not { } sprite
+            || SpriteNames.Parse(sprite).Path != PictureSet
+            || icon.Transform.Find("RawImage/No/Level")?.GameObject.GetComponent<UiLabel>() is not { } number)
+        {
+            return false;
+        }
+
+        picture.Sprite = PictureName(level);
+        number.Text = level.ToString(CultureInfo.InvariantCulture);
+        icon.Name = icon.Name.TrimEnd("0123456789".ToCharArray()) + number.Text;
+        return true;
+    }
+
     private static void Build(GameObject icon, int level)
     {
         var tier = Tiers[Math.Clamp((level - 1) / 10, 0, Tiers.Length - 1)];

@@ -95,7 +95,7 @@ public sealed class OtherItemView : TrellisHelper
         SetUsable(true);
 
         buffValue = CanvasManager.GetFloatDataByKey(row, "BuffValue", 0);
-        var percent = (buffValue * 100f).ToString(CultureInfo.InvariantCulture);
+        var percent = NumberText.Percent(buffValue);
         string? pictures = null;
         if (model.BuffType == DiscountType)
         {

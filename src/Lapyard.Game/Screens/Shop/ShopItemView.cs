@@ -175,7 +175,7 @@ public sealed partial class ShopItemView : TrellisHelper
     {
         var cut = DataManager.buffCutPrice;
         discountIcon?.SetActive(cut > 0f);
-        SetText(discountText, (cut * 100f).ToString(CultureInfo.InvariantCulture) + "%\noff");
+        SetText(discountText, NumberText.Percent(cut) + "%\noff");
     }
 
     /// <summary>Rows that cannot be bought yet follow the coins: once they suffice, the button can be used.</summary>
@@ -246,6 +246,11 @@ public sealed partial class ShopItemView : TrellisHelper
 
     private void MakeIcon(int level)
     {
+        if (icon is { IsDestroyed: false, IsDestroyPending: false } && BuildingIcons.TryRelevel(icon, level))
+        {
+            return;
+        }
+
         if (icon is not null)
         {
             World.Destroy(icon);

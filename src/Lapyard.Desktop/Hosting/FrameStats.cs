@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace Lapyard.Desktop.Hosting;
+
+/// <summary>
+/// What the frames of a run cost: frame work (without the wait for the next frame), the game
+/// step alone, and the triangles the board sent. Keeps the last <see cref="Capacity"/> frames and
+/// sums them up in one log line at the end of the run.
+/// </summary>
+internal sealed class FrameStats
+{
+    /// <summary>Frames kept: ten minutes at 60 frames a second.</summary>
+    public const int Capacity = 36_000;
+
+    /// <summary>The start of the summary line.</summary>
+    public const string SummaryPrefix = "frame stats:";
+
+    private readonly float[] work = new float[Capacity];
+    private readonly float[] step = new float[Capacity];
+    private readonly int[] triangles = new int[Capacity];
+    private int next;
+
+    /// <summary>Frames recorded so far (all of them, also those no longer kept).</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Triangles sent so far in the frame being drawn.</summary>
+    public int FrameTriangles { get; set; }
+
+    /// <summary>Ends a frame that worked <paramref name="workSeconds"/>, of which <paramref name="stepSeconds"/> in the game step.</summary>
+    public void EndFrame(double workSeconds, double stepSeconds)
+    {
+        work[next] = (float)(workSeconds * 1000.0);
+        step[next] = (float)(stepSeconds * 1000.0);
+        triangles[next] = FrameTriangles;
+        FrameTriangles = 0;
+        next = (next + 1) % Capacity;
+        Frames++;
+    }
+
+    /// <summary>
+    /// The summary, leaving out the first <paramref name="skip"/> frames when enough remain (the
+    /// first frames pay for loading): medians, 99th percentiles and maxima in milliseconds.
+    /// </summary>
+    public string Summary(int skip = 60)
+    {
+        var kept = (int)Math.Min(Frames, Capacity);
+        var from = Frames > skip * 2 && Frames <= Capacity ? skip : 0;
+        var count = kept - from;
+        if (count <= 0)
+        {
+            return $"{SummaryPrefix} no frames";
+        }
+
+        var works = Slice(work, from, count);
+        var steps = Slice(step, from, count);
+        var tris = Slice(Array.ConvertAll(triangles, t => (float)t), from, count);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{SummaryPrefix} {count} frames; work median {Percentile(works, 0.5):F2} ms, p99 {Percentile(works, 0.99):F2} ms, max {works[^1]:F2} ms; "
+            + $"game step median {Percentile(steps, 0.5):F2} ms, p99 {Percentile(steps, 0.99):F2} ms, max {steps[^1]:F2} ms; "
+            + $"triangles median {Percentile(tris, 0.5):F0}, max {tris[^1]:F0}");
+    }
+
+    // Sorted copy of the frames kept, oldest first.
+    private float[] Slice(float[] values, int from, int count)
+    {
+        var kept = (int)Math.Min(Frames, Capacity);
+        var oldest = Frames > Capacity ? next : 0;
+        var result = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            result[i] = values[(oldest + from + i) % kept];
+        }
+
+        Array.Sort(result);
+        return result;
+    }
+
+    private static float Percentile(float[] sorted, double share) =>
+        sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Length) - 1, 0, sorted.Length - 1)];
+}

@@ -270,6 +270,7 @@ internal static class DesktopApp
         DesktopServices.Install(world, Environment.GetEnvironmentVariable, log.Info);
         var extras = new MainSceneExtras();
         extras.Add(w => ShopDevOpener.AddIfAsked(w, Environment.GetEnvironmentVariable));
+        extras.Add(w => ScriptedPlayer.AddIfAsked(w, Environment.GetEnvironmentVariable));
         world.Services.Add(extras);
         return world;
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Lapyard.Desktop.Window;
 using Lapyard.Engine.Audio;
 using Lapyard.Engine.Scene;
+using Lapyard.Desktop.Services;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Persistence;
 
@@ -78,6 +79,13 @@ internal sealed class WorldSession : IGameSession
     // keeps going when it leaves it.
     private void FeedInput(in WindowInput input)
     {
+        if (World.Services.TryGet<ScriptedPointer>(out var scripted))
+        {
+            // A scripted player (the kill test) holds the pointer instead of the window.
+            World.Input.Feed(scripted.Position, scripted.Held);
+            return;
+        }
+
         var onView = input.Pointer.X >= 0 && input.Pointer.Y >= 0
             && input.Pointer.X < World.Screen.Width && input.Pointer.Y < World.Screen.Height;
         if (input.PointerHeld && !wasHeld)

@@ -69,6 +69,15 @@ public static class SaveCheck
         }
     }
 
+    /// <summary>The root of a valid table's content with <paramref name="saveKey"/>; none when it is not valid.</summary>
+    public static XElement? OpenTable(string fileName, byte[] content, string saveKey)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return Tables.ContainsKey(fileName) && Fault(fileName, content, saveKey) is null
+            ? XElement.Parse(Decrypt(Encoding.ASCII.GetString(content), saveKey, out _)!)
+            : null;
+    }
+
     /// <summary>
     /// False when the save tables were written with another key: two or more table files are
     /// there and not one of them decrypts with <paramref name="saveKey"/>.

@@ -68,6 +68,7 @@ public sealed class SaveWriteFaultTests
             clock.Advance(TimeSpan.FromSeconds(1));
             var before = writes;
             store.FlushIfDue(second);
+            store.WaitForBackgroundWrite();
             if (writes > before)
             {
                 tried.Add(second);

@@ -113,12 +113,14 @@ internal sealed class DesktopSettings
     {
         var saveKey = this[SettingNames.SaveKey];
         var attributionKey = this[SettingNames.AttributionKey];
+        var leaderboardId = this[SettingNames.LeaderboardId];
         try
         {
             return new Game.Core.GameSettings
             {
                 SaveKey = saveKey.Length > 0 ? saveKey : Game.Core.GameSettings.DefaultSaveKey,
                 AttributionKey = attributionKey.Length > 0 ? attributionKey : Game.Core.GameSettings.DefaultAttributionKey,
+                LeaderboardId = leaderboardId.Length > 0 ? leaderboardId : Game.Core.GameSettings.DefaultLeaderboardId,
 
                 // Offline means no request at all, whatever the server setting says.
                 PromoServer = offline ? string.Empty : this[SettingNames.PromoServer],

@@ -1,7 +1,10 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Screens.Exchange;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Screens.Profile;
 using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Screens.Sound;
+using Lapyard.Game.Services.Offerwall;
 using Lapyard.Game.Services.Promo;
 
 namespace Lapyard.Game.Flow;
@@ -28,7 +31,10 @@ public static class MainSceneGame
         world.CreateGameObject(SoundManagerName).AddComponent<SoundManager>();
         var canvas = HudBuilder.Build(world);
         ShopScreens.Attach(world, canvas);
+        ExchangeScreens.Attach(canvas);
+        ProfileScreens.Attach(world, canvas);
         MoreGameBuilder.Attach(canvas);
+        OfferwallBuilder.Attach(canvas);
         world.CreateGameObject(nameof(SaveNoticeView)).AddComponent<SaveNoticeView>();
         var controller = world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
         if (world.Services.TryGet<MainSceneExtras>(out var extras))

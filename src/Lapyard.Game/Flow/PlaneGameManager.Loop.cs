@@ -4,6 +4,7 @@ using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Sound;
+using Lapyard.Game.Services.Offerwall;
 
 namespace Lapyard.Game.Flow;
 
@@ -59,8 +60,9 @@ public sealed partial class PlaneGameManager
         {
             if (canvasManager is { isShowOfflinewView: true } canvas)
             {
-                // Hiding the offline window collects it; the offerwall balance is asked here with the offerwall.
+                // Hiding the offline window collects it.
                 canvas.OfflineWindow?.SetActive(false);
+                OfferwallManager.Instance?.GetCurrencyBalance();
             }
 
             isBack = true;

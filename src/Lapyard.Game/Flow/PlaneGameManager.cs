@@ -5,6 +5,7 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Services.Attribution;
+using Lapyard.Game.Services.Offerwall;
 
 namespace Lapyard.Game.Flow;
 
@@ -143,8 +144,9 @@ public sealed partial class PlaneGameManager : TrellisHelper
         InitBlock();
         canvasManager?.ShowOffLineWindow();
 
-        // Balloons, the tutorial and the offerwall balance join the start-up with their own features.
+        // Balloons and the tutorial join the start-up with their own features.
         GAMESTART = true;
+        OfferwallManager.Instance?.GetCurrencyBalance();
     }
 
     /// <summary>Builds the grid from the block save table.</summary>

@@ -23,6 +23,13 @@ public static class ManagerUserInfo
         [PrefKeys.DialAdsCount] = 3,
     };
 
+    private static readonly Dictionary<string, float> FloatDefaults = new()
+    {
+        [PrefKeys.IncomeBuffNum] = 1f,
+        [PrefKeys.EffectVolume] = 1f,
+        [PrefKeys.MusicVolume] = 1f,
+    };
+
     private static readonly SessionValue<int> MaxLevelValue = new(0);
 
     /// <summary>The highest player level: rows of "UserInfo", set on each by-key read; 0 before.</summary>
@@ -37,9 +44,9 @@ public static class ManagerUserInfo
     public static int GetIntDataByKey(string key) =>
         Store.GetInt(key, IntDefaults.GetValueOrDefault(key));
 
-    /// <summary>The float under <paramref name="key"/>; 1.0 for "IncomeBuffNum", otherwise 0.</summary>
+    /// <summary>The float under <paramref name="key"/>; 1.0 for "IncomeBuffNum" and the two volumes, otherwise 0.</summary>
     public static float GetFloatDataByKey(string key) =>
-        Store.GetFloat(key, key == PrefKeys.IncomeBuffNum ? 1f : 0f);
+        Store.GetFloat(key, FloatDefaults.GetValueOrDefault(key));
 
     /// <summary>The string under <paramref name="key"/> read as a double; 0 when absent or not a number.</summary>
     public static double GetDoubleDataByKey(string key) =>

@@ -1,4 +1,6 @@
 using Lapyard.Engine.Hosting;
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
 using Lapyard.Game.Platform;
 using Lapyard.Desktop.Services;
 using Lapyard.Game.Tests.Fakes;
@@ -80,6 +82,24 @@ public sealed class LocalGameServicesTests : IDisposable
         Assert.Equal([new LeaderboardEntry("local:bob", 1, 800), new LeaderboardEntry("local:ada", 2, 500)], top);
         Assert.Equal(new LeaderboardEntry("local:ada", 2, 500), mine);
         Assert.Equal(["bob", "ada", null], users!.Select(u => u?.UserName));
+    }
+
+    [Fact]
+    public void The_installed_services_list_the_reported_scores_under_the_leaderboards_identifier()
+    {
+        var host = new HeadlessHost(dataPath: directory);
+        host.World.Services.Add(new GameSettings { LeaderboardId = "board000000000id18" });
+        DesktopServices.Install(host.World, _ => null);
+        var services = host.World.Services.Get<IGameServices>();
+        services.Initialise();
+        IReadOnlyList<LeaderboardEntry>? top = null;
+
+        services.ReportScore(1234, PlaneGameManager.LeaderboardName);
+        services.LoadScores("board000000000id18", 1, 25, entries => top = entries);
+        host.RunFrames(1);
+
+        Assert.Equal([1234L], top!.Select(e => e.Value));
+        Assert.Equal(1234L, new LeaderboardFile(directory).Ranking(PlaneGameManager.LeaderboardName).Single().Score);
     }
 
     [Theory]

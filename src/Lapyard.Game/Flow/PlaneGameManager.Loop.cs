@@ -179,8 +179,8 @@ public sealed partial class PlaneGameManager
         repostTime += dt;
         if (repostTime >= ReportInterval)
         {
-            ReportScore();
             repostTime = 0f;
+            ReportScore();
         }
     }
 

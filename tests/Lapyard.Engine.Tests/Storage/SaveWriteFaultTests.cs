@@ -105,6 +105,18 @@ public sealed class SaveWriteFaultTests
     }
 
     [Fact]
+    public void A_store_file_that_cannot_be_read_stops_the_start_with_its_reason_and_is_left_alone()
+    {
+        disk.Seed(PrefsFile, Encoding.ASCII.GetBytes("{}"));
+        disk.Fault = (step, _) => step == "rename" ? new IOException("must not move") : null;
+
+        var stop = Assert.Throws<SaveUnreadableException>(() => new FilePreferenceStore(Directory, clock: clock, files: new UnreadableFiles(disk)));
+
+        Assert.Contains(PrefsFile, stop.Message, StringComparison.Ordinal);
+        Assert.Equal("{}", Encoding.ASCII.GetString(disk.ReadAllBytes(PrefsFile)));
+    }
+
+    [Fact]
     public void A_journal_cut_short_is_no_commit_and_a_complete_one_is_finished_at_the_next_start()
     {
         var a = Path.Join(Directory, "a.xml");
@@ -140,6 +152,32 @@ public sealed class SaveWriteFaultTests
         }
 
         Assert.Equal(["a1b1", "a2b2"], outcomes.Order());
+    }
+
+    // A disk whose files exist but may not be read (no permission, a failing sector).
+    private sealed class UnreadableFiles(ISaveFileSystem inner) : ISaveFileSystem
+    {
+        public bool FileExists(string path) => inner.FileExists(path);
+
+        public bool DirectoryExists(string path) => inner.DirectoryExists(path);
+
+        public byte[] ReadAllBytes(string path) => throw new UnauthorizedAccessException("Permission denied");
+
+        public IReadOnlyList<string> ListFiles(string directory) => inner.ListFiles(directory);
+
+        public void CreateDirectory(string path) => inner.CreateDirectory(path);
+
+        public void CreateFile(string path) => inner.CreateFile(path);
+
+        public void Append(string path, byte[] bytes) => inner.Append(path, bytes);
+
+        public void Flush(string path) => inner.Flush(path);
+
+        public void Rename(string source, string target) => inner.Rename(source, target);
+
+        public void Delete(string path) => inner.Delete(path);
+
+        public void FlushDirectory(string directory) => inner.FlushDirectory(directory);
     }
 
     private FilePreferenceStore Open() => new(Directory, log: log.Add, clock: clock, files: disk);

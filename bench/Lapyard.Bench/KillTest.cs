@@ -181,7 +181,7 @@ internal static class KillTest
     {
         var table = Path.Join(directory, ManagerBlock.path + ".xml");
         var board = string.Empty;
-        foreach (var version in new[] { table, AtomicFile.TemporaryPath(table), AtomicFile.BackupPath(table) })
+        foreach (var version in AtomicFile.Versions(table))
         {
             if (File.Exists(version) && SaveCheck.OpenTable(Path.GetFileName(table), File.ReadAllBytes(version), key) is { } root)
             {

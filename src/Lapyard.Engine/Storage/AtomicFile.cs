@@ -26,6 +26,9 @@ public static class AtomicFile
     /// <summary>The backup of the file at <paramref name="filePath"/>.</summary>
     public static string BackupPath(string filePath) => filePath + BackupSuffix;
 
+    /// <summary>The versions of a file a start may read, newest first: the file, its last complete write, its backup.</summary>
+    public static string[] Versions(string filePath) => [filePath, TemporaryPath(filePath), BackupPath(filePath)];
+
     /// <summary>Writes on the real disk; see <see cref="Write(ISaveFileSystem, string, byte[])"/>.</summary>
     public static void Write(string filePath, ReadOnlySpan<byte> content) =>
         Write(DiskFileSystem.Instance, filePath, content.ToArray());

@@ -87,7 +87,7 @@ public static class SaveBackups
             foreach (var name in unreadable)
             {
                 var path = Path.Join(dataDirectory, name);
-                foreach (var version in new[] { path, AtomicFile.TemporaryPath(path), AtomicFile.BackupPath(path) }.Where(files.FileExists))
+                foreach (var version in AtomicFile.Versions(path).Where(files.FileExists))
                 {
                     AtomicFile.MoveAside(files, version, utcNow);
                 }

@@ -116,7 +116,7 @@ public static class SaveCheck
         foreach (var name in names)
         {
             var path = Path.Join(dataDirectory, name);
-            var versions = new[] { path, AtomicFile.TemporaryPath(path), AtomicFile.BackupPath(path) }.Where(files.FileExists).ToList();
+            var versions = AtomicFile.Versions(path).Where(files.FileExists).ToList();
             if (versions.Count > 0 && !versions.Any(version => Fault(name, files.ReadAllBytes(version), saveKey) is null))
             {
                 unreadable.Add(name);

@@ -1,4 +1,6 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Flow.Dial;
+using Lapyard.Game.Flow.Tasks;
 using Lapyard.Game.Screens.Exchange;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Profile;
@@ -31,6 +33,8 @@ public static class MainSceneGame
         world.CreateGameObject(SoundManagerName).AddComponent<SoundManager>();
         var canvas = HudBuilder.Build(world);
         ShopScreens.Attach(world, canvas);
+        QuestsBuilder.Attach(canvas, canvas.questsBtn);
+        DialBuilder.Attach(canvas);
         ExchangeScreens.Attach(canvas);
         ProfileScreens.Attach(world, canvas);
         MoreGameBuilder.Attach(canvas);

@@ -126,7 +126,7 @@ public sealed partial class PlaneGameManager : TrellisHelper
         canvasManager?.InitData();
         DataManager.roleMaxNum += 2;
 
-        // The day check with its daily bonus comes with the tasks.
+        InitDailyTask();
         canvasManager?.ShowOffLineWindow();
         SetBuffIncomeText();
         if (DataManager.buffIncomeTime > float.Epsilon)

@@ -129,6 +129,9 @@ public static class PrefKeys
     /// <summary>Spin-dial time stamp in whole seconds (text).</summary>
     public const string DialAdsTime = "DialAdsTime";
 
+    /// <summary>The sector plus 1 of a spin whose prize is not yet paid; 0 when none (int).</summary>
+    public const string DialPendingPrize = "DialPendingPrize";
+
     /// <summary>Followed by a milestone: 1 once that diamond milestone was reported (int).</summary>
     public const string diamondPrefix = "diamond_";
 

@@ -77,6 +77,24 @@ public sealed class OfflineEarningsTests : IDisposable
     }
 
     [Fact]
+    public void A_start_on_a_later_calendar_day_gives_every_bracket_its_windows_again()
+    {
+        offline.Player(14 * Hour).Start();
+        offline.Window.Close();
+        offline.Return(TimeSpan.FromHours(13));
+        offline.Window.Close();
+        offline.Return(TimeSpan.FromHours(13));
+        Assert.False(offline.WindowShown);
+
+        // Closed, and started again 14 hours later: a later date, so the day's windows are back.
+        offline.Scene.Host.Clock.Advance(TimeSpan.FromHours(14));
+        offline.Scene.Install();
+        offline.Start();
+        Assert.True(offline.WindowShown);
+        Assert.Equal(1, offline.Scene.Prefs.GetInt("offlineTimes2"));
+    }
+
+    [Fact]
     public void A_game_left_minimised_for_hours_pays_the_time_in_the_background_but_not_the_time_played()
     {
         offline.Player(0).Start();

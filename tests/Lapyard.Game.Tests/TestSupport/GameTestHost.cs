@@ -39,6 +39,9 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
         World.Services.Add<IRatingService>(Rating);
         World.Services.Add<IRewardedVideoService>(Video);
         World.Services.Add<IAudioBackend>(Audio);
+
+        // The player already started today (the clock is UTC): no daily bonus unless a test asks for a new day.
+        Preferences.SetString("LoginTime", new DateTimeOffset(DefaultStartUtc).ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
         Session = StartSession();
     }
 

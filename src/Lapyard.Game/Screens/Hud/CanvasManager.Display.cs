@@ -15,7 +15,7 @@ public sealed partial class CanvasManager
     /// <summary>Highest building level that leaves the speed and shop buttons hidden.</summary>
     public const int ShopUnlockAbove = 2;
 
-    /// <summary>Highest building level that leaves the spin button hidden.</summary>
+    /// <summary>Highest building level that leaves the spin and tasks buttons hidden.</summary>
     public const int SpinUnlockAbove = 7;
 
     /// <summary>Fills the whole display from the live state; called once at start-up.</summary>
@@ -53,6 +53,7 @@ public sealed partial class CanvasManager
         if (DataManager.getMaxBuildLv > SpinUnlockAbove)
         {
             spin?.SetActive(true);
+            questsBtn?.SetActive(true);
         }
     }
 

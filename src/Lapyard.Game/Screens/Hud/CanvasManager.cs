@@ -143,6 +143,9 @@ public sealed partial class CanvasManager : TrellisHelper
     /// <summary>The tasks screen.</summary>
     public GameObject? questsView;
 
+    /// <summary>The tasks button, shown with the spin button.</summary>
+    public GameObject? questsBtn;
+
     /// <summary>The shop is shown; the gift-box drop timer pauses meanwhile.</summary>
     public bool isOnShop;
 

@@ -72,6 +72,7 @@ public static partial class HudBuilder
         var quest = Panel(tasks.Transform, "QuestsNew", Center, V(0f, 62f), V(34f, 34f), HudPalette.Red, 17f);
         Label(quest.Transform, "Label", Center, Vector2.Zero, V(30f, 30f), "!", 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         canvas.questsNewObj = Hidden(quest.GameObject);
+        canvas.questsBtn = Hidden(tasks.GameObject);
 
         var exchange = RoundButton(hud, "ExchangeButton", BottomRight, V(-SideButtonInset, 430f), HudPalette.Violet, "HudExchange");
         HudIcons.Swap(exchange.Transform.GetChild(0), Center, V(0f, 4f), 68f);

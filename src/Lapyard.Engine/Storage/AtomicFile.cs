@@ -4,8 +4,8 @@ namespace Lapyard.Engine.Storage;
 
 /// <summary>
 /// Whole-file writes that survive a power cut at any moment: the new content goes to a temporary
-/// file beside the target and is forced to disk; the old file becomes the backup and the
-/// temporary file takes its name; the directory is synced. A failed step (a full disk, an
+/// file beside the target and is forced to disk, the old version is copied to the backup, and the
+/// temporary file is renamed over the target (which is never missing); the directory is synced. A failed step (a full disk, an
 /// error of the flush) leaves the last good file in place. A file that cannot be read is moved
 /// aside, never deleted.
 /// </summary>
@@ -52,24 +52,18 @@ public static class AtomicFile
                 MoveAside(files, backup, "in-the-way");
             }
 
-            if (files.FileExists(filePath))
-            {
-                // Between these renames the file is missing; its backup and the complete
-                // temporary file are there, and a start takes the newer of them.
-                files.Rename(filePath, backup);
-            }
-            else
-            {
-                WriteDurably(files, backup + TemporarySuffix, content);
-                files.Rename(backup + TemporarySuffix, backup);
-            }
-
+            // The backup is a flushed copy of the version being replaced, so the file itself is
+            // never missing: the rename below swaps the complete new version in at once.
+            var backupTemporary = backup + TemporarySuffix;
+            WriteDurably(files, backupTemporary, files.FileExists(filePath) ? files.ReadAllBytes(filePath) : content);
+            files.Rename(backupTemporary, backup);
             files.Rename(temporary, filePath);
             files.FlushDirectory(DirectoryOf(filePath));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(files, temporary);
+            TryDelete(files, backup + TemporarySuffix);
             throw;
         }
     }

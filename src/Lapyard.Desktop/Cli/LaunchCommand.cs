@@ -82,6 +82,12 @@ internal sealed class LaunchCommand
         HelpName = "WxH",
     };
 
+    private readonly Option<DirectoryInfo?> contactSheets = new("--contact-sheets")
+    {
+        Description = "Write the pictures of the 40 buildings and the 40 runners as two PNG sheets into DIR, then quit.",
+        HelpName = "DIR",
+    };
+
     public LaunchCommand()
     {
         frames.CustomParser = result =>
@@ -140,6 +146,7 @@ internal sealed class LaunchCommand
         root.Options.Add(window);
         root.Options.Add(export);
         root.Options.Add(import);
+        root.Options.Add(contactSheets);
         screenshot.Validators.Add(result =>
         {
             var path = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
@@ -192,5 +199,6 @@ internal sealed class LaunchCommand
         Mute: result.GetValue(mute),
         Window: result.GetValue(window),
         Export: result.GetValue(export)?.FullName,
-        Import: result.GetValue(import)?.FullName);
+        Import: result.GetValue(import)?.FullName,
+        ContactSheets: result.GetValue(contactSheets)?.FullName);
 }

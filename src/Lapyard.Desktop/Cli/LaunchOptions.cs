@@ -11,6 +11,7 @@ namespace Lapyard.Desktop.Cli;
 /// <param name="Window">The window's size at start, or null for the default portrait window.</param>
 /// <param name="Export">Write the whole save to this file instead of playing, or null.</param>
 /// <param name="Import">Install the save of this file instead of playing, or null.</param>
+/// <param name="ContactSheets">Directory to write the model contact sheets into instead of playing, or null.</param>
 internal sealed record LaunchOptions(
     string? DataDir = null,
     int? Frames = null,
@@ -21,7 +22,8 @@ internal sealed record LaunchOptions(
     bool Mute = false,
     WindowSize? Window = null,
     string? Export = null,
-    string? Import = null);
+    string? Import = null,
+    string? ContactSheets = null);
 
 /// <summary>A window size in pixels.</summary>
 internal readonly record struct WindowSize(int Width, int Height);

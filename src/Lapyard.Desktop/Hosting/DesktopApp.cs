@@ -105,6 +105,16 @@ internal static class DesktopApp
                 options.Window?.Height ?? RaylibWindow.DefaultHeight,
                 Title,
                 log);
+            if (options.ContactSheets is { } sheets)
+            {
+                foreach (var written in ModelSheets.Write(sheets, resources))
+                {
+                    log.Info($"contact sheet written to {written}");
+                }
+
+                return LaunchCommand.ExitOk;
+            }
+
             audio = AudioStartup.Open(options.Mute, log, out audioOpened);
             world.Services.Add(audio);
             using var font = UiFont.LoadForTexts(AllTexts(resources), device.SystemLanguage == "Arabic", log);

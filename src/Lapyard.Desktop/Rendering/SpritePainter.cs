@@ -25,6 +25,7 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ["Sprites/coin"] = static (r, t) => IconPictures.Coin(new SpriteShapes(r, t)),
         ["Sprites/diamond"] = static (r, t) => IconPictures.Gem(new SpriteShapes(r, t)),
         ["Sprites/daily"] = static (r, t) => RewardPictures.Daily(new SpriteShapes(r, t)),
+        ["Sprites/GiftPair"] = static (r, t) => RewardPictures.GiftPair(new SpriteShapes(r, t)),
         ["Sprites/tp1"] = static (r, t) => RewardPictures.TimeWarp(new SpriteShapes(r, t), 1),
         ["Sprites/tp2"] = static (r, t) => RewardPictures.TimeWarp(new SpriteShapes(r, t), 2),
         ["Sprites/tp3"] = static (r, t) => RewardPictures.TimeWarp(new SpriteShapes(r, t), 3),

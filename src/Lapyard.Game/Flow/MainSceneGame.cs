@@ -1,4 +1,5 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Flow.Dial;
 using Lapyard.Game.Flow.Tasks;
 using Lapyard.Game.Screens.Exchange;
@@ -33,6 +34,7 @@ public static class MainSceneGame
         world.CreateGameObject(SoundManagerName).AddComponent<SoundManager>();
         var canvas = HudBuilder.Build(world);
         ShopScreens.Attach(world, canvas);
+        BoostScreens.Attach(world, canvas);
         QuestsBuilder.Attach(canvas, canvas.questsBtn);
         DialBuilder.Attach(canvas);
         ExchangeScreens.Attach(canvas);

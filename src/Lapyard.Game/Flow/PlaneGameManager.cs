@@ -143,8 +143,9 @@ public sealed partial class PlaneGameManager : TrellisHelper
         InitPathView();
         InitBlock();
         canvasManager?.ShowOffLineWindow();
+        InitBallon();
 
-        // Balloons and the tutorial join the start-up with their own features.
+        // The tutorial joins the start-up with its own feature.
         GAMESTART = true;
         OfferwallManager.Instance?.GetCurrencyBalance();
     }

@@ -25,6 +25,7 @@ public static class GameContent
         {
             var board = MainScene.Build(w);
             BoardSetup.Attach(board.Grid, board.ExpEffect);
+            board.Balloon.AddComponent<Balloon>();
             MainSceneGame.Attach(w);
         });
     }

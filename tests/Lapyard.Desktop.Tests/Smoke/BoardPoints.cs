@@ -1,12 +1,7 @@
 using System.Numerics;
 using Lapyard.Desktop.Window;
-using Lapyard.Engine.Hosting;
-using Lapyard.Engine.Storage;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Board;
-using Lapyard.Game.Core;
-using Lapyard.Game.Flow;
-using Lapyard.Game.Resources;
 
 namespace Lapyard.Desktop.Tests.Smoke;
 
@@ -18,37 +13,16 @@ internal sealed record BoardPoints(Vector2 OfferButton, Vector2 Building0, Vecto
 {
     public static BoardPoints For(int windowWidth, int windowHeight)
     {
-        var host = new HeadlessHost();
-        host.World.Screen.SetSize(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
-        var data = Directory.CreateTempSubdirectory("lapyard-points-").FullName;
-        try
-        {
-            GameSession.Start(new CoreServices
-            {
-                Prefs = host.Preferences,
-                Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),
-                DataDirectory = data,
-                RandomRange = host.World.Random.Range,
-                Clock = host.Clock,
-            });
-            GameContent.Register(host.World);
-            host.LoadScene(Launcher.MainScene);
-            host.RunFrames(1);
-
-            var box = Letterbox.Fit(windowWidth, windowHeight);
-            var grid = host.World.FindObjectOfType<BlocksManager>()!;
-            Vector2 Building(int id) => box.ToWindow(host.ScreenPointOf(grid.Blocks[id].Transform.TransformPoint(new Vector3(0f, 2.5f, 0f)) + new Vector3(0f, 4f, 0f)));
-            UiSystem.For(host.World).Layout();
-            var offer = host.World.FindObjectsOfType<UiButton>().Single(button => button.GameObject.Name == "OfferButton");
-            var picture = host.World.FindObjectsOfType<RectTransform>().Single(rect => rect.GameObject.Name == "BICON1").Transform.GetChild(0);
-            var pictureBounds = picture.GameObject.GetComponent<RectTransform>()!.ScreenBounds;
-            var offerPicture = (box.ToWindow(new Vector2(pictureBounds.X, pictureBounds.Y)), box.ToWindow(new Vector2(pictureBounds.Right, pictureBounds.Bottom)));
-            return new BoardPoints(box.ToWindow(offer.GetComponent<RectTransform>()!.ScreenBounds.Center), Building(0), Building(1), offerPicture);
-        }
-        finally
-        {
-            GameSession.End();
-            Directory.Delete(data, recursive: true);
-        }
+        using var probe = new MainSceneProbe();
+        var host = probe.Host;
+        var box = Letterbox.Fit(windowWidth, windowHeight);
+        var grid = host.World.FindObjectOfType<BlocksManager>()!;
+        Vector2 Building(int id) => box.ToWindow(host.ScreenPointOf(grid.Blocks[id].Transform.TransformPoint(new Vector3(0f, 2.5f, 0f)) + new Vector3(0f, 4f, 0f)));
+        UiSystem.For(host.World).Layout();
+        var offer = host.World.FindObjectsOfType<UiButton>().Single(button => button.GameObject.Name == "OfferButton");
+        var picture = host.World.FindObjectsOfType<RectTransform>().Single(rect => rect.GameObject.Name == "BICON1").Transform.GetChild(0);
+        var pictureBounds = picture.GameObject.GetComponent<RectTransform>()!.ScreenBounds;
+        var offerPicture = (box.ToWindow(new Vector2(pictureBounds.X, pictureBounds.Y)), box.ToWindow(new Vector2(pictureBounds.Right, pictureBounds.Bottom)));
+        return new BoardPoints(box.ToWindow(offer.GetComponent<RectTransform>()!.ScreenBounds.Center), Building(0), Building(1), offerPicture);
     }
 }

@@ -90,24 +90,8 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
         display.Button(down: false);
     }
 
-    private Process StartGame(string displayName, out StringBuilder log)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = displayName;
-        foreach (var argument in new[] { GameProcess.GameAssembly(), "--frames", "420", "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "3" })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        var text = new StringBuilder();
-        var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        process.OutputDataReceived += (_, line) => Append(text, line.Data);
-        process.ErrorDataReceived += (_, line) => Append(text, line.Data);
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        log = text;
-        return process;
-    }
+    private Process StartGame(string displayName, out StringBuilder log) =>
+        GameProcess.StartOn(displayName, ["--frames", "420", "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "3"], out log);
 
     // The block table and the purchases of level 1, as the game reads them on its next start.
     private (List<ModelBlock> Blocks, int Bought) ReadSaveTables()
@@ -132,16 +116,6 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private static void Append(StringBuilder text, string? line)
-    {
-        if (line is not null)
-        {
-            lock (text)
-            {
-                text.AppendLine(line);
-            }
-        }
-    }
 }
 
 /// <summary>A test that plays the real window on a private X display; skipped where there is none.</summary>

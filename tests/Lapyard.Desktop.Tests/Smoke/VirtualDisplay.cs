@@ -34,7 +34,7 @@ internal sealed class VirtualDisplay : IDisposable
 
     /// <summary>Why a private display cannot be made here, or null when it can.</summary>
     public static string? WhyNone() =>
-        Missing("Xvfb") ?? Missing("xdotool");
+        Missing("Xvfb") ?? Missing("xdotool") ?? Missing("import");
 
     /// <summary>Runs xdotool on this display; its standard output.</summary>
     public string Xdo(params string[] arguments)
@@ -60,6 +60,24 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Moves the pointer to (<paramref name="x"/>, <paramref name="y"/>) pixels of window <paramref name="window"/>.</summary>
     public void MoveTo(string window, float x, float y) =>
         Xdo("mousemove", "--window", window, Pixel(x), Pixel(y));
+
+    /// <summary>The picture window <paramref name="window"/> shows now (through ImageMagick's import).</summary>
+    public PngImage Capture(string window, string path)
+    {
+        var start = new ProcessStartInfo("import") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in new[] { "-display", Name, "-window", window, "png24:" + path })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("import did not start");
+        if (!process.WaitForExit(CommandTimeout) || process.ExitCode != 0)
+        {
+            throw new InvalidOperationException("import of window " + window + " failed: " + process.StandardError.ReadToEnd());
+        }
+
+        return PngImage.Read(path);
+    }
 
     /// <summary>Presses (true) or releases the left button.</summary>
     public void Button(bool down) => Xdo(down ? "mousedown" : "mouseup", "1");

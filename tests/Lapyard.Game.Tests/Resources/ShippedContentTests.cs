@@ -289,6 +289,9 @@ public sealed partial class ShippedContentTests : IDisposable
             "MoreGameNOBtn", "MoreGameOKBtn", "MoreGameTipsInfoLocked", "MoreGameTipsInfoVersion", "MoreGameTipsTitle",
             "NetWordBroken", "NoMoreCoin", "NoProfit", "OneDayProfit", "Owned", "PerSecond", "RateGetDiamond20",
             "Runway", "SpeedTimeLimit", "SpeedUpX2", "TimeWerp", "UnlockBoosts", "UnlockQuest", "WarningNoMoreBlock",
+
+            // The time-warp packs' lengths, chosen by the number of hours.
+            "DurationDay", "DurationDays", "DurationHour", "DurationHours",
         ];
         var buildingNames = Enumerable.Range(1, BuildLevels).Select(lv => "Building" + lv);
         var saveNotices = Enum.GetValues<Lapyard.Engine.Storage.SaveProblem>().Select(Lapyard.Game.Persistence.SaveNotice.ForProblem)

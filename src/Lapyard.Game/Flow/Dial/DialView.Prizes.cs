@@ -1,6 +1,7 @@
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Flow.Dial;
@@ -44,23 +45,14 @@ public sealed partial class DialView
                 shown = ("FourGiftBox", 2, 200f, 200f);
                 break;
             case "3":
-                DataManager.buffSpeedTime = Math.Min(DataManager.buffSpeedTime + amount, DataManager.speedUpTimeLimit);
-                PlaneGameManager.isSpeedUp = true;
-                ManagerUserInfo.SetDataByKey(PrefKeys.SpeedBuffTime, DataManager.buffSpeedTime);
+                BoostGrants.AddSpeedTime(amount);
                 AddToBannerType(1);
                 shown = ("SpeedUpX2", 5, 150f, 200f);
                 break;
             case "4":
                 // The frame loop takes the boost factor back out when the time runs out, so the
                 // boost multiplies by that factor; a running boost is only lengthened.
-                if (DataManager.buffIncomeTime <= float.Epsilon)
-                {
-                    DataManager.buffIncome *= PlaneGameManager.IncomeBoostFactor;
-                }
-
-                DataManager.buffIncomeTime += seconds;
-                ManagerUserInfo.SetDataByKey(PrefKeys.BuffIncomeTime, DataManager.buffIncomeTime);
-                PlaneGameManager.isIncomeUp = true;
+                BoostGrants.AddIncomeTime(seconds);
                 AddToBannerType(2);
                 shown = ("IncomePackDes", 4, 180f, 200f);
                 break;

@@ -18,6 +18,9 @@ public sealed partial class CanvasManager
     /// <summary>Highest building level that leaves the spin and tasks buttons hidden.</summary>
     public const int SpinUnlockAbove = 7;
 
+    /// <summary>Highest building level that leaves the time-warp button hidden.</summary>
+    public const int BoostsUnlockAbove = 9;
+
     /// <summary>Fills the whole display from the live state; called once at start-up.</summary>
     public void InitData()
     {
@@ -54,6 +57,11 @@ public sealed partial class CanvasManager
         {
             spin?.SetActive(true);
             questsBtn?.SetActive(true);
+        }
+
+        if (DataManager.getMaxBuildLv > BoostsUnlockAbove)
+        {
+            boostsBtn?.GameObject.SetActive(true);
         }
     }
 

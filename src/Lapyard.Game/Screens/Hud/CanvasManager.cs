@@ -170,6 +170,15 @@ public sealed partial class CanvasManager : TrellisHelper
     /// <summary>The tutorial layer.</summary>
     public GameObject? GuideLayer;
 
+    /// <summary>The speed-up window, opened by the Boost button.</summary>
+    public GameObject? speedUpWindow;
+
+    /// <summary>Opens the time-warp shop; shown once the boosts are unlocked.</summary>
+    public UiButton? boostsBtn;
+
+    /// <summary>The time-warp shop.</summary>
+    public GameObject? boostsView;
+
     /// <summary>The coin rain stays off until an income boost runs.</summary>
     public override void Awake() => goldRainEffect?.Stop(clear: true);
 

@@ -36,7 +36,9 @@ public static partial class HudBuilder
         showBuild.Transform.LocalScale = new Vector3(OfferIconScale);
         canvas.showBuild = showBuild;
         HudIcons.Coin(face, Center, V(12f, 0f), 44f);
-        canvas.showBuildPriceText = Label(face, "ShowBuildPriceText", Center, V(90f, 0f), V(120f, 60f), string.Empty, 36f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+
+        // The price shrinks to its box, which keeps clear of the coin.
+        canvas.showBuildPriceText = Label(face, "ShowBuildPriceText", Center, V(100f, 0f), V(112f, 60f), string.Empty, 36f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
         var shop = Button(hud, "ShopButton", Bottom, V(-248f, 104f), V(128f, 128f), HudPalette.Orange, 36f);
         var shopFace = shop.Transform.GetChild(0);
@@ -58,7 +60,11 @@ public static partial class HudBuilder
 
     // The side buttons hug the screen's edges, outside the track, beside the grid's lower rows.
     private const float SideButtonSize = 96f;
-    private const float SideButtonInset = 62f;
+    /// <summary>
+    /// How far the middles of the round side buttons stand in from the window's sides, in canvas
+    /// units: far enough that a caption as wide as "Lucky Wheel" keeps clear of the edge.
+    /// </summary>
+    public const float SideButtonInset = 74f;
 
     private static void BuildSideButtons(CanvasManager canvas, Transform hud)
     {
@@ -76,6 +82,14 @@ public static partial class HudBuilder
 
         var exchange = RoundButton(hud, "ExchangeButton", BottomRight, V(-SideButtonInset, 430f), HudPalette.Violet, "HudExchange");
         HudIcons.Swap(exchange.Transform.GetChild(0), Center, V(0f, 4f), 68f);
+
+        var timeWarp = RoundButton(hud, "TimeWarpButton", BottomLeft, V(SideButtonInset, 850f), HudPalette.Sky, "TimeWerp");
+        var picture = Panel(timeWarp.Transform.GetChild(0), "Picture", Center, V(0f, 2f), V(72f, 72f), Color.White, 0f);
+        picture.Sprite = "Sprites/tp1";
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        canvas.boostsBtn = timeWarp;
+        Hidden(timeWarp.GameObject);
     }
 
     private static UiButton RoundButton(Transform hud, string name, Vector2 anchor, Vector2 position, Color face, string textKey)

@@ -20,7 +20,7 @@ public static class ProfileScreens
     public const string RankingButtonName = "RankingButton";
 
     // On the right edge above the tasks button; the left edge holds the spin, promotion and offerwall buttons.
-    private static readonly Vector2 RankingButtonSpot = new(-62f, 710f);
+    private static readonly Vector2 RankingButtonSpot = new(-HudBuilder.SideButtonInset, 710f);
 
     /// <summary>Builds both screens into <paramref name="canvas"/>'s scene and wires their buttons.</summary>
     public static (UserInfoView Profile, RankView Ranking) Attach(World world, CanvasManager canvas)

@@ -9,6 +9,8 @@ namespace Lapyard.Desktop.Cli;
 /// <param name="Offline">No outside network at all.</param>
 /// <param name="Mute">No sound.</param>
 /// <param name="Window">The window's size at start, or null for the default portrait window.</param>
+/// <param name="Export">Write the whole save to this file instead of playing, or null.</param>
+/// <param name="Import">Install the save of this file instead of playing, or null.</param>
 /// <param name="ContactSheets">Directory to write the model contact sheets into instead of playing, or null.</param>
 internal sealed record LaunchOptions(
     string? DataDir = null,
@@ -19,6 +21,8 @@ internal sealed record LaunchOptions(
     bool Offline = false,
     bool Mute = false,
     WindowSize? Window = null,
+    string? Export = null,
+    string? Import = null,
     string? ContactSheets = null);
 
 /// <summary>A window size in pixels.</summary>

@@ -62,6 +62,11 @@ internal sealed class DesktopSettings
         if (!string.IsNullOrWhiteSpace(json))
         {
             using var document = ParseJson(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new InvalidDataException($"{FileName} must hold one JSON object of settings.");
+            }
+
             foreach (var property in document.RootElement.EnumerateObject())
             {
                 if (!Known.ContainsKey(property.Name))
@@ -72,7 +77,8 @@ internal sealed class DesktopSettings
                 values[property.Name] = property.Value.ValueKind switch
                 {
                     JsonValueKind.String => property.Value.GetString() ?? string.Empty,
-                    JsonValueKind.Array => string.Join(',', property.Value.EnumerateArray().Select(item => item.GetString())),
+                    JsonValueKind.Array when property.Value.EnumerateArray().All(item => item.ValueKind == JsonValueKind.String)
+                        => string.Join(',', property.Value.EnumerateArray().Select(item => item.GetString())),
                     _ => throw new InvalidDataException($"{FileName}: setting '{property.Name}' must be text or a list of texts."),
                 };
             }

@@ -203,7 +203,8 @@ public sealed class BigNumber
     /// <summary>While the mantissa is above a million, moves a thousand into the unit.</summary>
     public void BalanceUnits()
     {
-        while (number > BalanceLimit)
+        // An infinite mantissa would never get below the limit; such amounts are refused where read.
+        while (number > BalanceLimit && double.IsFinite(number))
         {
             number /= Thousand;
             units++;
@@ -225,7 +226,7 @@ public sealed class BigNumber
     /// <summary>While the mantissa is above 1000, moves a thousand into the unit.</summary>
     public double FixNumberLowerThan1000()
     {
-        while (number > Thousand)
+        while (number > Thousand && double.IsFinite(number))
         {
             number /= Thousand;
             units++;

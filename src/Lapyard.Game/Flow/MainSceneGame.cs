@@ -41,6 +41,7 @@ public static class MainSceneGame
         ProfileScreens.Attach(world, canvas);
         MoreGameBuilder.Attach(canvas);
         OfferwallBuilder.Attach(canvas);
+        world.CreateGameObject(nameof(SaveNoticeView)).AddComponent<SaveNoticeView>();
         var controller = world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
         if (world.Services.TryGet<MainSceneExtras>(out var extras))
         {

@@ -154,8 +154,8 @@ public sealed partial class PlaneGameManager
         repostTime += dt;
         if (repostTime >= ReportInterval)
         {
-            ReportScore();
             repostTime = 0f;
+            ReportScore();
         }
     }
 

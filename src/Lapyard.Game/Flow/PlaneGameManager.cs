@@ -216,7 +216,15 @@ public sealed partial class PlaneGameManager : TrellisHelper
             return;
         }
 
-        services.ReportScore(ScoreOf(DataManager.incomeAll), LeaderboardName);
+        try
+        {
+            services.ReportScore(ScoreOf(DataManager.incomeAll), LeaderboardName);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // A failing outside service must not stop the rest of the frame (the random drops).
+            GameLog.LogError("Leaderboard report failed: " + exception.Message);
+        }
     }
 
     /// <summary>

@@ -69,8 +69,38 @@ public static class ManagerUserInfo
     /// Reads a big amount stored as two keys (mantissa text, unit integer); an absent or unreadable
     /// mantissa is 0 and the unit is at least 1.
     /// </summary>
-    public static BigNumber GetBigNumberByKey(string numberKey, string unitKey) =>
-        new(GetDoubleDataByKey(numberKey), GetIntDataByKey(unitKey));
+    public static BigNumber GetBigNumberByKey(string numberKey, string unitKey)
+    {
+        var number = GetDoubleDataByKey(numberKey);
+        var unit = GetIntDataByKey(unitKey);
+        if (!double.IsFinite(number) || number < 0 || unit > SaveLimits.MaxAmountUnit)
+        {
+            // An amount no play can reach (an infinite or negative mantissa) is damage: it reads as 0.
+            GameLog.LogError($"Stored amount {numberKey} is not a valid amount; read as 0.");
+            return new BigNumber(0d, 1);
+        }
+
+        return new BigNumber(number, unit);
+    }
+
+    /// <summary>
+    /// The integer under <paramref name="key"/> (with its default) kept within
+    /// <paramref name="min"/>..<paramref name="max"/>: a value outside is damage, logged, and
+    /// replaced in the store by the nearest bound so no reader sees it.
+    /// </summary>
+    public static int GetCheckedIntByKey(string key, int min, int max)
+    {
+        var value = GetIntDataByKey(key);
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        var kept = Math.Clamp(value, min, max);
+        GameLog.LogError($"Stored {key} {NumberText.Format(value)} is outside {NumberText.Format(min)}..{NumberText.Format(max)}; read as {NumberText.Format(kept)}.");
+        SetDataByKey(key, kept);
+        return kept;
+    }
 
     /// <summary>
     /// Stores a big amount as two keys: the mantissa as text with 15 significant digits and "."

@@ -102,19 +102,42 @@ public sealed class LocalGameServicesTests : IDisposable
         Assert.Equal(1234L, new LeaderboardFile(directory).Ranking(PlaneGameManager.LeaderboardName).Single().Score);
     }
 
-    [Fact]
-    public void A_damaged_leaderboard_file_is_set_aside_and_the_boards_start_empty()
+    [Theory]
+    [InlineData("{ not json", true)]
+    [InlineData("[1, 2]", true)]
+    [InlineData("{\"board\": [null]}", false)]
+    [InlineData("{\"board\": null, \"other\": [null, {\"userId\": null, \"score\": 5}]}", false)]
+    [InlineData("{\"board\": [{\"userId\": \"local:bo\", \"userName\": null, \"score\": 7}]}", false)]
+    [InlineData("null", false)]
+    public void A_damaged_leaderboard_file_never_stops_the_score_reports(string damage, bool setAside)
     {
         Directory.CreateDirectory(directory);
         var file = Path.Combine(directory, LeaderboardFile.FileName);
-        File.WriteAllText(file, "{ not json");
+        File.WriteAllText(file, damage);
         var services = New("ada");
         services.Initialise();
 
         services.ReportScore(42, "board");
 
-        Assert.Equal("{ not json", File.ReadAllText(file + ".damaged"));
-        Assert.Equal([("local:ada", "ada", 1, 42L)], new LeaderboardFile(directory).Ranking("board"));
+        var kept = Directory.GetFiles(directory, LeaderboardFile.FileName + ".damaged-*");
+        Assert.Equal(setAside ? [damage] : [], kept.Select(File.ReadAllText));
+        Assert.Contains(("local:ada", "ada", 1, 42L), new LeaderboardFile(directory).Ranking("board"));
+    }
+
+    [Fact]
+    public void Every_damaged_leaderboard_set_aside_keeps_its_own_copy()
+    {
+        Directory.CreateDirectory(directory);
+        var file = Path.Combine(directory, LeaderboardFile.FileName);
+        foreach (var damage in new[] { "{ first", "{ second" })
+        {
+            File.WriteAllText(file, damage);
+            var services = New("ada");
+            services.Initialise();
+            services.ReportScore(42, "board");
+        }
+
+        Assert.Equal(["{ first", "{ second"], Directory.GetFiles(directory, LeaderboardFile.FileName + ".damaged-*").Select(File.ReadAllText).Order());
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
     {
         using (var start = new FilePreferenceStore(dataDirectory))
         {
+            start.SetInt(PrefKeys.NewPlayer, 1);
             start.SetString(PrefKeys.Diamond, "10");
             start.SetInt(PrefKeys.DiamondUnit, 1);
             start.Save();

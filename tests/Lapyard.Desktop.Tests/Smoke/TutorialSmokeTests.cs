@@ -86,7 +86,7 @@ public sealed class TutorialSmokeTests(ITestOutputHelper output) : IDisposable
     private ModelBlock Block(int id) => SavedGame.ReadTables(dataDirectory).Blocks.Single(b => b.BlockId == id);
 
     // Repeats the player's move (if any) until the saves show the state, or fails at the deadline;
-    // without a move it waits for the next write into the data directory.
+    // after each move, and without one, it waits for the next write into the data directory.
     private void WaitFor(string state, Func<bool> reached, Action? move = null)
     {
         using var watcher = new FileSystemWatcher(dataDirectory);
@@ -94,14 +94,10 @@ public sealed class TutorialSmokeTests(ITestOutputHelper output) : IDisposable
         while (!Reached(reached))
         {
             Assert.True(waited.Elapsed < StepDeadline, $"the saves never showed {state}");
-            if (move is null)
-            {
-                watcher.WaitForChanged(WatcherChangeTypes.All, TimeSpan.FromSeconds(1));
-            }
-            else
-            {
-                move();
-            }
+            // After a move, the game's next write tells whether it worked; repeating it before
+            // then could undo it (a second drag of a building whose runner is out calls it back).
+            move?.Invoke();
+            watcher.WaitForChanged(WatcherChangeTypes.All, TimeSpan.FromSeconds(move is null ? 1 : 3));
         }
     }
 

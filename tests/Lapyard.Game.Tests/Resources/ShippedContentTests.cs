@@ -307,7 +307,9 @@ public sealed partial class ShippedContentTests : IDisposable
             "DurationDay", "DurationDays", "DurationHour", "DurationHours",
         ];
         var buildingNames = Enumerable.Range(1, BuildLevels).Select(lv => "Building" + lv);
-        return named.Concat(buildingNames).Concat(KeysInSource()).Distinct();
+        var saveNotices = Enum.GetValues<Lapyard.Engine.Storage.SaveProblem>().Select(Lapyard.Game.Persistence.SaveNotice.ForProblem)
+            .Append(Lapyard.Game.Persistence.SaveNotice.SavedAgainKey).Append(Lapyard.Game.Persistence.SaveNotice.RestoredKey);
+        return named.Concat(buildingNames).Concat(saveNotices).Concat(KeysInSource()).Distinct();
     }
 
     // Keys written as literals where the game's code looks texts up or tags a label.

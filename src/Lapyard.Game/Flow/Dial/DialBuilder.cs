@@ -141,7 +141,7 @@ public static class DialBuilder
     {
         view.adsBtn = Button(card, "AdsBtn", Center, new Vector2(-128f, -300f), new Vector2(240f, 110f), HudPalette.Violet, 36f, view.ShowRewardAdsCallBack);
         var adsFace = view.adsBtn.Transform.GetChild(0);
-        DialogParts.PlayMark(adsFace, new Vector2(-78f, 0f), HudPalette.Violet);
+        HudIcons.PlayMark(adsFace, new Vector2(-78f, 0f), HudPalette.Violet);
         Caption(adsFace, "Text", Center, new Vector2(26f, 14f), new Vector2(160f, 44f), "DialSpin", 32f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         view.adsCountText = Label(adsFace, "Count", Center, new Vector2(26f, -22f), new Vector2(140f, 34f), string.Empty, 26f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 

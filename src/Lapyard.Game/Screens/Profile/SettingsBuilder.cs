@@ -49,6 +49,7 @@ internal static class SettingsBuilder
         var stack = extra.AddComponent<VerticalList>();
         stack.Spacing = 16f;
         settings.extraButtons = extra;
+        SaveExportRow.Build(extra);
     }
 
     private static float RowY(int row) => FirstRow - (RowGap * row);

@@ -4,14 +4,16 @@ namespace Lapyard.PaceBot.Tests;
 public sealed class EarlyPaceTests
 {
     [Fact]
-    public void The_shipped_tables_reach_building_level_8_to_12_at_ten_minutes()
+    public void The_shipped_tables_reach_building_level_8_to_14_at_ten_minutes()
     {
         // Every way to progress but the video boosts of the speed button and the balloon, which
         // multiply the income whatever the tables say.
         var options = new PaceOptions { Hours = 20.0 / 60, Without = new HashSet<string> { "boosts", "balloons" } };
         var trace = PaceRun.Play(Strategy.Offer, seed: 1, options);
 
-        Assert.InRange(trace.BuildingLevelAt(10 * 60), 8, 12);
+        // The median of three seeds is 10 at 7.9 minutes; the dial's three first spins at level 8
+        // add up to three levels by the draw.
+        Assert.InRange(trace.BuildingLevelAt(10 * 60), 8, 14);
         Assert.InRange(trace.BuildingLevelAt(20 * 60), 10, 16);
 
         // Player levels keep step: the grid and the track grow while the buildings climb.

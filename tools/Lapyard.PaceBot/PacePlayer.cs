@@ -56,46 +56,24 @@ public sealed partial class PacePlayer
             return false;
         }
 
-        if (Uses("balloons") && TapBalloon())
+        // The board's actions, most urgent first: the first that acts ends the turn.
+        (string Name, Func<bool> Step)[] actions =
+        [
+            ("balloon", () => Uses("balloons") && TapBalloon()),
+            ("sold a drop", SellOpenedDrops),
+            ("merge", MergePair),
+            ("track", FillTrack),
+            ("buy", Buy),
+            ("errands", RunErrands),
+            ("room", MakeRoom),
+        ];
+        foreach (var (name, step) in actions)
         {
-            Note("balloon");
-            return true;
-        }
-
-        if (SellOpenedDrops())
-        {
-            Note("sold a drop");
-            return true;
-        }
-
-        if (MergePair())
-        {
-            Note("merge");
-            return true;
-        }
-
-        if (FillTrack())
-        {
-            Note("track");
-            return true;
-        }
-
-        if (Buy())
-        {
-            Note("buy");
-            return true;
-        }
-
-        if (RunErrands())
-        {
-            Note("errands");
-            return true;
-        }
-
-        if (MakeRoom())
-        {
-            Note("room");
-            return true;
+            if (step())
+            {
+                Note(name);
+                return true;
+            }
         }
 
         return false;

@@ -49,7 +49,7 @@ internal sealed class WorldSession : IGameSession
         preferences.FlushIfDue(running.Elapsed.TotalSeconds);
     }
 
-    public void DrawView() => view.Draw(World);
+    public void DrawView(in Letterbox placement) => view.Draw(World, placement);
 
     public void PrepareView() => view.Prepare();
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Lapyard.Game.Platform;
 
 namespace Lapyard.Desktop.Services;
@@ -8,7 +9,7 @@ namespace Lapyard.Desktop.Services;
 /// until one answer ends the asking; that choice is kept in a small file in the data directory,
 /// so it holds across starts.
 /// </summary>
-public sealed class InGameRatingService : IRatingService, IRatingPromptHost
+public sealed partial class InGameRatingService : IRatingService, IRatingPromptHost
 {
     /// <summary>Name of the file in the data directory.</summary>
     public const string FileName = "rating.json";
@@ -55,7 +56,7 @@ public sealed class InGameRatingService : IRatingService, IRatingPromptHost
         stopped = true;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temporary = path + ".tmp";
-        File.WriteAllText(temporary, JsonSerializer.Serialize(new State { Stopped = true }));
+        File.WriteAllText(temporary, JsonSerializer.Serialize(new State { Stopped = true }, StateJson.Default.State));
         File.Move(temporary, path, overwrite: true);
     }
 
@@ -68,7 +69,7 @@ public sealed class InGameRatingService : IRatingService, IRatingPromptHost
 
         try
         {
-            return JsonSerializer.Deserialize<State>(File.ReadAllText(path))?.Stopped ?? false;
+            return JsonSerializer.Deserialize(File.ReadAllText(path), StateJson.Default.State)?.Stopped ?? false;
         }
         catch (JsonException)
         {
@@ -81,4 +82,8 @@ public sealed class InGameRatingService : IRatingService, IRatingPromptHost
     {
         public bool Stopped { get; set; }
     }
+
+    // Written by generated code, so a native build needs no reflection.
+    [JsonSerializable(typeof(State))]
+    private sealed partial class StateJson : JsonSerializerContext;
 }

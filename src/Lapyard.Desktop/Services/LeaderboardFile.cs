@@ -8,12 +8,11 @@ namespace Lapyard.Desktop.Services;
 /// player's best score. Written whole through a temporary file, so a crash never leaves half a file;
 /// a file that cannot be read is set aside and the boards start empty.
 /// </summary>
-public sealed class LeaderboardFile
+public sealed partial class LeaderboardFile
 {
     /// <summary>Name of the file in the data directory.</summary>
     public const string FileName = "leaderboard.json";
 
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
     private readonly string path;
     private readonly Action<string> log;
     private Dictionary<string, List<Row>>? boards;
@@ -94,7 +93,7 @@ public sealed class LeaderboardFile
 
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, List<Row>>>(File.ReadAllText(path), Options) ?? [];
+            return JsonSerializer.Deserialize(File.ReadAllText(path), BoardsJson.Default.DictionaryStringListRow) ?? [];
         }
         catch (JsonException)
         {
@@ -109,7 +108,7 @@ public sealed class LeaderboardFile
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temporary = path + ".tmp";
-        File.WriteAllText(temporary, JsonSerializer.Serialize(boards, Options));
+        File.WriteAllText(temporary, JsonSerializer.Serialize(boards, BoardsJson.Default.DictionaryStringListRow));
         File.Move(temporary, path, overwrite: true);
     }
 
@@ -124,4 +123,9 @@ public sealed class LeaderboardFile
         [JsonPropertyName("score")]
         public long Score { get; set; }
     }
+
+    // Written by generated code, so a native build needs no reflection.
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    [JsonSerializable(typeof(Dictionary<string, List<Row>>))]
+    private sealed partial class BoardsJson : JsonSerializerContext;
 }

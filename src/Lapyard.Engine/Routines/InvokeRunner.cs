@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Lapyard.Engine.Scene;
 
@@ -9,9 +10,13 @@ internal sealed class InvokeRunner(World world)
     private const BindingFlags Lookup =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    /// <summary>Why a delayed call by name is not for trimmed builds.</summary>
+    public const string ByName = "Finds the method by name at run time; a trimmed build may have removed it.";
+
     private readonly List<PendingCall> calls = [];
     private readonly Dictionary<(Type, string), MethodInfo> methods = [];
 
+    [RequiresUnreferencedCode(ByName)]
     internal void Schedule(Component owner, string methodName, float delaySeconds, float repeatSeconds)
     {
         ArgumentException.ThrowIfNullOrEmpty(methodName);
@@ -73,6 +78,7 @@ internal sealed class InvokeRunner(World world)
         calls.RemoveAll(static c => c.Cancelled);
     }
 
+    [RequiresUnreferencedCode(ByName)]
     private MethodInfo Resolve(Type type, string name)
     {
         if (methods.TryGetValue((type, name), out var cached))

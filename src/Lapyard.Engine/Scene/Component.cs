@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Routines;
 
@@ -165,6 +166,7 @@ public abstract class Component
     /// game time from now.
     /// </summary>
     /// <exception cref="ArgumentException">The type has no such parameterless method.</exception>
+    [RequiresUnreferencedCode(InvokeRunner.ByName)]
     public void Invoke(string methodName, float delaySeconds) =>
         World.InvokeRunner.Schedule(this, methodName, delaySeconds, 0f);
 
@@ -172,6 +174,7 @@ public abstract class Component
     /// Calls <paramref name="methodName"/> after <paramref name="delaySeconds"/> and then every
     /// <paramref name="repeatSeconds"/> seconds (must be positive) until cancelled.
     /// </summary>
+    [RequiresUnreferencedCode(InvokeRunner.ByName)]
     public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(repeatSeconds);

@@ -3,13 +3,16 @@ namespace Lapyard.Bench;
 /// <summary>Finds the built game and the bare window beside the benchmarks, in the repository they belong to.</summary>
 internal static class RepositoryFiles
 {
-    /// <summary>The folder, under a project's Release output, of its native publish.</summary>
-    public const string NativeFolder = "native";
+    /// <summary>
+    /// The folder of the native publishes, outside the projects' outputs (a later build there
+    /// would clean them away): artifacts/native/&lt;program&gt;.
+    /// </summary>
+    public const string NativeFolder = "artifacts/native";
 
     /// <summary>
     /// The game's program of <paramref name="configuration"/> ("Debug", "Release", "Native"); for
     /// Release the published one (compiled ahead) when it was published; Native is the native
-    /// publish (<c>dotnet publish -c Release -r linux-x64 -p:PublishAot=true src/Lapyard.Desktop -o src/Lapyard.Desktop/bin/Release/net10.0/linux-x64/native</c>).
+    /// publish (<c>dotnet publish -c Release -r linux-x64 -p:PublishAot=true src/Lapyard.Desktop -o artifacts/native/Lapyard.Desktop</c>).
     /// </summary>
     public static string Desktop(string configuration)
     {
@@ -29,7 +32,7 @@ internal static class RepositoryFiles
 
     private static string Native(string project, string name)
     {
-        var folder = Path.Join(Root(), project, "bin", "Release", "net10.0", "linux-x64", NativeFolder);
+        var folder = Path.Join(Root(), NativeFolder, name);
         var path = Path.Join(folder, name);
         return File.Exists(path)
             ? path

@@ -15,6 +15,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private readonly Dictionary<string, LoadedClip> clips = new(StringComparer.Ordinal);
     private readonly List<RaylibMusicVoice> voices = [];
+    private float musicVolume = 1f;
 
     public void LoadSound(string name, ReadOnlySpan<float> samples, int sampleRate)
     {
@@ -63,8 +64,27 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (clips.TryGetValue(name, out var clip))
         {
             var sound = clip.NextEffectVoice();
-            Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+            Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f) * EffectVolume);
             Raylib.PlaySound(sound);
+        }
+    }
+
+    public float EffectVolume
+    {
+        get;
+        set => field = Math.Clamp(value, 0f, 1f);
+    } = 1f;
+
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = Math.Clamp(value, 0f, 1f);
+            foreach (var voice in voices)
+            {
+                voice.ApplyVolume();
+            }
         }
     }
 

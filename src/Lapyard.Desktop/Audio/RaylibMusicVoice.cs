@@ -20,10 +20,16 @@ internal sealed class RaylibMusicVoice(RaylibAudioBackend backend) : IMusicVoice
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            if (hasAlias)
-            {
-                Raylib.SetSoundVolume(alias, volume);
-            }
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>Sets the sounding loudness: the voice's own volume times the backend's music volume.</summary>
+    public void ApplyVolume()
+    {
+        if (hasAlias)
+        {
+            Raylib.SetSoundVolume(alias, volume * backend.MusicVolume);
         }
     }
 
@@ -42,7 +48,7 @@ internal sealed class RaylibMusicVoice(RaylibAudioBackend backend) : IMusicVoice
         this.loop = loop;
         started = true;
         paused = false;
-        Raylib.SetSoundVolume(alias, volume);
+        ApplyVolume();
         Raylib.PlaySound(alias);
     }
 

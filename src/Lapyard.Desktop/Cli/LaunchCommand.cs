@@ -64,10 +64,28 @@ internal sealed class LaunchCommand
         Description = "No sound.",
     };
 
+    private readonly Option<FileInfo?> export = new("--export")
+    {
+        Description = "Write the whole save to FILE and quit (the game is not started).",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<FileInfo?> import = new("--import")
+    {
+        Description = "Check FILE whole, keep the current save as a backup, install FILE's save and quit.",
+        HelpName = "FILE",
+    };
+
     private readonly Option<WindowSize?> window = new("--window")
     {
         Description = "Window size at start, WIDTHxHEIGHT (default 540x960); the game view keeps its shape.",
         HelpName = "WxH",
+    };
+
+    private readonly Option<DirectoryInfo?> contactSheets = new("--contact-sheets")
+    {
+        Description = "Write the pictures of the 40 buildings and the 40 runners as two PNG sheets into DIR, then quit.",
+        HelpName = "DIR",
     };
 
     public LaunchCommand()
@@ -126,6 +144,24 @@ internal sealed class LaunchCommand
         root.Options.Add(offline);
         root.Options.Add(mute);
         root.Options.Add(window);
+        root.Options.Add(export);
+        root.Options.Add(import);
+        root.Options.Add(contactSheets);
+        screenshot.Validators.Add(result =>
+        {
+            var path = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+            if (Directory.Exists(path))
+            {
+                result.AddError($"--screenshot needs a file name, not the directory '{path}'.");
+            }
+        });
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(export) is not null && result.GetResult(import) is not null)
+            {
+                result.AddError("--export and --import cannot be used together.");
+            }
+        });
     }
 
     /// <summary>
@@ -138,8 +174,9 @@ internal sealed class LaunchCommand
         ArgumentNullException.ThrowIfNull(error);
         ArgumentNullException.ThrowIfNull(runGame);
         var result = root.Parse(args);
-        if (result.Action is HelpAction)
+        if (result.Action is HelpAction || (result.Action is not null && result.Errors.Count == 0))
         {
+            // --help and --version answer and end; the game is not started.
             return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
         }
 
@@ -160,5 +197,8 @@ internal sealed class LaunchCommand
         Language: result.GetValue(language)?.ToLower(CultureInfo.InvariantCulture),
         Offline: result.GetValue(offline),
         Mute: result.GetValue(mute),
-        Window: result.GetValue(window));
+        Window: result.GetValue(window),
+        Export: result.GetValue(export)?.FullName,
+        Import: result.GetValue(import)?.FullName,
+        ContactSheets: result.GetValue(contactSheets)?.FullName);
 }

@@ -9,6 +9,9 @@ namespace Lapyard.Desktop.Cli;
 /// <param name="Offline">No outside network at all.</param>
 /// <param name="Mute">No sound.</param>
 /// <param name="Window">The window's size at start, or null for the default portrait window.</param>
+/// <param name="Export">Write the whole save to this file instead of playing, or null.</param>
+/// <param name="Import">Install the save of this file instead of playing, or null.</param>
+/// <param name="ContactSheets">Directory to write the model contact sheets into instead of playing, or null.</param>
 internal sealed record LaunchOptions(
     string? DataDir = null,
     int? Frames = null,
@@ -17,7 +20,10 @@ internal sealed record LaunchOptions(
     string? Language = null,
     bool Offline = false,
     bool Mute = false,
-    WindowSize? Window = null);
+    WindowSize? Window = null,
+    string? Export = null,
+    string? Import = null,
+    string? ContactSheets = null);
 
 /// <summary>A window size in pixels.</summary>
 internal readonly record struct WindowSize(int Width, int Height);

@@ -13,8 +13,10 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Engine.Threading;
 using Lapyard.Desktop.Services;
+using Lapyard.Game.Core;
 using Lapyard.Game.Core.Content;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Services.Http;
@@ -35,20 +37,38 @@ internal static class DesktopApp
         AudioStartup.StartSynthesis(options.Mute);
         using var log = new DevLog(Console.Out, TimeProvider.System);
         var dataDirectory = DataDirectory.ResolveForThisMachine(options.DataDir);
+        if (options.Export is { } exportTo)
+        {
+            return SaveTransfer.Export(dataDirectory, exportTo, Console.Out, Console.Error);
+        }
+
+        if (!TryLoadSettings(out var settings, out var gameSettings, out var settingsFault))
+        {
+            return Stop(settingsFault);
+        }
+
+        if (options.Import is { } importFrom)
+        {
+            return SaveTransfer.Import(dataDirectory, importFrom, gameSettings.SaveKey, TimeProvider.System.GetUtcNow().UtcDateTime, Console.Out, Console.Error);
+        }
+
         try
         {
             Directory.CreateDirectory(dataDirectory);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            log.Error($"the data directory {dataDirectory} cannot be made: {exception.Message}");
-            return LaunchCommand.ExitCrashed;
+            return Stop($"the data directory {dataDirectory} cannot be made: {exception.Message}");
+        }
+
+        using var instance = InstanceLock.TryTake(dataDirectory, out var lockFault);
+        if (instance is null)
+        {
+            return Stop(lockFault);
         }
 
         log.OpenFile(dataDirectory);
         log.Info($"data directory {dataDirectory}");
-
-        var settings = DesktopSettings.Load(AppContext.BaseDirectory);
         foreach (var line in settings.Describe())
         {
             log.Info($"setting {line}");
@@ -60,7 +80,12 @@ internal static class DesktopApp
         var device = new DesktopDevice(language, settings[SettingNames.ApplicationId], dataDirectory, options.Offline, log);
         log.Info($"system language {device.SystemLanguage}, version {device.Version}{(options.Offline ? ", offline" : string.Empty)}");
 
-        using var preferences = new FilePreferenceStore(dataDirectory, log: log.Warn, clock: TimeProvider.System);
+        if (!TryOpenSave(dataDirectory, gameSettings.SaveKey, log, out var preferences, out var restored, out var saveFault))
+        {
+            return Stop(saveFault);
+        }
+
+        using var preferencesOnQuit = preferences;
         var resources = new EmbeddedTextResources(GameAssembly.Assembly);
         log.Info($"{resources.Paths.Count()} text resources shipped");
         if (!TryLoadTables(resources, log, out var tables))
@@ -82,6 +107,16 @@ internal static class DesktopApp
                 options.Window?.Height ?? RaylibWindow.DefaultHeight,
                 Title,
                 log);
+            if (options.ContactSheets is { } sheets)
+            {
+                foreach (var written in ModelSheets.Write(sheets, resources))
+                {
+                    log.Info($"contact sheet written to {written}");
+                }
+
+                return LaunchCommand.ExitOk;
+            }
+
             audio = AudioStartup.Open(options.Mute, log, out audioOpened);
             world.Services.Add(audio);
             using var font = UiFont.Load(glyphs, log);
@@ -96,9 +131,12 @@ internal static class DesktopApp
             using var runtimePictures = new RuntimeTextures(world.Services.Get<RuntimePictures>());
             world.Services.Add<ITextMeasure>(new FontTextMeasure(font));
             GameAssembly.Start(world, log);
+            TellSaveNotices(preferences, restored);
+            using var signals = CloseSignals.Listen();
+            var backups = new SaveKeeping(dataDirectory, SaveTransfer.Files, log);
             var stats = new FrameStats();
-            var session = new WorldSession(world, preferences, audio, device, new SceneRenderer(font, log, buildings, stats, meshes, runtimePictures));
-            var runner = new GameRunner(window, session, log, stats);
+            var session = new WorldSession(world, preferences, audio, device, new SceneRenderer(font, log, buildings, stats, meshes, runtimePictures), backups);
+            var runner = new GameRunner(window, session, log, stats) { CloseSignal = () => signals.Received };
             runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
             runner.Run(options.Frames, options.Screenshot);
         }
@@ -119,6 +157,77 @@ internal static class DesktopApp
         }
 
         return LaunchCommand.ExitOk;
+    }
+
+    // One line on the error stream and exit code 1: the game cannot start without risking the save.
+    private static int Stop(string reason)
+    {
+        Console.Error.WriteLine($"lapyard: {reason}");
+        return LaunchCommand.ExitCrashed;
+    }
+
+    private static bool TryLoadSettings(out DesktopSettings settings, out GameSettings gameSettings, out string fault)
+    {
+        try
+        {
+            settings = DesktopSettings.Load(AppContext.BaseDirectory);
+            gameSettings = settings.ToGameSettings();
+            fault = string.Empty;
+            return true;
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            settings = null!;
+            gameSettings = null!;
+            fault = $"the settings cannot be used: {exception.Message}";
+            return false;
+        }
+    }
+
+    // Finishes an interrupted commit, stops on a save key that fits no table, restores the newest
+    // readable backup when the save cannot be read, then opens the preference store.
+    private static bool TryOpenSave(
+        string dataDirectory,
+        string saveKey,
+        DevLog log,
+        out FilePreferenceStore preferences,
+        out string? restored,
+        out string fault)
+    {
+        var disk = DiskFileSystem.Instance;
+        preferences = null!;
+        restored = null;
+        try
+        {
+            SaveJournal.Recover(disk, dataDirectory, log.Warn);
+            if (!SaveCheck.KeyFits(disk, dataDirectory, saveKey))
+            {
+                fault = $"the save tables in {dataDirectory} were written with another save key; set the key they were written with (nothing was changed)";
+                return false;
+            }
+
+            restored = SaveBackups.RestoreIfUnreadable(
+                disk, dataDirectory, SaveTransfer.Files.Names, saveKey, TimeProvider.System.GetUtcNow().UtcDateTime, log.Warn);
+            preferences = new FilePreferenceStore(dataDirectory, log: log.Warn, clock: TimeProvider.System);
+            fault = string.Empty;
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            fault = exception is SaveUnreadableException ? exception.Message : $"the save in {dataDirectory} cannot be read: {exception.Message}";
+            return false;
+        }
+    }
+
+    private static void TellSaveNotices(FilePreferenceStore preferences, string? restored)
+    {
+        if (restored is not null)
+        {
+            SaveNotice.Tell(SaveNotice.RestoredKey);
+        }
+
+        preferences.WriteProblemChanged += problem =>
+            SaveNotice.Tell(problem is { } failing ? SaveNotice.ForProblem(failing) : SaveNotice.SavedAgainKey);
     }
 
     // Defects in the shipped tables stop the game before a window opens.
@@ -165,6 +274,7 @@ internal static class DesktopApp
         }
 
         world.Services.Add(new NetworkTimeSettings { Hosts = settings.TimeHosts });
+        world.Services.Add(SaveTransfer.Files);
         world.Services.Add<IAttributionService>(new JsonLinesAttribution(device.PersistentDataPath, TimeProvider.System));
         world.Services.Add<IRatingService>(new InGameRatingService(
             device.PersistentDataPath,
@@ -172,6 +282,7 @@ internal static class DesktopApp
         DesktopServices.Install(world, Environment.GetEnvironmentVariable, log.Info);
         var extras = new MainSceneExtras();
         extras.Add(w => ShopDevOpener.AddIfAsked(w, Environment.GetEnvironmentVariable));
+        extras.Add(w => ScriptedPlayer.AddIfAsked(w, Environment.GetEnvironmentVariable));
         world.Services.Add(extras);
         return world;
     }

@@ -62,6 +62,11 @@ internal sealed class DesktopSettings
         if (!string.IsNullOrWhiteSpace(json))
         {
             using var document = ParseJson(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new InvalidDataException($"{FileName} must hold one JSON object of settings.");
+            }
+
             foreach (var property in document.RootElement.EnumerateObject())
             {
                 if (!Known.ContainsKey(property.Name))
@@ -72,7 +77,8 @@ internal sealed class DesktopSettings
                 values[property.Name] = property.Value.ValueKind switch
                 {
                     JsonValueKind.String => property.Value.GetString() ?? string.Empty,
-                    JsonValueKind.Array => string.Join(',', property.Value.EnumerateArray().Select(item => item.GetString())),
+                    JsonValueKind.Array when property.Value.EnumerateArray().All(item => item.ValueKind == JsonValueKind.String)
+                        => string.Join(',', property.Value.EnumerateArray().Select(item => item.GetString())),
                     _ => throw new InvalidDataException($"{FileName}: setting '{property.Name}' must be text or a list of texts."),
                 };
             }
@@ -107,12 +113,14 @@ internal sealed class DesktopSettings
     {
         var saveKey = this[SettingNames.SaveKey];
         var attributionKey = this[SettingNames.AttributionKey];
+        var leaderboardId = this[SettingNames.LeaderboardId];
         try
         {
             return new Game.Core.GameSettings
             {
                 SaveKey = saveKey.Length > 0 ? saveKey : Game.Core.GameSettings.DefaultSaveKey,
                 AttributionKey = attributionKey.Length > 0 ? attributionKey : Game.Core.GameSettings.DefaultAttributionKey,
+                LeaderboardId = leaderboardId.Length > 0 ? leaderboardId : Game.Core.GameSettings.DefaultLeaderboardId,
 
                 // Offline means no request at all, whatever the server setting says.
                 PromoServer = offline ? string.Empty : this[SettingNames.PromoServer],

@@ -35,11 +35,7 @@ internal sealed class DevLog : IGameLog, IDisposable
                 File.Move(path, path + ".1", overwrite: true);
             }
 
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            lock (gate)
-            {
-                file = new StreamWriter(stream) { AutoFlush = true };
-            }
+            WriteTo(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
         }
         catch (IOException exception)
         {
@@ -48,6 +44,15 @@ internal sealed class DevLog : IGameLog, IDisposable
         catch (UnauthorizedAccessException exception)
         {
             Warn($"log file {path} not written: {exception.Message}");
+        }
+    }
+
+    /// <summary>Writes the lines to <paramref name="stream"/> as well as to the console.</summary>
+    internal void WriteTo(Stream stream)
+    {
+        lock (gate)
+        {
+            file = new StreamWriter(stream) { AutoFlush = true };
         }
     }
 
@@ -68,8 +73,36 @@ internal sealed class DevLog : IGameLog, IDisposable
         lock (gate)
         {
             console.WriteLine(line);
-            file?.WriteLine(line);
+            if (file is null)
+            {
+                return;
+            }
+
+            try
+            {
+                file.WriteLine(line);
+            }
+            catch (IOException exception)
+            {
+                // A full disk must not stop the game: the log goes on to the console only.
+                DropFile();
+                console.WriteLine($"{stamp} [warn] log file no longer written: {exception.Message}");
+            }
         }
+    }
+
+    private void DropFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // What is left in the buffer cannot be written either.
+        }
+
+        file = null;
     }
 
     /// <summary>The engine's and the game's lines.</summary>
@@ -87,8 +120,7 @@ internal sealed class DevLog : IGameLog, IDisposable
     {
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
+            DropFile();
         }
     }
 }

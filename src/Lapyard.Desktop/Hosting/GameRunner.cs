@@ -26,6 +26,9 @@ internal sealed class GameRunner
         this.stats = stats ?? new FrameStats();
     }
 
+    /// <summary>The name of a signal that asked the game to close, if one did; asked once a frame.</summary>
+    public Func<string?> CloseSignal { get; init; } = () => null;
+
     /// <summary>Raised once, right after the first frame was drawn.</summary>
     public event Action? FirstFrameDrawn;
 
@@ -43,6 +46,12 @@ internal sealed class GameRunner
                 if (input.CloseRequested)
                 {
                     log.Info("window closed");
+                    break;
+                }
+
+                if (CloseSignal() is { } signal)
+                {
+                    log.Info($"closed by {signal}");
                     break;
                 }
 

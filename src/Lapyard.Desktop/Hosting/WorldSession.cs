@@ -2,7 +2,9 @@ using System.Diagnostics;
 using Lapyard.Desktop.Window;
 using Lapyard.Engine.Audio;
 using Lapyard.Engine.Scene;
+using Lapyard.Desktop.Services;
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Persistence;
 
 namespace Lapyard.Desktop.Hosting;
 
@@ -17,6 +19,7 @@ internal sealed class WorldSession : IGameSession
     private readonly IAudioBackend audio;
     private readonly DesktopDevice device;
     private readonly IWorldView view;
+    private readonly SaveKeeping? keeping;
     private readonly Stopwatch running = Stopwatch.StartNew();
     private bool pressStartedOnView;
     private bool wasHeld;
@@ -26,8 +29,10 @@ internal sealed class WorldSession : IGameSession
         FilePreferenceStore preferences,
         IAudioBackend audio,
         DesktopDevice device,
-        IWorldView view)
+        IWorldView view,
+        SaveKeeping? keeping = null)
     {
+        this.keeping = keeping;
         World = world;
         this.preferences = preferences;
         this.audio = audio;
@@ -47,6 +52,7 @@ internal sealed class WorldSession : IGameSession
         World.Step(frameSeconds);
         audio.Update();
         preferences.FlushIfDue(running.Elapsed.TotalSeconds);
+        keeping?.Played(frameSeconds, preferences);
     }
 
     public void DrawView(in Letterbox placement) => view.Draw(World, placement);
@@ -62,12 +68,24 @@ internal sealed class WorldSession : IGameSession
         }
     }
 
-    public void Shutdown() => preferences.Save();
+    public void Shutdown()
+    {
+        SaveWrites.Flush();
+        preferences.Save();
+        keeping?.Snapshot(preferences);
+    }
 
     // A press that starts on a bar is not a press on the board; a drag that started on the view
     // keeps going when it leaves it.
     private void FeedInput(in WindowInput input)
     {
+        if (World.Services.TryGet<ScriptedPointer>(out var scripted))
+        {
+            // A scripted player (the kill test) holds the pointer instead of the window.
+            World.Input.Feed(scripted.Position, scripted.Held);
+            return;
+        }
+
         var onView = input.Pointer.X >= 0 && input.Pointer.Y >= 0
             && input.Pointer.X < World.Screen.Width && input.Pointer.Y < World.Screen.Height;
         if (input.PointerHeld && !wasHeld)

@@ -21,8 +21,8 @@ internal sealed class BuildingThumbnails : IBuildingPictures, IDisposable
     /// <summary>Side of one picture, in pixels.</summary>
     public const int Side = 128;
 
-    // Looking down on the front corner (the faces towards +X and +Z), as the board shows a building.
-    private static readonly Vector3 ViewEuler = new(28f, 225f, 0f);
+    /// <summary>Looking down on the front corner (the faces towards +X and +Z), as the board shows a building.</summary>
+    internal static readonly Vector3 ViewEuler = new(28f, 225f, 0f);
 
     // Room left around the model, as a share of its larger extent.
     private const float Margin = 1.08f;
@@ -109,17 +109,22 @@ internal sealed class BuildingThumbnails : IBuildingPictures, IDisposable
         }
     }
 
-    private RenderTexture2D Render(int level)
+    private RenderTexture2D Render(int level) => Picture(board, BuildingModels.Create(level), ViewEuler, Side);
+
+    /// <summary>
+    /// Draws <paramref name="figure"/> alone, seen from <paramref name="viewEuler"/> (degrees), into
+    /// a new square texture of <paramref name="side"/> pixels with a see-through background. A
+    /// level badge is left out: pictures bring their own.
+    /// </summary>
+    internal static RenderTexture2D Picture(BoardPass board, Figure figure, Vector3 viewEuler, int side)
     {
         var world = new World();
-        world.Screen.SetSize(Side, Side);
-        var model = FigureBuilder.Build(BuildingModels.Create(level), world.CreateGameObject("Stage").Transform);
-
-        // The icon brings its own level badge.
+        world.Screen.SetSize(side, side);
+        var model = FigureBuilder.Build(figure, world.CreateGameObject("Stage").Transform);
         model.Transform.Find(BuildingModels.BadgeName)?.GameObject.SetActive(false);
-        var camera = Frame(world, model);
+        var camera = Frame(world, model, viewEuler);
 
-        var target = Raylib.LoadRenderTexture(Side, Side);
+        var target = Raylib.LoadRenderTexture(side, side);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -128,11 +133,11 @@ internal sealed class BuildingThumbnails : IBuildingPictures, IDisposable
         return target;
     }
 
-    // An orthographic camera from the front corner, moved and sized so the model fills the picture.
-    private static Camera Frame(World world, GameObject model)
+    // An orthographic camera from the given side, moved and sized so the model fills the picture.
+    private static Camera Frame(World world, GameObject model, Vector3 viewEuler)
     {
         var holder = world.CreateGameObject("Camera");
-        holder.Transform.LocalEulerAngles = ViewEuler;
+        holder.Transform.LocalEulerAngles = viewEuler;
         var camera = holder.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.NearClipPlane = 0.1f;

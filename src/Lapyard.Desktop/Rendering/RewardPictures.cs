@@ -60,6 +60,13 @@ internal static class RewardPictures
         }
     }
 
+    /// <summary>The balloon's two gift boxes: a large one in front of a smaller one.</summary>
+    public static void GiftPair(SpriteShapes pen)
+    {
+        Gift(pen.Sub(0.36f, -0.22f, 0.5f), Sky, SkyRim);
+        Gift(pen.Sub(-0.22f, 0.22f, 0.68f), Berry, BerryRim);
+    }
+
     /// <summary>The task board: a clipboard with ticked lines.</summary>
     public static void Daily(SpriteShapes pen)
     {

@@ -25,13 +25,24 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ["Sprites/coin"] = static (r, t) => IconPictures.Coin(new SpriteShapes(r, t)),
         ["Sprites/diamond"] = static (r, t) => IconPictures.Gem(new SpriteShapes(r, t)),
         ["Sprites/daily"] = static (r, t) => RewardPictures.Daily(new SpriteShapes(r, t)),
+        ["Sprites/GiftPair"] = static (r, t) => RewardPictures.GiftPair(new SpriteShapes(r, t)),
         ["Sprites/tp1"] = static (r, t) => RewardPictures.TimeWarp(new SpriteShapes(r, t), 1),
         ["Sprites/tp2"] = static (r, t) => RewardPictures.TimeWarp(new SpriteShapes(r, t), 2),
         ["Sprites/tp3"] = static (r, t) => RewardPictures.TimeWarp(new SpriteShapes(r, t), 3),
         ["Sprites/medal1"] = static (r, t) => IconPictures.Medal(new SpriteShapes(r, t), new Raylib_cs.Color(255, 205, 50, 255)),
         ["Sprites/medal2"] = static (r, t) => IconPictures.Medal(new SpriteShapes(r, t), new Raylib_cs.Color(200, 210, 220, 255)),
         ["Sprites/medal3"] = static (r, t) => IconPictures.Medal(new SpriteShapes(r, t), new Raylib_cs.Color(215, 140, 80, 255)),
+        ["Sprites/DialSector"] = static (r, t) => TaskPictures.DialSector(new SpriteShapes(r, t)),
+        ["Sprites/DialPointer"] = static (r, t) => TaskPictures.DialPointer(new SpriteShapes(r, t)),
+        ["Sprites/GuideNpc"] = static (r, t) => GuidePictures.Coach(new SpriteShapes(r, t)),
+        ["Sprites/GuideHand"] = static (r, t) => GuidePictures.Hand(new SpriteShapes(r, t)),
     };
+
+    // The ranking badges are single pictures in a folder: "Sprites/Badge/1" to "Sprites/Badge/10".
+    private const string BadgeFolder = "Sprites/Badge/";
+
+    private static readonly Dictionary<string, int> BadgeTiers = Enumerable.Range(1, TaskPictures.Badges)
+        .ToDictionary(static tier => BadgeFolder + tier.ToString(System.Globalization.CultureInfo.InvariantCulture), static tier => tier, StringComparer.Ordinal);
 
     // Sets drawn by item index, with how many items they hold (null: as many as asked for).
     private static readonly Dictionary<string, (int? Count, Action<SpriteShapes, int> Paint)> Sets = new(StringComparer.Ordinal)
@@ -41,12 +52,17 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ["Sprites/Congratulation"] = (RewardPictures.CongratulationCount, RewardPictures.Congratulation),
         ["Sprites/Runaway"] = (null, RewardPictures.Runway),
         ["Sprites/Discount"] = (null, RewardPictures.Discount),
+        ["Sprites/diamond_items_"] = (null, TaskPictures.Diamonds),
+        ["Sprites/reward"] = (null, TaskPictures.Coins),
     };
 
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     /// <summary>Whether a picture is drawn for <paramref name="name"/> (a plain name or an item of a known set).</summary>
-    public static bool Knows(string name) => Pictures.ContainsKey(name) || TryFindItem(name, out _, out _);
+    public static bool Knows(string name) => Pictures.ContainsKey(name) || BadgeTiers.ContainsKey(name) || TryFindItem(name, out _, out _);
+
+    /// <summary>Whether <paramref name="path"/> names a folder of numbered pictures ("Sprites/Badge/" + 1 to 10).</summary>
+    public static bool KnowsFolder(string path) => path == BadgeFolder;
 
     /// <summary>Whether <paramref name="path"/> names a set drawn item by item.</summary>
     public static bool KnowsSet(string path) => Sets.ContainsKey(path);
@@ -77,6 +93,12 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         }
 
         var pen = new SpriteShapes(rect, tint);
+        if (BadgeTiers.TryGetValue(name, out var tier))
+        {
+            TaskPictures.Badge(pen, tier);
+            return;
+        }
+
         if (TryFindItem(name, out var item, out var index))
         {
             item(pen, index);

@@ -1,6 +1,8 @@
 using Lapyard.Engine.Platform;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Threading;
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
 using Lapyard.Game.Platform;
 
 namespace Lapyard.Desktop.Services;
@@ -24,8 +26,10 @@ public static class DesktopServices
         var dispatcher = world.Services.Get<MainThreadDispatcher>();
         if (!world.Services.Contains<IGameServices>())
         {
+            var leaderboardId = world.Services.TryGet<GameSettings>(out var settings) ? settings.LeaderboardId : GameSettings.DefaultLeaderboardId;
+            var boardNames = new Dictionary<string, string> { [leaderboardId] = PlaneGameManager.LeaderboardName };
             world.Services.Add<IGameServices>(new LocalGameServices(
-                LocalGameServices.OperatingSystemUserName(), dataDirectory, dispatcher.Post, log));
+                LocalGameServices.OperatingSystemUserName(), dataDirectory, dispatcher.Post, log, boardNames));
         }
 
         if (!world.Services.Contains<IRatingService>())

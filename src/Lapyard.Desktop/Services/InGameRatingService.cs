@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Lapyard.Engine.Storage;
 using Lapyard.Game.Platform;
 
 namespace Lapyard.Desktop.Services;
@@ -15,12 +16,14 @@ public sealed partial class InGameRatingService : IRatingService, IRatingPromptH
     public const string FileName = "rating.json";
 
     private readonly string path;
+    private readonly ISaveFileSystem files;
     private bool? stopped;
 
-    /// <summary>A prompt whose "never again" is kept under <paramref name="dataDirectory"/>.</summary>
-    public InGameRatingService(string dataDirectory, RatingSettings? settings = null)
+    /// <summary>A prompt whose "never again" is kept under <paramref name="dataDirectory"/>, written through <paramref name="files"/> (the disk by default).</summary>
+    public InGameRatingService(string dataDirectory, RatingSettings? settings = null, ISaveFileSystem? files = null)
     {
         ArgumentNullException.ThrowIfNull(dataDirectory);
+        this.files = files ?? DiskFileSystem.Instance;
         path = Path.Combine(dataDirectory, FileName);
         Settings = settings ?? new RatingSettings(string.Empty, string.Empty);
     }
@@ -54,24 +57,29 @@ public sealed partial class InGameRatingService : IRatingService, IRatingPromptH
     public void StopAsking()
     {
         stopped = true;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, JsonSerializer.Serialize(new State { Stopped = true }, StateJson.Default.State));
-        File.Move(temporary, path, overwrite: true);
+        try
+        {
+            files.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.Write(files, path, JsonSerializer.SerializeToUtf8Bytes(new State { Stopped = true }, StateJson.Default.State));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The answer holds for this run; the next start may ask once more.
+        }
     }
 
     private bool ReadStopped()
     {
-        if (!File.Exists(path))
+        if (!files.FileExists(path))
         {
             return false;
         }
 
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), StateJson.Default.State)?.Stopped ?? false;
+            return JsonSerializer.Deserialize(files.ReadAllBytes(path), StateJson.Default.State)?.Stopped ?? false;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             // An unreadable answer counts as "never again": asking a player who said no is worse.
             return true;

@@ -1,12 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Lapyard.Engine.Storage;
 
 namespace Lapyard.Desktop.Services;
 
 /// <summary>
 /// The desktop leaderboards: one JSON file in the data directory holding, per leaderboard, each
-/// player's best score. Written whole through a temporary file, so a crash never leaves half a file;
-/// a file that cannot be read is set aside and the boards start empty.
+/// player's best score. Written whole and crash-safely (<see cref="AtomicFile"/>); a file that
+/// cannot be read is set aside under a name of its own and the boards start empty; entries that
+/// are null or have no player are left out.
 /// </summary>
 public sealed partial class LeaderboardFile
 {
@@ -15,14 +17,18 @@ public sealed partial class LeaderboardFile
 
     private readonly string path;
     private readonly Action<string> log;
+    private readonly ISaveFileSystem files;
+    private readonly TimeProvider clock;
     private Dictionary<string, List<Row>>? boards;
 
-    /// <summary>The boards kept in <see cref="FileName"/> under <paramref name="dataDirectory"/>.</summary>
-    public LeaderboardFile(string dataDirectory, Action<string>? log = null)
+    /// <summary>The boards kept in <see cref="FileName"/> under <paramref name="dataDirectory"/>, written through <paramref name="files"/> (the disk by default).</summary>
+    public LeaderboardFile(string dataDirectory, Action<string>? log = null, ISaveFileSystem? files = null, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(dataDirectory);
         path = Path.Combine(dataDirectory, FileName);
         this.log = log ?? (_ => { });
+        this.files = files ?? DiskFileSystem.Instance;
+        this.clock = clock ?? TimeProvider.System;
     }
 
     /// <summary>The full path of the file.</summary>
@@ -86,33 +92,50 @@ public sealed partial class LeaderboardFile
 
     private Dictionary<string, List<Row>> Load()
     {
-        if (!File.Exists(path))
+        if (!files.FileExists(path))
         {
             return [];
         }
 
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), BoardsJson.Default.DictionaryStringListRow) ?? [];
+            var read = JsonSerializer.Deserialize(files.ReadAllBytes(path), BoardsJson.Default.DictionaryStringListRow) ?? [];
+            return read
+                .Where(board => board.Value is not null)
+                .ToDictionary(
+                    board => board.Key,
+                    board => board.Value!.OfType<Row>().Where(row => row.UserId is not null).Select(row => row with { UserName = row.UserName ?? string.Empty }).ToList());
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            var aside = path + ".damaged";
-            File.Move(path, aside, overwrite: true);
-            log($"leaderboard file unreadable, kept as {aside}");
+            try
+            {
+                var aside = AtomicFile.MoveAside(files, path, clock.GetUtcNow().UtcDateTime);
+                log($"leaderboard file unreadable, kept as {aside}");
+            }
+            catch (Exception moveFailed) when (moveFailed is IOException or UnauthorizedAccessException)
+            {
+                log($"leaderboard file unreadable and not set aside: {moveFailed.Message}");
+            }
+
             return [];
         }
     }
 
     private void Save()
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, JsonSerializer.Serialize(boards, BoardsJson.Default.DictionaryStringListRow));
-        File.Move(temporary, path, overwrite: true);
+        try
+        {
+            files.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.Write(files, path, JsonSerializer.SerializeToUtf8Bytes(boards, BoardsJson.Default.DictionaryStringListRow));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"leaderboard file not written: {e.Message}");
+        }
     }
 
-    private sealed class Row
+    private sealed record Row
     {
         [JsonPropertyName("userId")]
         public string UserId { get; set; } = string.Empty;
@@ -124,7 +147,8 @@ public sealed partial class LeaderboardFile
         public long Score { get; set; }
     }
 
-    // Written by generated code, so a native build needs no reflection.
+    // Written by generated code, so a native build needs no reflection. A file may hold null
+    // boards and rows; reading leaves them out.
     [JsonSourceGenerationOptions(WriteIndented = true)]
     [JsonSerializable(typeof(Dictionary<string, List<Row>>))]
     private sealed partial class BoardsJson : JsonSerializerContext;

@@ -13,13 +13,22 @@ public sealed class LocalGameServices : IGameServices
     private readonly string userName;
     private readonly LeaderboardFile leaderboards;
     private readonly Action<Action> post;
+    private readonly IReadOnlyDictionary<string, string> boardNames;
 
     /// <summary>
     /// Services for the user <paramref name="userName"/> with leaderboards in
     /// <paramref name="dataDirectory"/>; <paramref name="post"/> runs an answer on the main thread later.
+    /// <paramref name="boardNames"/> maps a leaderboard's platform identifier to the name its scores
+    /// are reported under, so the top scores and the reports meet on one board.
     /// </summary>
-    public LocalGameServices(string userName, string dataDirectory, Action<Action> post, Action<string>? log = null)
+    public LocalGameServices(
+        string userName,
+        string dataDirectory,
+        Action<Action> post,
+        Action<string>? log = null,
+        IReadOnlyDictionary<string, string>? boardNames = null)
     {
+        this.boardNames = boardNames ?? new Dictionary<string, string>();
         ArgumentException.ThrowIfNullOrWhiteSpace(userName);
         ArgumentNullException.ThrowIfNull(post);
         this.userName = userName;
@@ -77,7 +86,7 @@ public sealed class LocalGameServices : IGameServices
     {
         if (IsInitialised && LocalUser is { IsAuthenticated: true } user)
         {
-            leaderboards.Submit(leaderboardName, user.Id, user.UserName, score);
+            leaderboards.Submit(Board(leaderboardName), user.Id, user.UserName, score);
         }
     }
 
@@ -85,7 +94,7 @@ public sealed class LocalGameServices : IGameServices
     public void LoadLocalUserScore(string leaderboardName, Action<LeaderboardEntry?> onLoaded)
     {
         ArgumentNullException.ThrowIfNull(onLoaded);
-        var row = leaderboards.Ranking(leaderboardName).FirstOrDefault(r => r.UserId == LocalUserId);
+        var row = leaderboards.Ranking(Board(leaderboardName)).FirstOrDefault(r => r.UserId == LocalUserId);
         LeaderboardEntry? entry = row.UserId is null ? null : new LeaderboardEntry(row.UserId, row.Rank, row.Score);
         post(() => onLoaded(entry));
     }
@@ -94,7 +103,7 @@ public sealed class LocalGameServices : IGameServices
     public void LoadScores(string leaderboardId, int from, int count, Action<IReadOnlyList<LeaderboardEntry>> onLoaded)
     {
         ArgumentNullException.ThrowIfNull(onLoaded);
-        IReadOnlyList<LeaderboardEntry> entries = [.. leaderboards.Ranking(leaderboardId)
+        IReadOnlyList<LeaderboardEntry> entries = [.. leaderboards.Ranking(Board(leaderboardId))
             .Where(r => r.Rank >= from)
             .Take(Math.Max(count, 0))
             .Select(r => new LeaderboardEntry(r.UserId, r.Rank, r.Score))];
@@ -113,4 +122,6 @@ public sealed class LocalGameServices : IGameServices
             : null)];
         post(() => onLoaded(users));
     }
+
+    private string Board(string idOrName) => boardNames.GetValueOrDefault(idOrName, idOrName);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow.FreeUp;
 using Lapyard.Game.Persistence;
@@ -11,8 +12,8 @@ namespace Lapyard.Desktop.Services;
 
 /// <summary>
 /// A developer aid for looking at the shop's screens without playing up to them: with the
-/// environment variable <see cref="Variable"/> set to "shop", "upgrades", "freeup", "unlock" or
-/// "levelup", the screen opens on the first frame ("shop:9" scrolls the buildings to level 9; the
+/// environment variable <see cref="Variable"/> set to "shop", "upgrades", "freeup", "unlock",
+/// "levelup", "speedup", "packs" or "balloon" ("balloon:1" offers the income boost), the screen opens on the first frame ("shop:9" scrolls the buildings to level 9; the
 /// free-upgrade window offers one level above the highest coin level; "unlock:7" announces building
 /// level 7, "levelup:12" shows the level-up view of level 12). Nothing is bought or charged by opening.
 /// </summary>
@@ -44,7 +45,7 @@ public sealed class ShopDevOpener : Component
         }
 
         var parts = screen.Split(':');
-        if (OpenLevelView(canvas, parts))
+        if (OpenLevelView(canvas, parts) || OpenBoostWindow(canvas, parts))
         {
             return;
         }
@@ -69,6 +70,26 @@ public sealed class ShopDevOpener : Component
 
             // Only a look: closing this window buys nothing.
             view.isGet = true;
+        }
+    }
+
+    // The boost windows open as their buttons and the balloon open them; nothing is granted.
+    private bool OpenBoostWindow(CanvasManager canvas, string[] parts)
+    {
+        switch (parts[0])
+        {
+            case "SPEEDUP":
+                canvas.speedUpWindow?.SetActive(true);
+                return true;
+            case "PACKS":
+                canvas.boostsView?.SetActive(true);
+                return true;
+            case "BALLOON" when World.FindObjectOfType<Balloon>() is { } balloon:
+                balloon.rewardType = parts.Length > 1 && parts[1] == "1" ? Balloon.IncomeReward : Balloon.GiftBoxReward;
+                balloon.ShowRewardPage();
+                return true;
+            default:
+                return false;
         }
     }
 

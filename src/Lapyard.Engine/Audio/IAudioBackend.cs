@@ -27,6 +27,18 @@ public interface IAudioBackend
     /// <param name="volume">Loudness from 0 (silent) to 1 (full).</param>
     void PlayEffect(string name, float volume = 1f);
 
+    /// <summary>
+    /// Master loudness of the effects, 0 (silent) to 1 (full): every effect sounds at its own
+    /// volume times this one, from the next effect played.
+    /// </summary>
+    float EffectVolume { get; set; }
+
+    /// <summary>
+    /// Master loudness of the music, 0 (silent) to 1 (full): every music voice sounds at its own
+    /// volume times this one, at once.
+    /// </summary>
+    float MusicVolume { get; set; }
+
     /// <summary>A new voice for one music player.</summary>
     IMusicVoice CreateMusicVoice();
 

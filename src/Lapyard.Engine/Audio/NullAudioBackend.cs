@@ -23,7 +23,13 @@ public sealed class NullAudioBackend : IAudioBackend
     }
 
     /// <inheritdoc/>
-    public IMusicVoice CreateMusicVoice() => new RecordingMusicVoice(HasSound, keepHistory: false);
+    public float EffectVolume { get; set; } = 1f;
+
+    /// <inheritdoc/>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <inheritdoc/>
+    public IMusicVoice CreateMusicVoice() => new RecordingMusicVoice(HasSound, () => MusicVolume, keepHistory: false);
 
     /// <inheritdoc/>
     public void Update()

@@ -2,7 +2,7 @@ namespace Lapyard.Engine.Audio;
 
 /// <summary>One effect played through a <see cref="RecordingAudioBackend"/>.</summary>
 /// <param name="Name">The clip's name.</param>
-/// <param name="Volume">The loudness it was played with.</param>
+/// <param name="Volume">The loudness it sounded with: its own volume times the master effect volume.</param>
 public readonly record struct PlayedEffect(string Name, float Volume);
 
 /// <summary>
@@ -46,13 +46,27 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void PlayEffect(string name, float volume = 1f)
     {
         ArgumentNullException.ThrowIfNull(name);
-        effects.Add(new PlayedEffect(name, volume));
+        effects.Add(new PlayedEffect(name, Math.Clamp(volume, 0f, 1f) * EffectVolume));
     }
+
+    /// <inheritdoc/>
+    public float EffectVolume
+    {
+        get;
+        set => field = Math.Clamp(value, 0f, 1f);
+    } = 1f;
+
+    /// <inheritdoc/>
+    public float MusicVolume
+    {
+        get;
+        set => field = Math.Clamp(value, 0f, 1f);
+    } = 1f;
 
     /// <inheritdoc/>
     public IMusicVoice CreateMusicVoice()
     {
-        var voice = new RecordingMusicVoice(HasSound);
+        var voice = new RecordingMusicVoice(HasSound, () => MusicVolume);
         voices.Add(voice);
         return voice;
     }

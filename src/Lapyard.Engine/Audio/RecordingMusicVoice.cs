@@ -8,16 +8,21 @@ public sealed class RecordingMusicVoice : IMusicVoice
 {
     private readonly List<string> history = [];
     private readonly Func<string, bool> hasSound;
+    private readonly Func<float> masterVolume;
     private readonly bool keepHistory;
 
-    internal RecordingMusicVoice(Func<string, bool> hasSound, bool keepHistory = true)
+    internal RecordingMusicVoice(Func<string, bool> hasSound, Func<float> masterVolume, bool keepHistory = true)
     {
         this.hasSound = hasSound;
+        this.masterVolume = masterVolume;
         this.keepHistory = keepHistory;
     }
 
     /// <inheritdoc/>
     public float Volume { get; set; } = 1f;
+
+    /// <summary>The loudness the voice sounds with: its own volume times the backend's music volume.</summary>
+    public float HeardVolume => Volume * masterVolume();
 
     /// <inheritdoc/>
     public bool IsPlaying => Clip is not null && !IsPaused;

@@ -10,13 +10,9 @@ internal sealed class InvokeRunner(World world)
     private const BindingFlags Lookup =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    /// <summary>Why a delayed call by name is not for trimmed builds.</summary>
-    public const string ByName = "Finds the method by name at run time; a trimmed build may have removed it.";
-
     private readonly List<PendingCall> calls = [];
     private readonly Dictionary<(Type, string), MethodInfo> methods = [];
 
-    [RequiresUnreferencedCode(ByName)]
     internal void Schedule(Component owner, string methodName, float delaySeconds, float repeatSeconds)
     {
         ArgumentException.ThrowIfNullOrEmpty(methodName);
@@ -78,7 +74,8 @@ internal sealed class InvokeRunner(World world)
         calls.RemoveAll(static c => c.Cancelled);
     }
 
-    [RequiresUnreferencedCode(ByName)]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component keeps the methods of every component type; the walk only reaches component types.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component keeps the methods of every component type; the walk only reaches component types.")]
     private MethodInfo Resolve(Type type, string name)
     {
         if (methods.TryGetValue((type, name), out var cached))

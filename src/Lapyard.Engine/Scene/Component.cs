@@ -17,6 +17,8 @@ namespace Lapyard.Engine.Scene;
 /// it is hidden (they do not resume when it is shown again); disabling only the component leaves
 /// them running. Delayed calls (<see cref="Invoke"/>) end only on destroy or cancel.
 /// </remarks>
+// Delayed calls find a component's methods by name: a trimmed build keeps them on every component type.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private GameObject? owner;
@@ -166,7 +168,6 @@ public abstract class Component
     /// game time from now.
     /// </summary>
     /// <exception cref="ArgumentException">The type has no such parameterless method.</exception>
-    [RequiresUnreferencedCode(InvokeRunner.ByName)]
     public void Invoke(string methodName, float delaySeconds) =>
         World.InvokeRunner.Schedule(this, methodName, delaySeconds, 0f);
 
@@ -174,7 +175,6 @@ public abstract class Component
     /// Calls <paramref name="methodName"/> after <paramref name="delaySeconds"/> and then every
     /// <paramref name="repeatSeconds"/> seconds (must be positive) until cancelled.
     /// </summary>
-    [RequiresUnreferencedCode(InvokeRunner.ByName)]
     public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(repeatSeconds);

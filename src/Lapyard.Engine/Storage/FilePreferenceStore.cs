@@ -2,12 +2,13 @@ namespace Lapyard.Engine.Storage;
 
 /// <summary>
 /// The player's preference store, kept in one file of the data directory. Values change in memory
-/// at once; <see cref="Save"/> writes the whole store to a temporary file, forces it to disk and
-/// then renames it over the old file (keeping the previous one as a backup), so a crash at any
-/// moment leaves a complete store behind. <see cref="FlushIfDue"/> writes pending changes every
-/// <see cref="FlushIntervalSeconds"/> from a snapshot on a background thread, so the frame never
-/// waits for the disk; <see cref="Save"/> and <see cref="Dispose"/> (on quit) write at once and
-/// return when the store is on disk.
+/// at once; <see cref="Save"/> writes the whole store crash-safely (<see cref="AtomicFile"/>),
+/// so a power cut at any moment leaves a complete store behind. <see cref="FlushIfDue"/> writes
+/// pending changes every <see cref="FlushIntervalSeconds"/> from a snapshot on a background
+/// thread, so the frame never waits for the disk; <see cref="Save"/> and <see cref="Dispose"/>
+/// (on quit) write at once and return when the store is on disk. A save commit of several files
+/// takes the store's content with <see cref="PendingSave"/> and reports it written with
+/// <see cref="MarkSaved"/>.
 /// </summary>
 public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 {
@@ -15,87 +16,181 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     public const string DefaultFileName = "prefs.json";
 
     /// <summary>Seconds pending changes may wait before <see cref="FlushIfDue"/> writes them.</summary>
-    public const double DefaultFlushIntervalSeconds = 3.0;
+    public const double DefaultFlushIntervalSeconds = 1.0;
 
     private readonly Action<string> log;
     private readonly TimeProvider clock;
+    private readonly ISaveFileSystem files;
+    private readonly WriteRetry retry = new();
     private double? dirtySince;
     private Task<Exception?> background = Task.FromResult<Exception?>(null);
+    private bool backgroundWriting;
 
     /// <summary>
     /// Opens the store at <paramref name="directory"/>/<paramref name="fileName"/>, creating the
-    /// directory when missing. A damaged file is moved aside (as "&lt;file&gt;.damaged-&lt;UTC stamp&gt;")
-    /// and the last complete write is used instead, or an empty store.
+    /// directory when missing and first finishing a save commit a crash interrupted. A damaged
+    /// file is moved aside (as "&lt;file&gt;.damaged-&lt;UTC stamp&gt;") and the last complete
+    /// write is used instead, or an empty store; a file that may not be read stops the start
+    /// (<see cref="SaveUnreadableException"/>).
     /// </summary>
     /// <param name="directory">The persistent data directory.</param>
     /// <param name="fileName">The store's file name.</param>
     /// <param name="log">Where the store's one-line diagnostics go; none by default.</param>
-    /// <param name="clock">The clock for the stamp of a damaged file; the system clock by default.</param>
+    /// <param name="clock">The clock for stamps and retries; the system clock by default.</param>
+    /// <param name="files">The file system every write goes through; the real disk by default.</param>
     public FilePreferenceStore(
         string directory,
         string fileName = DefaultFileName,
         Action<string>? log = null,
-        TimeProvider? clock = null)
+        TimeProvider? clock = null,
+        ISaveFileSystem? files = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         ArgumentException.ThrowIfNullOrEmpty(fileName);
         this.log = log ?? (_ => { });
         this.clock = clock ?? TimeProvider.System;
-        Directory.CreateDirectory(directory);
-        FilePath = Path.Combine(directory, fileName);
+        this.files = files ?? DiskFileSystem.Instance;
+        this.files.CreateDirectory(directory);
+        DataDirectory = directory;
+        FileName = fileName;
+        FilePath = Path.Join(directory, fileName);
+        SaveJournal.Recover(this.files, directory, this.log);
         Load();
     }
+
+    /// <summary>Raised when writes begin to fail (with the problem) and when they work again (with none).</summary>
+    public event Action<SaveProblem?>? WriteProblemChanged;
+
+    /// <summary>The data directory.</summary>
+    public string DataDirectory { get; }
+
+    /// <summary>The store's file name.</summary>
+    public string FileName { get; }
 
     /// <summary>The full path of the store's file.</summary>
     public string FilePath { get; }
 
+    /// <summary>The file system the store writes through.</summary>
+    public ISaveFileSystem Files => files;
+
     /// <summary>Seconds pending changes may wait before <see cref="FlushIfDue"/> writes them.</summary>
     public double FlushIntervalSeconds { get; set; } = DefaultFlushIntervalSeconds;
+
+    /// <summary>
+    /// While true, <see cref="Save"/> only notes the request (<see cref="SaveRequested"/>): a save
+    /// commit writes the store with the other files of the same change, never half of it.
+    /// </summary>
+    public bool HoldSaves { get; set; }
+
+    /// <summary>Whether a save was asked for while saves were held.</summary>
+    public bool SaveRequested { get; private set; }
+
+    /// <summary>Why writes fail now; none while they work.</summary>
+    public SaveProblem? Problem => retry.Problem;
 
     private string TempPath => AtomicFile.TemporaryPath(FilePath);
 
     private string BackupPath => AtomicFile.BackupPath(FilePath);
 
+    // Wall time, so a clock a test moves on moves the retries on too.
+    private double NowSeconds => clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0;
+
+    /// <summary>Whether <paramref name="bytes"/> are a complete store file.</summary>
+    public static bool IsCompleteStore(byte[] bytes) => PreferenceFileFormat.TryRead(bytes, new PreferenceTable());
+
     /// <summary>
-    /// Writes the store now when anything changed. A failed write (disk full, no permission) is
-    /// logged and the changes stay pending, so the next flush tries again.
+    /// Writes the store now when anything changed. A failed write (disk full, no permission, a
+    /// failed flush) keeps the last good file and the changes pending; a run of failures is logged
+    /// and reported once.
     /// </summary>
     public override void Save()
     {
-        OnSaving();
-        WaitForBackgroundWrite();
-        if (!HasUnsavedChanges)
+        if (HoldSaves)
+        {
+            SaveRequested = true;
+            return;
+        }
+
+        if (PendingSave() is not { } pending)
         {
             return;
         }
 
-        var failure = Write(PreferenceFileFormat.Write(Table));
-        if (failure is null)
+        if (Write(pending.Content!) is { } failure)
         {
-            HasUnsavedChanges = false;
-            dirtySince = null;
+            ReportFailure(failure);
         }
         else
         {
-            Failed(failure);
+            MarkSaved();
         }
+    }
+
+    /// <summary>
+    /// The store's whole content when it has unsaved changes (after the <see cref="TablePreferenceStore.Saving"/>
+    /// listeners stored what they keep in memory, and a background write has ended); none otherwise.
+    /// </summary>
+    public SaveEntry? PendingSave()
+    {
+        OnSaving();
+        WaitForBackgroundWrite();
+        return HasUnsavedChanges ? new SaveEntry(FileName, PreferenceFileFormat.Write(Table)) : null;
     }
 
     /// <summary>Waits until a write started by <see cref="FlushIfDue"/> has ended; a failed one leaves its changes pending.</summary>
     public void WaitForBackgroundWrite()
     {
-        if (background.Result is { } failure)
+        if (!backgroundWriting)
         {
-            background = Task.FromResult<Exception?>(null);
+            return;
+        }
+
+        var failure = background.Result;
+        backgroundWriting = false;
+        if (failure is null)
+        {
+            NoteWritten();
+        }
+        else
+        {
             HasUnsavedChanges = true;
-            Failed(failure);
+            ReportFailure(failure);
+        }
+    }
+
+    /// <summary>The content taken with <see cref="PendingSave"/> is on the disk.</summary>
+    public void MarkSaved()
+    {
+        HasUnsavedChanges = false;
+        dirtySince = null;
+        NoteWritten();
+    }
+
+    private void NoteWritten()
+    {
+        SaveRequested = false;
+        if (retry.Succeeded())
+        {
+            log($"Preferences are saved to {FilePath} again.");
+            WriteProblemChanged?.Invoke(null);
+        }
+    }
+
+    /// <summary>A write of the store's content failed: retried later, reported once.</summary>
+    public void ReportFailure(Exception exception)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        if (retry.Failed(NowSeconds, exception))
+        {
+            log($"Preferences not saved to {FilePath}: {exception.Message}");
+            WriteProblemChanged?.Invoke(retry.Problem);
         }
     }
 
     /// <summary>
     /// The periodic flush, called once a frame with the host's running time: once pending changes
     /// have waited <see cref="FlushIntervalSeconds"/>, starts writing a snapshot of the store on a
-    /// background thread (one write at a time; a failed one is logged and its changes stay pending).
+    /// background thread (one write at a time; after a failure, only when the next retry is due).
     /// </summary>
     /// <param name="nowSeconds">The host's running time in seconds.</param>
     /// <returns>Whether a write was started.</returns>
@@ -114,7 +209,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         }
 
         dirtySince ??= nowSeconds;
-        if (nowSeconds - dirtySince.Value < FlushIntervalSeconds)
+        if (nowSeconds - dirtySince.Value < FlushIntervalSeconds || !retry.MayTry(NowSeconds))
         {
             return false;
         }
@@ -123,6 +218,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         var snapshot = PreferenceFileFormat.Write(Table);
         HasUnsavedChanges = false;
         dirtySince = null;
+        backgroundWriting = true;
         background = Task.Run(() => Write(snapshot));
         return true;
     }
@@ -135,27 +231,30 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     {
         try
         {
-            AtomicFile.Write(FilePath, content);
+            AtomicFile.Write(files, FilePath, content);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(TempPath);
             return e;
         }
     }
 
-    private void Failed(Exception failure) => log($"Preferences not saved to {FilePath}: {failure.Message}");
-
     private void Load()
     {
-        if (TryLoad(FilePath, out var damaged))
+        // A directory in the file's place would stop every write.
+        var aside = files.DirectoryExists(FilePath) ? AtomicFile.MoveAside(files, FilePath, UtcNow) : null;
+        var damaged = false;
+        if (aside is null && TryLoad(FilePath, out damaged))
         {
-            TryDelete(TempPath);
+            AtomicFile.TryDelete(files, TempPath);
             return;
         }
 
-        var aside = damaged ? AtomicFile.MoveAside(FilePath, clock.GetUtcNow().UtcDateTime) : null;
+        if (damaged)
+        {
+            aside = AtomicFile.MoveAside(files, FilePath, UtcNow);
+        }
 
         // The main file is missing or damaged: the last complete write is the temporary file
         // (a crash between its flush and the rename) or the backup of the write before.
@@ -170,7 +269,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
             }
         }
 
-        TryDelete(TempPath);
+        AtomicFile.TryDelete(files, TempPath);
         if (aside is not null || restoredFrom is not null)
         {
             var found = aside is null
@@ -181,32 +280,32 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         }
     }
 
+    private DateTime UtcNow => clock.GetUtcNow().UtcDateTime;
+
     private bool TryLoad(string path, out bool damaged)
     {
         damaged = false;
-        if (!File.Exists(path))
+        if (!files.FileExists(path))
         {
             return false;
         }
 
-        if (PreferenceFileFormat.TryRead(File.ReadAllBytes(path), Table))
+        byte[] bytes;
+        try
+        {
+            bytes = files.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveUnreadableException($"the preference file {path} cannot be read: {e.Message}", e);
+        }
+
+        if (PreferenceFileFormat.TryRead(bytes, Table))
         {
             return true;
         }
 
         damaged = true;
         return false;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stale temporary file is harmless; the next save overwrites it.
-        }
     }
 }

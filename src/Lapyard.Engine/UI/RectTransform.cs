@@ -87,7 +87,7 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle of the parent (null at a root or under an object without one).</summary>
     public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
 
-    private Canvas? OwnCanvas => GameObject.GetComponent<Canvas>();
+    private Canvas? OwnCanvas => GameObject.GetComponent<Canvas>() is { IsNested: false } root ? root : null;
 
     private Vector2 ParentSize => ParentRectangle()?.Size ?? Vector2.Zero;
 

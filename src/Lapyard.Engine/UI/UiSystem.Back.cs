@@ -9,24 +9,31 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// Goes back as the back key does: clicks the button of the topmost <see cref="UiBackAction"/>
-    /// shown (highest canvas order, then last in draw order) when it is interactable. Nothing
-    /// happens with no dialog open, or when the topmost one has no button or a disabled one.
+    /// shown (highest canvas order, then last in draw order) when it is interactable, or runs its
+    /// <see cref="UiBackAction.Handler"/>. Nothing happens with no dialog open, or when the topmost
+    /// one has no handler and no button or a disabled one.
     /// </summary>
-    /// <returns>Whether a click was delivered.</returns>
+    /// <returns>Whether back was delivered.</returns>
     public bool GoBack()
     {
-        if (Topmost() is not { Button: { } button })
+        if (Topmost() is not { } top || (top.Handler is null && top.Button is null))
         {
             return false;
         }
 
         try
         {
-            return button.Click();
+            if (top.Handler is { } handler)
+            {
+                handler();
+                return true;
+            }
+
+            return top.Button!.Click();
         }
         catch (Exception e) when (world.CatchCallbackExceptions)
         {
-            world.LogError($"Back on '{button.GameObject.Name}' failed: {e}");
+            world.LogError($"Back on '{top.GameObject.Name}' failed: {e}");
             return false;
         }
     }
@@ -42,7 +49,7 @@ public sealed partial class UiSystem
         List<int>? topPath = null;
         foreach (var action in backActions)
         {
-            if (!action.IsActiveAndEnabled || action.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true } canvas)
+            if (!action.IsActiveAndEnabled || action.GetComponentInParent<Canvas>()?.DrawingCanvas is not { IsActiveAndEnabled: true } canvas)
             {
                 continue;
             }

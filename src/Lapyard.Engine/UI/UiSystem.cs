@@ -24,6 +24,8 @@ public sealed partial class UiSystem : IUiHitTest
     private readonly List<ScrollView> scrollViews = [];
     private readonly List<UiDrawItem> drawItems = [];
     private readonly List<UiGraphic> hitOrder = [];
+    private readonly List<Layer> layers = [];
+    private readonly List<(Canvas Canvas, Matrix4x4 ParentToScreen, ScreenRect? Clip)> pendingLayers = [];
     private long shownCounter;
     private Press? press;
 
@@ -50,16 +52,30 @@ public sealed partial class UiSystem : IUiHitTest
     {
         drawItems.Clear();
         hitOrder.Clear();
+        layers.Clear();
 
         // Sorting orders may change at any time; equal orders keep the order they were shown in.
-        canvases.Sort(static (a, b) =>
-            a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.ShownOrder.CompareTo(b.ShownOrder));
+        canvases.Sort(CompareCanvases);
         foreach (var canvas in canvases)
         {
-            if (canvas.IsActiveAndEnabled)
+            if (canvas.IsActiveAndEnabled && !canvas.IsNested)
             {
-                Visit(canvas.Transform, canvas.CanvasToScreen, null, canvas, isRoot: true);
+                VisitLayer(canvas, canvas.CanvasToScreen, null, isRoot: true);
             }
+        }
+
+        // Canvases drawing on their own were met inside their parents' layers; each is laid out
+        // there (it may hold more of them) and its layer moved to its place among the others.
+        for (var i = 0; i < pendingLayers.Count; i++)
+        {
+            var (canvas, parentToScreen, clip) = pendingLayers[i];
+            VisitLayer(canvas, parentToScreen, clip, isRoot: false);
+        }
+
+        if (pendingLayers.Count > 0)
+        {
+            pendingLayers.Clear();
+            SortLayers();
         }
     }
 
@@ -107,11 +123,46 @@ public sealed partial class UiSystem : IUiHitTest
         }
     }
 
-    private void Visit(Transform transform, Matrix4x4 parentToScreen, ScreenRect? clip, Canvas canvas, bool isRoot)
+    private static int CompareCanvases(Canvas a, Canvas b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.ShownOrder.CompareTo(b.ShownOrder);
+
+    private void VisitLayer(Canvas canvas, Matrix4x4 parentToScreen, ScreenRect? clip, bool isRoot)
+    {
+        var (drawStart, hitStart) = (drawItems.Count, hitOrder.Count);
+        Visit(canvas.Transform, parentToScreen, clip, canvas, isRoot, isLayerTop: true);
+        layers.Add(new Layer(canvas, drawStart, drawItems.Count - drawStart, hitStart, hitOrder.Count - hitStart));
+    }
+
+    // Puts the layers' items in canvas order; a stable sort keeps the roots' order among equals.
+    private void SortLayers()
+    {
+        var ordered = layers.Select((layer, index) => (layer, index))
+            .OrderBy(entry => entry.layer.Canvas, Comparer<Canvas>.Create(CompareCanvases))
+            .ThenBy(entry => entry.index)
+            .Select(entry => entry.layer)
+            .ToList();
+        var draws = drawItems.ToArray();
+        var hits = hitOrder.ToArray();
+        drawItems.Clear();
+        hitOrder.Clear();
+        foreach (var layer in ordered)
+        {
+            drawItems.AddRange(draws.AsSpan(layer.DrawStart, layer.DrawCount));
+            hitOrder.AddRange(hits.AsSpan(layer.HitStart, layer.HitCount));
+        }
+    }
+
+    private void Visit(Transform transform, Matrix4x4 parentToScreen, ScreenRect? clip, Canvas canvas, bool isRoot, bool isLayerTop = false)
     {
         var gameObject = transform.GameObject;
         if (!gameObject.ActiveSelf)
         {
+            return;
+        }
+
+        if (!isLayerTop && gameObject.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true } own)
+        {
+            pendingLayers.Add((own, parentToScreen, clip));
             return;
         }
 
@@ -311,6 +362,8 @@ public sealed partial class UiSystem : IUiHitTest
 
         return null;
     }
+
+    private readonly record struct Layer(Canvas Canvas, int DrawStart, int DrawCount, int HitStart, int HitCount);
 
     private sealed record Press(Vector2 Start, UiButton? Button, ScrollView? Scroll, bool Dragging);
 }

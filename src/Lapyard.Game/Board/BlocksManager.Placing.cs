@@ -3,6 +3,7 @@ using System.Numerics;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Flow.Tasks;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Board;
@@ -215,10 +216,10 @@ public sealed partial class BlocksManager
 
     private static string Localized(string key) => ConfigFileMgr.GetContentByKey(key) ?? string.Empty;
 
-    // Purchase tasks count once the tasks are unlocked.
+    // Purchase tasks count once the tasks are unlocked, whatever the building was paid with.
     private void CountPurchaseTasks(int buildLv)
     {
-        if (DataManager.getMaxBuildLv <= 7)
+        if (!TaskKinds.AreOpen)
         {
             return;
         }
@@ -234,8 +235,7 @@ public sealed partial class BlocksManager
             ManagerTask.SetTaskXmlData(task);
             if (task.CurAchieveNum >= task.NeedAchieveNum)
             {
-                canvasManager?.newTipObj?.SetActive(true);
-                canvasManager?.questsNewObj?.SetActive(true);
+                DailyTasks.ShowMarkers(canvasManager, true);
             }
         }
     }

@@ -2,6 +2,7 @@ using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Resources.Models;
 
 namespace Lapyard.Game.Board;
 
@@ -79,6 +80,7 @@ public sealed partial class Build
         CompoundCheckDismiss();
         World.Destroy(GameObject);
         canvasManager?.TrashSmokeEffectShow();
+        World.FindWithTag(BoardTags.Trash)?.GetComponent<SaleLabel>()?.Show(price);
     }
 
     /// <summary>Lights every block whose saved record holds another building of this level.</summary>
@@ -96,6 +98,17 @@ public sealed partial class Build
             {
                 grid.BlockAt(i).Light();
             }
+        }
+
+        ShowDropMark(DataManager.roleNum < DataManager.roleMaxNum);
+    }
+
+    // The start gate marks where a held building goes to send its runner out, while the track has room.
+    private void ShowDropMark(bool shown)
+    {
+        if (World.FindWithTag(BoardTags.Start)?.Transform.Find(PropModels.DropMarkName) is { } mark)
+        {
+            mark.GameObject.SetActive(shown);
         }
     }
 
@@ -115,6 +128,8 @@ public sealed partial class Build
                 component.Dim();
             }
         }
+
+        ShowDropMark(false);
     }
 
     private void MoveTo(Block target)

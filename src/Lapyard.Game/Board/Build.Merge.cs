@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Lapyard.Game.Core;
+using Lapyard.Game.Flow.Tasks;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Board;
@@ -54,7 +55,7 @@ public sealed partial class Build
             grid.ShowExpEffect();
         }
 
-        // The merge task counts here once tasks are part of the game.
+        DailyTasks.CountIfOpen(TaskKinds.MergeTask, canvasManager);
         var made = BlocksManager.MakeBuilding(targetBlock, next, localPosition);
 
         info.BuildLv = 0;

@@ -21,7 +21,7 @@ public sealed partial class Build
     /// </summary>
     private IEnumerator PressRoutine()
     {
-        // The idle hint stops here once the tutorial is part of the game.
+        planeGameManager?.StopGuideAnimation();
         isOnMove = true;
         isCanChangePosition = true;
         if (canvasManager is { isUILayer: true })
@@ -73,7 +73,7 @@ public sealed partial class Build
     /// <summary>The release lowers the building, and a frame later puts it at its rest position.</summary>
     private IEnumerator ReleaseRoutine()
     {
-        // The idle hint stops here once the tutorial is part of the game.
+        planeGameManager?.StopGuideAnimation();
         if (canvasManager is not { isUILayer: true })
         {
             CompoundCheckDismiss();

@@ -3,6 +3,7 @@ using Lapyard.Engine.Animation;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Flow.Tutorial;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Board;
@@ -21,9 +22,6 @@ public sealed partial class Build
 
     /// <summary>The runner's animator parameter that is set while it is called back.</summary>
     public const string ReturnParameter = "isReturn";
-
-    /// <summary>Preference key of the tutorial's runner step.</summary>
-    private const string TutorialRunnerStep = "NewPlayerStep3";
 
     /// <summary>
     /// Sends the runner out when the building has none and the track has room. From the save
@@ -73,11 +71,10 @@ public sealed partial class Build
             }
         }
 
-        if (ManagerUserInfo.GetIntDataByKey(TutorialRunnerStep) == 0)
+        if (ManagerUserInfo.GetIntDataByKey(Guide.StepKey(3)) == 0)
         {
-            ManagerUserInfo.SetDataByKey(TutorialRunnerStep, 1);
-
-            // The tutorial's runner step joins here once the tutorial is part of the game.
+            ManagerUserInfo.SetDataByKey(Guide.StepKey(3), 1);
+            guideLayer?.GuideStep_3();
         }
     }
 

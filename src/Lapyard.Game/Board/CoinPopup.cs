@@ -22,6 +22,16 @@ public static class CoinPopup
     /// <summary>Where the label starts under the display's coin container.</summary>
     public static readonly Vector3 StartPosition = new(181f, 42.5f, 0f);
 
+    /// <summary>
+    /// Height one label takes, in the container's units (a 40-unit line at the label's scale, with
+    /// room): a label that starts while others float near the start begins a row below them, so
+    /// two laps paid close together never print over each other.
+    /// </summary>
+    public const float RowHeight = 40f;
+
+    /// <summary>Rows a label may start below the start position; past them it takes the freest row.</summary>
+    public const int Rows = 5;
+
     /// <summary>Scale of the label.</summary>
     public static readonly Vector3 Scale = new(0.7f, 0.7f, 0.7f);
 
@@ -43,7 +53,7 @@ public static class CoinPopup
         var pool = container.GetComponent<CoinPopupPool>() ?? container.AddComponent<CoinPopupPool>();
         var popup = pool.Take() ?? world.Instantiate(Template, container.Transform);
         popup.Transform.SetAsLastSibling();
-        popup.Transform.LocalPosition = StartPosition;
+        popup.Transform.LocalPosition = StartPosition - new Vector3(0f, FreeRow(container.Transform, popup) * RowHeight, 0f);
         popup.Transform.LocalScale = Scale;
         if (popup.Transform.ChildCount > 0 && popup.Transform.GetChild(0).GameObject.GetComponent<UiLabel>() is { } label)
         {
@@ -53,6 +63,40 @@ public static class CoinPopup
         popup.SetActive(true);
         canvas.coinAnimation?.Play();
         return popup;
+    }
+
+    // The first row from the start down whose height no shown label is within a row of; the
+    // labels' heights are where their rising text stands now.
+    private static int FreeRow(Transform container, GameObject popup)
+    {
+        var heights = new List<float>();
+        for (var i = 0; i < container.ChildCount; i++)
+        {
+            var other = container.GetChild(i);
+            if (other.GameObject != popup && other.GameObject.ActiveSelf && other.ChildCount > 0)
+            {
+                heights.Add(other.LocalPosition.Y + other.GetChild(0).LocalPosition.Y);
+            }
+        }
+
+        var best = 0;
+        var bestGap = float.MinValue;
+        for (var row = 0; row < Rows; row++)
+        {
+            var y = StartPosition.Y - (row * RowHeight);
+            var gap = heights.Count == 0 ? float.MaxValue : heights.Min(h => MathF.Abs(h - y));
+            if (gap >= RowHeight)
+            {
+                return row;
+            }
+
+            if (gap > bestGap)
+            {
+                (best, bestGap) = (row, gap);
+            }
+        }
+
+        return best;
     }
 
     // Child 0 carries the text; the float ends with the label removing itself.

@@ -204,7 +204,8 @@ public sealed class BigNumber
     /// <summary>While the mantissa is above a million, moves a thousand into the unit.</summary>
     public void BalanceUnits()
     {
-        while (number > BalanceLimit)
+        // An infinite mantissa would never get below the limit; such amounts are refused where read.
+        while (number > BalanceLimit && double.IsFinite(number))
         {
             number /= Thousand;
             units++;
@@ -226,7 +227,7 @@ public sealed class BigNumber
     /// <summary>While the mantissa is above 1000, moves a thousand into the unit.</summary>
     public double FixNumberLowerThan1000()
     {
-        while (number > Thousand)
+        while (number > Thousand && double.IsFinite(number))
         {
             number /= Thousand;
             units++;
@@ -247,12 +248,21 @@ public sealed class BigNumber
         return table[units - 1].TryGetValue("Part", out var name) ? name : string.Empty;
     }
 
-    /// <summary>The text shown for an amount: the fixed mantissa as "#,0" and the unit name.</summary>
+    /// <summary>
+    /// The text shown for an amount: the fixed mantissa as "#,0" and the unit name; in the
+    /// player's scientific notation an amount that would carry a unit name is written as a power
+    /// of ten instead ("1.23e15").
+    /// </summary>
     public override string ToString()
     {
         if (units != 0)
         {
             FixNumber();
+        }
+
+        if (units >= 2 && CurrentNotation == NumberNotation.Scientific)
+        {
+            return ScientificText.Format(number, units);
         }
 
         var unit = units == 0 ? string.Empty : GetUnit();
@@ -261,6 +271,11 @@ public sealed class BigNumber
             ? string.Concat(digits[..written], unit)
             : NumberText.FormatGrouped(number, 0) + unit;
     }
+
+    private static NumberNotation CurrentNotation =>
+        GameCore.IsInitialised && ManagerUserInfo.GetIntDataByKey(PrefKeys.NumberNotation) == (int)NumberNotation.Scientific
+            ? NumberNotation.Scientific
+            : NumberNotation.UnitNames;
 
     /// <summary>The mantissa alone: two decimals below 10, one below 100, none from 100.</summary>
     public string GetInternationalizationNum()

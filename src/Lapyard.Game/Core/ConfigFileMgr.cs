@@ -12,6 +12,7 @@ public static partial class ConfigFileMgr
     public const string LocalizePath = "Config/LocalizeXML";
 
     private static readonly SessionSlot<Dictionary<string, string>> Texts = new(() => []);
+    private static readonly string[] Languages = ["English", "German"];
 
     /// <summary>Texts by key in the current language; filled on the first lookup, never cleared.</summary>
     public static Dictionary<string, string> dictionary => Texts.Value;
@@ -65,8 +66,38 @@ public static partial class ConfigFileMgr
         }
     }
 
-    /// <summary>"German" on a German system, otherwise "English".</summary>
-    public static string GetSysLanguage() =>
-        string.Equals(GameCore.Services.SystemLanguage, "German", StringComparison.OrdinalIgnoreCase) ? "German" : "English";
+    /// <summary>
+    /// The language of the texts: the one the player chose in the settings ("English" or
+    /// "German"); without a choice "German" on a German system, otherwise "English".
+    /// </summary>
+    public static string GetSysLanguage()
+    {
+        var chosen = GameCore.Services.Prefs.GetString(Persistence.PrefKeys.Language, string.Empty);
+        if (Array.IndexOf(Languages, chosen) >= 0)
+        {
+            return chosen;
+        }
+
+        return string.Equals(GameCore.Services.SystemLanguage, "German", StringComparison.OrdinalIgnoreCase) ? "German" : "English";
+    }
+
+    /// <summary>The languages the player can choose.</summary>
+    public static IReadOnlyList<string> ChoosableLanguages => Languages;
+
+    /// <summary>
+    /// Stores <paramref name="language"/> as the player's choice and reads the texts again in it;
+    /// labels already shown keep their text until they are filled again.
+    /// </summary>
+    public static void ChangeLanguage(string language)
+    {
+        if (Array.IndexOf(Languages, language) < 0)
+        {
+            throw new ArgumentException($"'{language}' is not a language of the game.", nameof(language));
+        }
+
+        GameCore.Services.Prefs.SetString(Persistence.PrefKeys.Language, language);
+        dictionary.Clear();
+        LoadLocalizeXML();
+    }
 
 }

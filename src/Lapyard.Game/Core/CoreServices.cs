@@ -28,6 +28,12 @@ public sealed record CoreServices
     /// <summary>The persistent data directory of the save tables and service logs.</summary>
     public required string DataDirectory { get; init; }
 
+    /// <summary>The file system every save write goes through.</summary>
+    public ISaveFileSystem Files { get; init; } = DiskFileSystem.Instance;
+
+    /// <summary>The files that make up the whole save (for exports and backups).</summary>
+    public Persistence.SaveFileSet SaveFiles { get; init; } = Persistence.SaveFileSet.With();
+
     /// <summary>
     /// Whole random numbers from the engine's seedable source: (min inclusive, max exclusive).
     /// </summary>

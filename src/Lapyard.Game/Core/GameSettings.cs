@@ -21,6 +21,12 @@ public sealed class GameSettings
         init => saveKey = CheckSaveKey(value, "the settings");
     }
 
+    /// <summary>The leaderboard's platform identifier the game ships with: 18 letters and digits.</summary>
+    public const string DefaultLeaderboardId = "lapyardlifetime001";
+
+    /// <summary>The platform identifier of the lifetime-income leaderboard, whose top scores the ranking lists.</summary>
+    public string LeaderboardId { get; init; } = DefaultLeaderboardId;
+
     /// <summary>The attribution service's developer key.</summary>
     public string AttributionKey { get; init; } = DefaultAttributionKey;
 

@@ -3,6 +3,7 @@ using Lapyard.Engine.Platform;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
+using Lapyard.Game.Persistence;
 using Lapyard.Game.Core.Content;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Resources;
@@ -31,7 +32,14 @@ public static class GameBootstrap
     public static GameSession Start(World world, CoreServices services, bool registerContent)
     {
         ArgumentNullException.ThrowIfNull(world);
+        var firstSession = !world.Services.Contains<GameSession>();
         var session = GameSession.StartFor(world, services);
+        if (firstSession)
+        {
+            // The save changes of one frame (a move writes two blocks) land on the disk as one.
+            world.AddFrameHook(FramePhase.Input, SaveWrites.BeginFrame);
+            world.AddFrameHook(FramePhase.EndOfFrame, SaveWrites.EndFrame);
+        }
         if (registerContent && !world.Scenes.Contains(Launcher.MainScene))
         {
             GameContent.Register(world);
@@ -52,6 +60,8 @@ public static class GameBootstrap
             Resources = registry.Get<ITextResources>(),
             Tables = registry.TryGet<ContentTables>(out var tables) ? tables : null,
             DataDirectory = device.PersistentDataPath,
+            Files = registry.TryGet<ISaveFileSystem>(out var files) ? files : DiskFileSystem.Instance,
+            SaveFiles = registry.TryGet<SaveFileSet>(out var saveFiles) ? saveFiles : SaveFileSet.With(),
             RandomRange = world.Random.Range,
             Clock = registry.Get<TimeProvider>(),
             Log = registry.Get<IGameLog>(),

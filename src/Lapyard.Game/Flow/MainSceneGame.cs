@@ -1,5 +1,10 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Flow.Boosts;
+using Lapyard.Game.Flow.Dial;
+using Lapyard.Game.Flow.Tasks;
+using Lapyard.Game.Screens.Exchange;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Screens.Profile;
 using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Screens.Sound;
 using Lapyard.Game.Services.Offerwall;
@@ -29,8 +34,14 @@ public static class MainSceneGame
         world.CreateGameObject(SoundManagerName).AddComponent<SoundManager>();
         var canvas = HudBuilder.Build(world);
         ShopScreens.Attach(world, canvas);
+        BoostScreens.Attach(world, canvas);
+        QuestsBuilder.Attach(canvas, canvas.questsBtn);
+        DialBuilder.Attach(canvas);
+        ExchangeScreens.Attach(canvas);
+        ProfileScreens.Attach(world, canvas);
         MoreGameBuilder.Attach(canvas);
         OfferwallBuilder.Attach(canvas);
+        world.CreateGameObject(nameof(SaveNoticeView)).AddComponent<SaveNoticeView>();
         var controller = world.CreateGameObject(ControllerName).AddComponent<PlaneGameManager>();
         if (world.Services.TryGet<MainSceneExtras>(out var extras))
         {

@@ -11,9 +11,6 @@ namespace Lapyard.Game.Flow;
 /// <summary>The controller's frame loop and its reaction to the app going away and coming back.</summary>
 public sealed partial class PlaneGameManager
 {
-    /// <summary>Speed of the idle-hint hand, in units a second.</summary>
-    public const float GuideSpeed = 40f;
-
     // These labels are set every frame; their texts are built again only when what they show changes.
     private readonly CachedText<(double Number, int Units)> incomeAmountText =
         new(static income => new BigNumber(income.Number, income.Units).ToString());
@@ -72,28 +69,6 @@ public sealed partial class PlaneGameManager
             canvasManager?.ShowOffLineWindow();
             DataManager.curOnLineTime = 0f;
             isBack = false;
-        }
-    }
-
-    private void UpdateGuide(float dt)
-    {
-        guideTime += dt;
-        if (guideTime >= guideTimeWait && !guideStart)
-        {
-            // The hint's animation comes with the tutorial.
-        }
-        else if (guideTime < guideTimeWait && !guideStart)
-        {
-            guide?.SetActive(false);
-            isGuideShow = false;
-        }
-
-        if (isGuideShow && guide is not null)
-        {
-            var target = DataManager.roleNum >= DataManager.roleMaxNum || isGuideStep ? targetPos : startPos;
-            guide.Transform.LocalPosition = VectorSteps.MoveTowards(guide.Transform.LocalPosition, target, GuideSpeed * dt);
-
-            // On arrival the hand's way back comes with the tutorial.
         }
     }
 
@@ -179,8 +154,8 @@ public sealed partial class PlaneGameManager
         repostTime += dt;
         if (repostTime >= ReportInterval)
         {
-            ReportScore();
             repostTime = 0f;
+            ReportScore();
         }
     }
 

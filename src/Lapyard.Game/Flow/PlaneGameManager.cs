@@ -126,7 +126,7 @@ public sealed partial class PlaneGameManager : TrellisHelper
         canvasManager?.InitData();
         DataManager.roleMaxNum += 2;
 
-        // The day check with its daily bonus comes with the tasks.
+        InitDailyTask();
         canvasManager?.ShowOffLineWindow();
         SetBuffIncomeText();
         if (DataManager.buffIncomeTime > float.Epsilon)
@@ -143,8 +143,8 @@ public sealed partial class PlaneGameManager : TrellisHelper
         InitPathView();
         InitBlock();
         canvasManager?.ShowOffLineWindow();
-
-        // Balloons and the tutorial join the start-up with their own features.
+        InitBallon();
+        GamePlayGuide();
         GAMESTART = true;
         OfferwallManager.Instance?.GetCurrencyBalance();
     }
@@ -216,7 +216,15 @@ public sealed partial class PlaneGameManager : TrellisHelper
             return;
         }
 
-        services.ReportScore(ScoreOf(DataManager.incomeAll), LeaderboardName);
+        try
+        {
+            services.ReportScore(ScoreOf(DataManager.incomeAll), LeaderboardName);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // A failing outside service must not stop the rest of the frame (the random drops).
+            GameLog.LogError("Leaderboard report failed: " + exception.Message);
+        }
     }
 
     /// <summary>

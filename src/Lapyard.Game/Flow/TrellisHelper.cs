@@ -1,5 +1,6 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
+using Lapyard.Game.Flow.Tutorial;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Sound;
@@ -17,6 +18,7 @@ public abstract class TrellisHelper : Component
     private CanvasManager? _canvasManager;
     private BlocksManager? _blocksManager;
     private SoundManager? _soundManager;
+    private Guide? _guideLayer;
 
     /// <summary>The main controller, or null when the scene has none.</summary>
     public PlaneGameManager? planeGameManager => Lookup(ref _planeGameManager);
@@ -29,6 +31,9 @@ public abstract class TrellisHelper : Component
 
     /// <summary>The sound service, or null when the scene has none.</summary>
     public SoundManager? soundManager => Lookup(ref _soundManager);
+
+    /// <summary>The tutorial layer while it is shown, else null.</summary>
+    public Guide? guideLayer => Lookup(ref _guideLayer);
 
     /// <summary>Shows one save record; components that list records override it.</summary>
     public virtual void InitModelData(IModel _model)

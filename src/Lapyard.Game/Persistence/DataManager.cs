@@ -1,3 +1,4 @@
+using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
 using Lapyard.Game.Services.Attribution;
 
@@ -119,6 +120,13 @@ public static partial class DataManager
     /// <summary>Start-up loading: blocks, the player record, the tables and the other save tables.</summary>
     public static void InitXmlData()
     {
+        var services = GameCore.Services;
+        if (!SaveCheck.KeyFits(services.Files, services.DataDirectory, services.Settings.SaveKey))
+        {
+            // Setting every table aside would lose the board; with the right key they all read again.
+            throw new SaveUnreadableException("the save tables were written with another save key; nothing was changed");
+        }
+
         ManagerBlock.LoadBlockInfoXml();
         InitData();
         InitListData();
@@ -132,10 +140,10 @@ public static partial class DataManager
         incomeAll.SetNumber(ManagerUserInfo.GetBigNumberByKey(PrefKeys.IncomeAll, PrefKeys.IncomeAllUnit));
         pathCoins.SetNumber(ManagerUserInfo.GetBigNumberByKey(PrefKeys.PathCoins, PrefKeys.PathCoinsUnit));
         diamond.SetNumber(ManagerUserInfo.GetBigNumberByKey(PrefKeys.Diamond, PrefKeys.DiamondUnit));
-        accumulativeDiamond = ManagerUserInfo.GetIntDataByKey(PrefKeys.AccumulativeDiamond);
-        exp = ManagerUserInfo.GetIntDataByKey(PrefKeys.Exp);
-        allExp = ManagerUserInfo.GetIntDataByKey(PrefKeys.AllExp);
-        lv = ManagerUserInfo.GetIntDataByKey(PrefKeys.Level);
+        accumulativeDiamond = ManagerUserInfo.GetCheckedIntByKey(PrefKeys.AccumulativeDiamond, 0, int.MaxValue);
+        exp = ManagerUserInfo.GetCheckedIntByKey(PrefKeys.Exp, 0, int.MaxValue);
+        allExp = ManagerUserInfo.GetCheckedIntByKey(PrefKeys.AllExp, 0, int.MaxValue);
+        lv = ManagerUserInfo.GetCheckedIntByKey(PrefKeys.Level, 1, Math.Max(1, GlobalKeyValue.GetXmlData(ManagerUserInfo._root).Count));
         buffIncome = ManagerUserInfo.GetFloatDataByKey(PrefKeys.IncomeBuffNum);
         buffCutPrice = ManagerUserInfo.GetFloatDataByKey(PrefKeys.CutPriceBuffNum);
         incomeSec.SetNumber(ManagerUserInfo.GetBigNumberByKey(PrefKeys.IncomeSecond, PrefKeys.IncomeSecondUnit));
@@ -148,9 +156,9 @@ public static partial class DataManager
         buffSpeedTime = ManagerUserInfo.GetFloatDataByKey(PrefKeys.SpeedBuffTime);
         buffIncomeTime = ManagerUserInfo.GetFloatDataByKey(PrefKeys.BuffIncomeTime);
         isFree = ManagerUserInfo.GetIntDataByKey(PrefKeys.IsExitFree);
-        getMaxBuildLv = ManagerUserInfo.GetIntDataByKey(PrefKeys.GetMaxBuildLv);
-        equipmentId1 = ManagerUserInfo.GetIntDataByKey(PrefKeys.equipmentId1);
-        equipmentId2 = ManagerUserInfo.GetIntDataByKey(PrefKeys.equipmentId2);
+        getMaxBuildLv = ManagerUserInfo.GetCheckedIntByKey(PrefKeys.GetMaxBuildLv, 1, Math.Clamp(GlobalKeyValue.GetXmlData("BuildInfo").Count, 1, SaveLimits.MaxBuildLevel));
+        equipmentId1 = ManagerUserInfo.GetCheckedIntByKey(PrefKeys.equipmentId1, -1, SaveLimits.MaxRecordId);
+        equipmentId2 = ManagerUserInfo.GetCheckedIntByKey(PrefKeys.equipmentId2, -1, SaveLimits.MaxRecordId);
         InitBuildInfo();
         GetBoxList();
         rank = ManagerUserInfo.GetIntDataByKey(PrefKeys.UserRank);
@@ -168,7 +176,10 @@ public static partial class DataManager
         }
     }
 
-    /// <summary>Rebuilds <see cref="boxLevel"/> from the record; a piece that is not a number is level 0.</summary>
+    /// <summary>
+    /// Rebuilds <see cref="boxLevel"/> from the record. A piece that is no building level (not a
+    /// number, or outside 1 to 40) is damage: it is dropped, logged, and the cleaned list stored.
+    /// </summary>
     public static void GetBoxList()
     {
         boxLevel.Clear();
@@ -178,12 +189,28 @@ public static partial class DataManager
             return;
         }
 
+        var dropped = false;
         foreach (var piece in text.Split(','))
         {
-            if (piece.Length > 0)
+            if (piece.Length == 0)
             {
-                boxLevel.Add(NumberText.ParseIntOrZero(piece));
+                continue;
             }
+
+            if (NumberText.TryParseInt(piece, out var level) && level is >= 1 and <= SaveLimits.MaxBuildLevel)
+            {
+                boxLevel.Add(level);
+            }
+            else
+            {
+                dropped = true;
+            }
+        }
+
+        if (dropped)
+        {
+            GameLog.LogError($"Stored gift boxes \"{text}\" hold pieces that are no building level; they are dropped.");
+            SetBoxList();
         }
     }
 

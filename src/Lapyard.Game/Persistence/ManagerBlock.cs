@@ -14,7 +14,17 @@ public static class ManagerBlock
 
     private const string Prefix = "Block";
 
-    private static readonly SessionSlot<SaveTable> TableSlot = new(() => new SaveTable(path, BuildDefault));
+    /// <summary>What a block record must hold: an id on the grid, a building of level 1 to 40 or none, a runner flag.</summary>
+    internal static readonly RecordRule Rule = new(
+        Prefix,
+        "BlockId",
+        ["BuildId"],
+        ("BlockId", 0, Board.BlocksManager.MaxBlocks - 1),
+        ("BuildId", 0, 1),
+        ("BuildLv", 0, SaveLimits.MaxBuildLevel),
+        ("BuildState", 0, 1));
+
+    private static readonly SessionSlot<SaveTable> TableSlot = new(() => new SaveTable(path, _root, Rule, BuildDefault));
 
     private static SaveTable Table => TableSlot.Value;
 

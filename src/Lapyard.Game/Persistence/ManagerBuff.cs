@@ -14,7 +14,17 @@ public static class ManagerBuff
 
     private const string Prefix = "Buff";
 
-    private static readonly SessionSlot<SaveTable> TableSlot = new(() => new SaveTable(path, BuildDefault));
+    /// <summary>What an upgrade record must hold: its id, level, one of the three states and one of the two kinds.</summary>
+    internal static readonly RecordRule Rule = new(
+        Prefix,
+        "BuffId",
+        [],
+        ("BuffId", 0, SaveLimits.MaxRecordId),
+        ("BuffLv", 0, SaveLimits.MaxRecordId),
+        ("BuffState", 0, 2),
+        ("BuffType", 1, 2));
+
+    private static readonly SessionSlot<SaveTable> TableSlot = new(() => new SaveTable(path, _root, Rule, BuildDefault));
 
     private static readonly SessionValue<List<Dictionary<string, string>>> ConfigRows = new(() => []);
 

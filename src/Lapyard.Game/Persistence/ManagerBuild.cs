@@ -14,7 +14,16 @@ public static class ManagerBuild
 
     private const string Prefix = "Build";
 
-    private static readonly SessionSlot<SaveTable> TableSlot = new(() => new SaveTable(path, BuildDefault));
+    /// <summary>What a building record must hold: a level of 1 to 40 and purchase counts within bounds.</summary>
+    internal static readonly RecordRule Rule = new(
+        Prefix,
+        "BuildId",
+        ["BuildId"],
+        ("BuildLv", 1, SaveLimits.MaxBuildLevel),
+        ("BuyNum", 0, SaveLimits.MaxPurchases),
+        ("HistoryHaveNum", 0, SaveLimits.MaxOwnedCount));
+
+    private static readonly SessionSlot<SaveTable> TableSlot = new(() => new SaveTable(path, _root, Rule, BuildDefault));
 
     private static readonly SessionValue<List<Dictionary<string, string>>> ConfigRows = new(() => []);
 

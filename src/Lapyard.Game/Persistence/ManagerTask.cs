@@ -14,7 +14,17 @@ public static class ManagerTask
 
     private const string Prefix = "Task";
 
-    private static readonly SessionSlot<SaveTable> TableSlot = new(() => new SaveTable(path, BuildDefault));
+    /// <summary>What a task record must hold: its id, progress and target that are not negative, a building level, a taken flag.</summary>
+    internal static readonly RecordRule Rule = new(
+        Prefix,
+        "TaskId",
+        ["TaskId"],
+        ("CurAchieveNum", 0, int.MaxValue),
+        ("NeedAchieveNum", 0, int.MaxValue),
+        ("NeedBuildLv", 0, SaveLimits.MaxBuildLevel),
+        ("IsGet", 0, 1));
+
+    private static readonly SessionSlot<SaveTable> TableSlot = new(() => new SaveTable(path, _root, Rule, BuildDefault));
 
     private static readonly SessionValue<List<Dictionary<string, string>>> ConfigRows = new(() => []);
 

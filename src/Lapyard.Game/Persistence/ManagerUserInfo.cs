@@ -23,6 +23,13 @@ public static class ManagerUserInfo
         [PrefKeys.DialAdsCount] = 3,
     };
 
+    private static readonly Dictionary<string, float> FloatDefaults = new()
+    {
+        [PrefKeys.IncomeBuffNum] = 1f,
+        [PrefKeys.EffectVolume] = 1f,
+        [PrefKeys.MusicVolume] = 1f,
+    };
+
     private static readonly SessionValue<int> MaxLevelValue = new(0);
 
     /// <summary>The highest player level: rows of "UserInfo", set on each by-key read; 0 before.</summary>
@@ -37,9 +44,9 @@ public static class ManagerUserInfo
     public static int GetIntDataByKey(string key) =>
         Store.GetInt(key, IntDefaults.GetValueOrDefault(key));
 
-    /// <summary>The float under <paramref name="key"/>; 1.0 for "IncomeBuffNum", otherwise 0.</summary>
+    /// <summary>The float under <paramref name="key"/>; 1.0 for "IncomeBuffNum" and the two volumes, otherwise 0.</summary>
     public static float GetFloatDataByKey(string key) =>
-        Store.GetFloat(key, key == PrefKeys.IncomeBuffNum ? 1f : 0f);
+        Store.GetFloat(key, FloatDefaults.GetValueOrDefault(key));
 
     /// <summary>The string under <paramref name="key"/> read as a double; 0 when absent or not a number.</summary>
     public static double GetDoubleDataByKey(string key) =>
@@ -62,8 +69,38 @@ public static class ManagerUserInfo
     /// Reads a big amount stored as two keys (mantissa text, unit integer); an absent or unreadable
     /// mantissa is 0 and the unit is at least 1.
     /// </summary>
-    public static BigNumber GetBigNumberByKey(string numberKey, string unitKey) =>
-        new(GetDoubleDataByKey(numberKey), GetIntDataByKey(unitKey));
+    public static BigNumber GetBigNumberByKey(string numberKey, string unitKey)
+    {
+        var number = GetDoubleDataByKey(numberKey);
+        var unit = GetIntDataByKey(unitKey);
+        if (!double.IsFinite(number) || number < 0 || unit > SaveLimits.MaxAmountUnit)
+        {
+            // An amount no play can reach (an infinite or negative mantissa) is damage: it reads as 0.
+            GameLog.LogError($"Stored amount {numberKey} is not a valid amount; read as 0.");
+            return new BigNumber(0d, 1);
+        }
+
+        return new BigNumber(number, unit);
+    }
+
+    /// <summary>
+    /// The integer under <paramref name="key"/> (with its default) kept within
+    /// <paramref name="min"/>..<paramref name="max"/>: a value outside is damage, logged, and
+    /// replaced in the store by the nearest bound so no reader sees it.
+    /// </summary>
+    public static int GetCheckedIntByKey(string key, int min, int max)
+    {
+        var value = GetIntDataByKey(key);
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        var kept = Math.Clamp(value, min, max);
+        GameLog.LogError($"Stored {key} {NumberText.Format(value)} is outside {NumberText.Format(min)}..{NumberText.Format(max)}; read as {NumberText.Format(kept)}.");
+        SetDataByKey(key, kept);
+        return kept;
+    }
 
     /// <summary>
     /// Stores a big amount as two keys: the mantissa as text with 15 significant digits and "."

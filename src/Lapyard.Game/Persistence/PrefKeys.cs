@@ -111,11 +111,26 @@ public static class PrefKeys
     /// <summary>Music switch (int, default 1 = on).</summary>
     public const string SoundMusic = "SoundMusic";
 
+    /// <summary>Loudness of the effect sounds, 0 to 1 (float, default 1).</summary>
+    public const string EffectVolume = "EffectVolume";
+
+    /// <summary>Loudness of the music, 0 to 1 (float, default 1).</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>The language the player chose, "English" or "German"; empty follows the system (text).</summary>
+    public const string Language = "Language";
+
+    /// <summary>How amounts are written: 0 with the unit names, 1 in scientific notation (int).</summary>
+    public const string NumberNotation = "NumberNotation";
+
     /// <summary>Spin-dial video spins left (int, default 3).</summary>
     public const string DialAdsCount = "DialAdsCount";
 
     /// <summary>Spin-dial time stamp in whole seconds (text).</summary>
     public const string DialAdsTime = "DialAdsTime";
+
+    /// <summary>The sector plus 1 of a spin whose prize is not yet paid; 0 when none (int).</summary>
+    public const string DialPendingPrize = "DialPendingPrize";
 
     /// <summary>Followed by a milestone: 1 once that diamond milestone was reported (int).</summary>
     public const string diamondPrefix = "diamond_";

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Xml;
 using System.Xml.Linq;
+using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
 
 namespace Lapyard.Game.Persistence;
@@ -38,53 +39,55 @@ public static class XmlManager
     }
 
     /// <summary>Encrypts <paramref name="toEncrypt"/> and makes it the whole file, crash-safely.</summary>
-    public static void EncrtyptSaveXML(string toEncrypt, string xmlpath) =>
-        SaveFileStore.WriteAtomic(xmlpath, Encrypt(toEncrypt));
+    public static void EncrtyptSaveXML(string toEncrypt, string xmlpath)
+    {
+        var files = GameCore.Services.Files;
+        files.CreateDirectory(AtomicFile.DirectoryOf(xmlpath));
+        AtomicFile.Write(files, xmlpath, Encoding.ASCII.GetBytes(Encrypt(toEncrypt)));
+    }
 
     /// <summary>
-    /// The root element of the table file; none when there is no file. A file that cannot be
-    /// decrypted or parsed is moved aside and the backup taken in its place when that reads; with
-    /// no readable backup the result is none and the caller starts the table afresh.
+    /// The root element of the table file; none when there is no file or it cannot be decrypted
+    /// and parsed (the table's loader sets such a file aside and takes its backup).
     /// </summary>
     public static XElement? DecrtyptLoadXML(string xmlpath)
     {
-        if (!File.Exists(xmlpath))
+        var files = GameCore.Services.Files;
+        if (!files.FileExists(xmlpath))
         {
             return null;
         }
 
-        if (TryRead(xmlpath, out var root, out var fault))
-        {
-            return root;
-        }
-
-        var aside = SaveFileStore.MoveAside(xmlpath);
-        GameLog.LogError($"Save file {Path.GetFileName(xmlpath)} cannot be read ({fault}); kept as {Path.GetFileName(aside)}.");
-
-        var backup = SaveFileStore.BackupPath(xmlpath);
-        if (!File.Exists(backup))
-        {
-            return null;
-        }
-
-        if (TryRead(backup, out root, out fault))
-        {
-            SaveFileStore.WriteAtomic(xmlpath, File.ReadAllText(backup));
-            GameLog.LogError($"Save file {Path.GetFileName(xmlpath)} restored from its backup.");
-            return root;
-        }
-
-        var backupAside = SaveFileStore.MoveAside(backup);
-        GameLog.LogError($"Backup of {Path.GetFileName(xmlpath)} cannot be read either ({fault}); kept as {Path.GetFileName(backupAside)}.");
-        return null;
+        var text = TryDecrypt(Encoding.ASCII.GetString(files.ReadAllBytes(xmlpath)), out _);
+        return text is not null && TryParse(text, out var root, out _) ? root : null;
     }
 
     /// <summary>Creates the file with <paramref name="dataString"/> encrypted, only when there is none.</summary>
     public static void InitFile(string xmlpath, string dataString)
     {
-        if (!File.Exists(xmlpath))
+        if (!GameCore.Services.Files.FileExists(xmlpath))
         {
             EncrtyptSaveXML(dataString, xmlpath);
+        }
+    }
+
+    /// <summary>The plain text of a file's content; none (with the reason) when the key does not open it.</summary>
+    public static string? TryDecrypt(string content, out string fault) => SaveCheck.Decrypt(content, Cipher, out fault);
+
+    /// <summary>The root element of a table's plain text; none (with the reason) when it is not XML.</summary>
+    public static bool TryParse(string text, out XElement? root, out string fault)
+    {
+        try
+        {
+            root = XElement.Parse(text);
+            fault = string.Empty;
+            return true;
+        }
+        catch (XmlException exception)
+        {
+            root = null;
+            fault = "not XML: " + exception.Message;
+            return false;
         }
     }
 
@@ -133,22 +136,5 @@ public static class XmlManager
 
     internal static void Save(string xmlpath, XElement root) => EncrtyptSaveXML(root.ToString(), xmlpath);
 
-
     private static Aes Cipher => CipherSlot.Value;
-
-    private static bool TryRead(string file, out XElement? root, out string fault)
-    {
-        try
-        {
-            root = XElement.Parse(Decrypt(File.ReadAllText(file)));
-            fault = string.Empty;
-            return true;
-        }
-        catch (Exception exception) when (exception is FormatException or CryptographicException or XmlException or DecoderFallbackException)
-        {
-            root = null;
-            fault = exception.GetType().Name;
-            return false;
-        }
-    }
 }

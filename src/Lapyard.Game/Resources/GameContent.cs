@@ -25,7 +25,8 @@ public static class GameContent
         {
             var board = MainScene.Build(w);
             BoardSetup.Attach(board.Grid, board.ExpEffect);
-            MainSceneGame.Attach(w);
+            board.Balloon.AddComponent<Balloon>();
+            GuideHandRig.Connect(MainSceneGame.Attach(w), board);
         });
     }
 }

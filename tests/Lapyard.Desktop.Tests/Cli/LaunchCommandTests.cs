@@ -12,6 +12,8 @@ public class LaunchCommandTests
         { ["--seed", "-7", "--lang", "DE"], new LaunchOptions(Seed: -7, Language: "de") },
         { ["--frames=1", "--lang=ar-EG"], new LaunchOptions(Frames: 1, Language: "ar-eg") },
         { ["--window", "800x600"], new LaunchOptions(Window: new WindowSize(800, 600)) },
+        { ["--export", "/tmp/out.lapyard"], new LaunchOptions(Export: "/tmp/out.lapyard") },
+        { ["--import", "/tmp/in.lapyard"], new LaunchOptions(Import: "/tmp/in.lapyard") },
     };
 
     [Theory]
@@ -45,6 +47,8 @@ public class LaunchCommandTests
     [InlineData("--window", "10x10")]
     [InlineData("--data-dir")]
     [InlineData("--mute", "extra")]
+    [InlineData("--screenshot", "/")]
+    [InlineData("--export", "a.lapyard", "--import", "b.lapyard")]
     public void A_bad_command_line_prints_one_line_and_exits_with_2_without_starting(params string[] args)
     {
         var (exitCode, options, output, error) = Run(args);
@@ -67,6 +71,16 @@ public class LaunchCommandTests
         {
             Assert.Contains(flag, output, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void Version_prints_the_version_and_does_not_start_the_game()
+    {
+        var (exitCode, options, output, _) = Run(["--version"]);
+
+        Assert.Equal(0, exitCode);
+        Assert.Null(options);
+        Assert.Matches(@"^\d+\.\d+\.\d+", output);
     }
 
     private static (int ExitCode, LaunchOptions? Options, string Output, string Error) Run(string[] args)

@@ -53,6 +53,11 @@ public class DesktopSettingsTests
     [Theory]
     [InlineData("""{ "SaveKee": "1" }""")]
     [InlineData("""{ "SaveKey": 12 }""")]
+    [InlineData("""{ "TimeHosts": ["a", 3] }""")]
+    [InlineData("""{ "SaveKey": "1""")]
+    [InlineData("[1, 2]")]
+    [InlineData("42")]
+    [InlineData("\u0001\u00ff garbage")]
     public void A_misspelt_or_mistyped_setting_is_an_error(string json) =>
         Assert.Throws<InvalidDataException>(() => DesktopSettings.Parse(json, _ => null));
 

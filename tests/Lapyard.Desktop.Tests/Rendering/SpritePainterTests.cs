@@ -14,7 +14,7 @@ public class SpritePainterTests
         var names = SpriteLiterals(typeof(ShopItemView).Assembly.Location);
 
         Assert.Contains("Sprites/BtnCoin", names);
-        Assert.Equal([], names.Where(name => !SpritePainter.Knows(name) && !SpritePainter.KnowsSet(name)).Order());
+        Assert.Equal([], names.Where(name => !SpritePainter.Knows(name) && !SpritePainter.KnowsSet(name) && !SpritePainter.KnowsFolder(name)).Order());
     }
 
     [Theory]
@@ -22,6 +22,8 @@ public class SpritePainterTests
     [InlineData("Sprites/Congratulation#5", true)]
     [InlineData("Sprites/Runaway#8", true)]
     [InlineData("Sprites/tp3", true)]
+    [InlineData("Sprites/Badge/10", true)]
+    [InlineData("Sprites/Badge/11", false)]
     [InlineData("Sprites/Congratulation#6", false)]   // the set holds six pictures
     [InlineData("Sprites/ShopItem#4", false)]
     [InlineData("Sprites/ShopItem", false)]           // a set is drawn item by item

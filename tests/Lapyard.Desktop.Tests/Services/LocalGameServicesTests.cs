@@ -1,4 +1,6 @@
 using Lapyard.Engine.Hosting;
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
 using Lapyard.Game.Platform;
 using Lapyard.Desktop.Services;
 using Lapyard.Game.Tests.Fakes;
@@ -83,18 +85,59 @@ public sealed class LocalGameServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_leaderboard_file_is_set_aside_and_the_boards_start_empty()
+    public void The_installed_services_list_the_reported_scores_under_the_leaderboards_identifier()
+    {
+        var host = new HeadlessHost(dataPath: directory);
+        host.World.Services.Add(new GameSettings { LeaderboardId = "board000000000id18" });
+        DesktopServices.Install(host.World, _ => null);
+        var services = host.World.Services.Get<IGameServices>();
+        services.Initialise();
+        IReadOnlyList<LeaderboardEntry>? top = null;
+
+        services.ReportScore(1234, PlaneGameManager.LeaderboardName);
+        services.LoadScores("board000000000id18", 1, 25, entries => top = entries);
+        host.RunFrames(1);
+
+        Assert.Equal([1234L], top!.Select(e => e.Value));
+        Assert.Equal(1234L, new LeaderboardFile(directory).Ranking(PlaneGameManager.LeaderboardName).Single().Score);
+    }
+
+    [Theory]
+    [InlineData("{ not json", true)]
+    [InlineData("[1, 2]", true)]
+    [InlineData("{\"board\": [null]}", false)]
+    [InlineData("{\"board\": null, \"other\": [null, {\"userId\": null, \"score\": 5}]}", false)]
+    [InlineData("{\"board\": [{\"userId\": \"local:bo\", \"userName\": null, \"score\": 7}]}", false)]
+    [InlineData("null", false)]
+    public void A_damaged_leaderboard_file_never_stops_the_score_reports(string damage, bool setAside)
     {
         Directory.CreateDirectory(directory);
         var file = Path.Combine(directory, LeaderboardFile.FileName);
-        File.WriteAllText(file, "{ not json");
+        File.WriteAllText(file, damage);
         var services = New("ada");
         services.Initialise();
 
         services.ReportScore(42, "board");
 
-        Assert.Equal("{ not json", File.ReadAllText(file + ".damaged"));
-        Assert.Equal([("local:ada", "ada", 1, 42L)], new LeaderboardFile(directory).Ranking("board"));
+        var kept = Directory.GetFiles(directory, LeaderboardFile.FileName + ".damaged-*");
+        Assert.Equal(setAside ? [damage] : [], kept.Select(File.ReadAllText));
+        Assert.Contains(("local:ada", "ada", 1, 42L), new LeaderboardFile(directory).Ranking("board"));
+    }
+
+    [Fact]
+    public void Every_damaged_leaderboard_set_aside_keeps_its_own_copy()
+    {
+        Directory.CreateDirectory(directory);
+        var file = Path.Combine(directory, LeaderboardFile.FileName);
+        foreach (var damage in new[] { "{ first", "{ second" })
+        {
+            File.WriteAllText(file, damage);
+            var services = New("ada");
+            services.Initialise();
+            services.ReportScore(42, "board");
+        }
+
+        Assert.Equal(["{ first", "{ second"], Directory.GetFiles(directory, LeaderboardFile.FileName + ".damaged-*").Select(File.ReadAllText).Order());
     }
 
     [Fact]

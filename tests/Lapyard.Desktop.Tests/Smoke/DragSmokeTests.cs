@@ -1,10 +1,8 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Text;
+using System.Numerics;
 using Lapyard.Engine.Storage;
-using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
-using Lapyard.Game.Resources;
 using Xunit.Abstractions;
 
 namespace Lapyard.Desktop.Tests.Smoke;
@@ -23,32 +21,24 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
         using (var start = new FilePreferenceStore(dataDirectory))
         {
             start.SetString(PrefKeys.Coins, "5000");
+            start.SetInt(PrefKeys.NewPlayer, 1);
             start.Save();
         }
 
         var points = BoardPoints.For(WindowWidth, WindowHeight);
         using var display = new VirtualDisplay();
-        using var game = StartGame(display.Name, out var log);
+        using var run = WindowGame.Start(display.Name, "--frames", "420", "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "3");
+        var game = run.Process;
 
         var window = display.Xdo("search", "--sync", "--name", "^Lapyard$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        Await(() => Logged(log, "first frame after"), "the first frame");
+        Await(() => run.Log.Contains("first frame after", StringComparison.Ordinal), "the first frame");
 
         // The offer button buys a building onto block 1.
-        Click(display, window, points.OfferButton);
+        display.Tap(window, points.OfferButton);
         Await(() => ReadSaveTables().Blocks[1].BuildLv == 1, "the bought building in the block table");
 
         // The first building dragged onto the one just bought.
-        display.MoveTo(window, points.Building0.X, points.Building0.Y);
-        display.Button(down: true);
-        Thread.Sleep(150);
-        for (var step = 1; step <= 12; step++)
-        {
-            var at = Vector2.Lerp(points.Building0, points.Building1, step / 12f);
-            display.MoveTo(window, at.X, at.Y);
-            Thread.Sleep(40);
-        }
-
-        display.Button(down: false);
+        display.Drag(window, points.Building0, points.Building1);
 
         // The block table is written the moment the merge happens: read it then, before any
         // random gift box can drop onto the freed block.
@@ -57,9 +47,9 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
 
         Assert.True(game.WaitForExit(GameProcess.Timeout), "the game did not end");
         game.WaitForExit();
-        output.WriteLine(log.ToString());
+        output.WriteLine(run.Log);
         Assert.Equal(0, game.ExitCode);
-        Assert.DoesNotContain("[error]", log.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("[error]", run.Log, StringComparison.Ordinal);
 
         Assert.Equal([("0", 0), ("1", 2), ("0", 0), ("0", 0)], blocks.Select(b => (b.BuildId, b.BuildLv)));
         Assert.Equal(1, bought);
@@ -69,78 +59,17 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 
-    private static bool Logged(StringBuilder log, string text)
-    {
-        lock (log)
-        {
-            return log.ToString().Contains(text, StringComparison.Ordinal);
-        }
-    }
-
     private static void Await(Func<bool> state, string what) =>
         Assert.True(SpinWait.SpinUntil(state, GameProcess.Timeout), "waited in vain for " + what);
 
-    private static void Click(VirtualDisplay display, string window, Vector2 at)
-    {
-        display.MoveTo(window, at.X, at.Y);
-        display.Button(down: true);
-
-        // Held over a few frames, so the game sees the press before the release.
-        Thread.Sleep(150);
-        display.Button(down: false);
-    }
-
-    private Process StartGame(string displayName, out StringBuilder log)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = displayName;
-        foreach (var argument in new[] { GameProcess.GameAssembly(), "--frames", "420", "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "3" })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        var text = new StringBuilder();
-        var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        process.OutputDataReceived += (_, line) => Append(text, line.Data);
-        process.ErrorDataReceived += (_, line) => Append(text, line.Data);
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        log = text;
-        return process;
-    }
+    private Process StartGame(string displayName, out StringBuilder log) =>
+        GameProcess.StartOn(displayName, ["--frames", "420", "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "3"], out log);
 
     // The block table and the purchases of level 1, as the game reads them on its next start.
     private (List<ModelBlock> Blocks, int Bought) ReadSaveTables()
     {
-        GameSession.Start(new CoreServices
-        {
-            Prefs = new MemoryPreferenceStore(),
-            Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),
-            DataDirectory = dataDirectory,
-            RandomRange = (min, _) => min,
-            Clock = TimeProvider.System,
-        });
-        try
-        {
-            ManagerBlock.LoadBlockInfoXml();
-            ManagerBuild.LoadBuildInfoXml(GlobalKeyValue.GetXmlData("BuildInfo"));
-            return (ManagerBlock.GetBlockXmlData(), ManagerBuild.GetBuildXmlDataById(1)!.BuyNum);
-        }
-        finally
-        {
-            GameSession.End();
-        }
-    }
-
-    private static void Append(StringBuilder text, string? line)
-    {
-        if (line is not null)
-        {
-            lock (text)
-            {
-                text.AppendLine(line);
-            }
-        }
+        var (blocks, builds) = SavedGame.ReadTables(dataDirectory);
+        return (blocks, builds[0].BuyNum);
     }
 }
 

@@ -88,6 +88,27 @@ internal static class GameProcess
         return (process.ExitCode, output.ToString());
     }
 
+    /// <summary>Starts the game with <paramref name="arguments"/> on the X display <paramref name="displayName"/>; its output gathers in <paramref name="log"/>.</summary>
+    public static Process StartOn(string displayName, IEnumerable<string> arguments, out StringBuilder log)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = displayName;
+        start.ArgumentList.Add(GameAssembly());
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        var output = new StringBuilder();
+        var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        process.OutputDataReceived += (_, line) => Append(output, line.Data);
+        process.ErrorDataReceived += (_, line) => Append(output, line.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        log = output;
+        return process;
+    }
+
     private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     private static void Append(StringBuilder output, string? line)

@@ -34,7 +34,7 @@ internal sealed class VirtualDisplay : IDisposable
 
     /// <summary>Why a private display cannot be made here, or null when it can.</summary>
     public static string? WhyNone() =>
-        Missing("Xvfb") ?? Missing("xdotool");
+        Missing("Xvfb") ?? Missing("xdotool") ?? Missing("import");
 
     /// <summary>Runs xdotool on this display; its standard output.</summary>
     public string Xdo(params string[] arguments)
@@ -60,6 +60,52 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>Moves the pointer to (<paramref name="x"/>, <paramref name="y"/>) pixels of window <paramref name="window"/>.</summary>
     public void MoveTo(string window, float x, float y) =>
         Xdo("mousemove", "--window", window, Pixel(x), Pixel(y));
+
+    /// <summary>The picture window <paramref name="window"/> shows now (through ImageMagick's import).</summary>
+    public PngImage Capture(string window, string path)
+    {
+        var start = new ProcessStartInfo("import") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in new[] { "-display", Name, "-window", window, "png24:" + path })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("import did not start");
+        if (!process.WaitForExit(CommandTimeout) || process.ExitCode != 0)
+        {
+            throw new InvalidOperationException("import of window " + window + " failed: " + process.StandardError.ReadToEnd());
+        }
+
+        return PngImage.Read(path);
+    }
+
+    /// <summary>
+    /// A tap at <paramref name="at"/> of <paramref name="window"/> as one gesture of xdotool: the
+    /// button held over a few frames, so the game sees the press before the release.
+    /// </summary>
+    public void Tap(string window, System.Numerics.Vector2 at) =>
+        Xdo("mousemove", "--window", window, Pixel(at.X), Pixel(at.Y), "mousedown", "1", "sleep", "0.12", "mouseup", "1");
+
+    /// <summary>
+    /// A drag through <paramref name="path"/> as one gesture of xdotool: pressed on the first
+    /// point, moved in small steps a frame or two apart along each leg, released on the last.
+    /// </summary>
+    public void Drag(string window, params System.Numerics.Vector2[] path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        List<string> gesture = ["mousemove", "--window", window, Pixel(path[0].X), Pixel(path[0].Y), "mousedown", "1", "sleep", "0.15"];
+        for (var leg = 1; leg < path.Length; leg++)
+        {
+            for (var step = 1; step <= 10; step++)
+            {
+                var at = System.Numerics.Vector2.Lerp(path[leg - 1], path[leg], step / 10f);
+                gesture.AddRange(["mousemove", "--window", window, Pixel(at.X), Pixel(at.Y), "sleep", "0.04"]);
+            }
+        }
+
+        gesture.AddRange(["sleep", "0.3", "mouseup", "1"]);
+        Xdo([.. gesture]);
+    }
 
     /// <summary>Presses (true) or releases the left button.</summary>
     public void Button(bool down) => Xdo(down ? "mousedown" : "mouseup", "1");

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Lapyard.Desktop.Window;
+using Lapyard.Engine.Storage;
+using Lapyard.Game.Persistence;
 using Xunit.Abstractions;
 
 namespace Lapyard.Desktop.Tests.Smoke;
@@ -14,6 +16,13 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     [InlineData("720x960", "de")] // a wider window, bars left and right, German texts
     public void The_real_window_runs_120_frames_and_its_screenshot_shows_the_scene_and_the_offered_building(string? windowSize, string? language)
     {
+        // A player past the tutorial, so that no guide panel covers the board.
+        using (var start = new FilePreferenceStore(dataDirectory))
+        {
+            start.SetInt(PrefKeys.NewPlayer, 1);
+            start.Save();
+        }
+
         var screenshot = Path.Join(dataDirectory, "shot.png");
         List<string> arguments = ["--frames", "120", "--screenshot", screenshot, "--data-dir", dataDirectory, "--offline", "--mute"];
         if (windowSize is not null)

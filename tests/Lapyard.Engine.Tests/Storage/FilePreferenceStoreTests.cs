@@ -71,6 +71,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     public void Pending_changes_are_written_once_they_have_waited_the_flush_interval()
     {
         using var store = Open();
+        store.FlushIntervalSeconds = 3.0;
         store.SetInt("Diamond", 5);
 
         Assert.False(store.FlushIfDue(10.0));

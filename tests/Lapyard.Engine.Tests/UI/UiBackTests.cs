@@ -79,6 +79,11 @@ public sealed class UiBackTests
         marker.Button = elsewhere;
         PressBack();
         Assert.Equal(["dialog", "other close"], clicks);
+
+        // A dialog whose going back differs from its button runs its own back, not the click.
+        marker.Handler = () => clicks.Add("declined");
+        PressBack();
+        Assert.Equal(["dialog", "other close", "declined"], clicks);
     }
 
     private void PressBack()

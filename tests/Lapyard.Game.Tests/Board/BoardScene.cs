@@ -39,9 +39,9 @@ public sealed class BoardScene : IDisposable
     /// <summary>Where a held building passes in the yard between the grid and the track's lower straight.</summary>
     public const float YardZ = -35f;
 
-    public BoardScene()
+    public BoardScene(ISaveFileSystem? files = null)
     {
-        Host = new GameTestHost(seed: 3);
+        Host = new GameTestHost(seed: 3, files: files);
         World.Screen.SetSize(720, 1280);
         var shipped = new EmbeddedTextResources(typeof(GameCore).Assembly);
         foreach (var path in shipped.Paths)

@@ -128,10 +128,10 @@ public sealed class DragTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 5000)]
-    [InlineData(7, 740_000)]
-    [InlineData(8, 1_700_000)]
-    public void The_bin_pays_the_levels_base_price(int level, double price)
+    [InlineData(1, 5000, "+5,000")]
+    [InlineData(7, 740_000, "+740,000")]
+    [InlineData(8, 1_700_000, "+1,700K")]
+    public void The_bin_pays_the_levels_base_price_and_shows_it(int level, double price, string shown)
     {
         scene.InitialBlocks((level, 0), (0, 0), (0, 0), (level, 0));
         scene.Prefs.SetString(PrefKeys.Coins, "100");
@@ -147,6 +147,12 @@ public sealed class DragTests : IDisposable
         Assert.Equal(("0", 0), (scene.SavedBlocks[0].BuildId, scene.SavedBlocks[0].BuildLv));
         Assert.True(scene.Canvas.trashSmokeEffect!.IsPlaying);
         Assert.False(scene.BlockObject(3).GetComponent<Block>()!.lightFrame!.ActiveSelf);
+
+        // The amount shows at the bin, then goes.
+        var sale = scene.World.FindWithTag(BoardTags.Trash)!.GetComponent<SaleLabel>()!.Label!;
+        Assert.Equal((shown, true), (sale.Text, sale.GameObject.ActiveSelf));
+        scene.Host.RunSeconds(SaleLabel.Seconds + 0.1f);
+        Assert.False(sale.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -70,7 +70,17 @@ public sealed class FakeGameServices : IGameServices
     }
 
     /// <inheritdoc/>
-    public void ReportScore(long score, string leaderboardName) => Reports.Add((leaderboardName, score));
+    public void ReportScore(long score, string leaderboardName)
+    {
+        Reports.Add((leaderboardName, score));
+        if (ReportFailure is { } failure)
+        {
+            throw failure;
+        }
+    }
+
+    /// <summary>Thrown by every score report when set (a broken leaderboard).</summary>
+    public Exception? ReportFailure { get; set; }
 
     /// <inheritdoc/>
     public void LoadLocalUserScore(string leaderboardName, Action<LeaderboardEntry?> onLoaded)

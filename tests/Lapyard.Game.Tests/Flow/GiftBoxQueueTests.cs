@@ -42,6 +42,25 @@ public sealed class GiftBoxQueueTests : IDisposable
         Assert.Equal([4], DataManager.boxLevel);
     }
 
+    [Fact]
+    public void Of_three_queued_boxes_one_drops_on_the_one_free_block_and_the_others_follow_as_blocks_free_up()
+    {
+        scene.InitialBlocks((1, 0), (2, 0), (0, 0), (3, 0));
+        scene.Start();
+        DataManager.boxLevel.AddRange([6, 6, 7]);
+        DataManager.SetBoxList();
+
+        scene.Host.RunFrames(3);
+        Assert.Equal(6, Box(2)!.info.BuildLv);
+        Assert.Equal([6, 7], DataManager.boxLevel);
+        Assert.Equal(",6,7", scene.Prefs.GetString("BoxLevel"));
+
+        // Selling a building frees its block for the next box.
+        scene.Drag(scene.BuildOn(0)!, scene.Around(0, BoardScene.TrashPoint));
+        Assert.Equal(6, Box(0)!.info.BuildLv);
+        Assert.Equal([7], DataManager.boxLevel);
+    }
+
     private Box? Box(int block)
     {
         var transform = scene.BlockObject(block).Transform;

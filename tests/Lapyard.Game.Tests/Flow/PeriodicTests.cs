@@ -43,6 +43,19 @@ public sealed class PeriodicTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_leaderboard_is_tried_every_two_minutes_and_never_stops_the_random_drops()
+    {
+        scene.GameServices.ReportFailure = new NullReferenceException("a null entry");
+        scene.Start();
+
+        scene.Run(250f);
+
+        Assert.Equal(2, scene.GameServices.Reports.Count);
+        Assert.Equal(2, scene.Log.Errors.Count(line => line.StartsWith("Leaderboard report failed", StringComparison.Ordinal)));
+        Assert.True(DropLines().Count > 20);
+    }
+
+    [Fact]
     public void Nothing_is_reported_while_the_game_services_are_not_started()
     {
         scene.GameServices.IsInitialised = false;

@@ -11,8 +11,9 @@ public sealed class StartUpTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Fact]
-    public void A_first_start_shows_an_empty_record_and_three_runner_places()
+    public void A_first_start_shows_an_empty_record_with_the_daily_bonus_and_three_runner_places()
     {
+        scene.Prefs.DeleteKey("LoginTime");
         var controller = scene.Start();
         var canvas = scene.Canvas;
 
@@ -20,7 +21,7 @@ public sealed class StartUpTests : IDisposable
         Assert.True(controller.GAMESTART);
         Assert.Same(controller, PlaneGameManager.instance);
         Assert.InRange(controller.randomTime, 3, 7);
-        Assert.Equal(("0", "0", "0"), (canvas.coinText!.Text, canvas.diamondText!.Text, canvas.pathCoinText!.Text));
+        Assert.Equal(("0", "10", "0"), (canvas.coinText!.Text, canvas.diamondText!.Text, canvas.pathCoinText!.Text));
         Assert.Equal(("1", GameScene.UserName, "--"), (canvas.playerLvText!.Text, canvas.playerNameText!.Text, canvas.rankingText!.Text));
         Assert.Equal(("Coins x1", "Income x1", "0/s"), (canvas.playerBuffText!.Text, canvas.buffIncomeText!.Text, canvas.incomeSecText!.Text));
         Assert.Equal(0f, canvas.expImg!.FillAmount);

@@ -21,7 +21,7 @@ public sealed class FreeUpOfferTests : IDisposable
         OpenOfferOnLevel6();
         var window = scene.FreeUpWindow;
         Assert.True(window.GameObject.ActiveSelf);
-        Assert.Equal(("Sheep Pen", "Goat Barn"), (window.curText!.Text, window.nextText!.Text));
+        Assert.Equal(("Red Barn", "Silo Barn"), (window.curText!.Text, window.nextText!.Text));
         scene.Scene.Run(0.8f);
         Assert.Equal(("BICON6", "BICON7"), (window.cur!.Name, window.next!.Name));
 

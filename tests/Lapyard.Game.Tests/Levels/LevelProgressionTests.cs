@@ -143,11 +143,18 @@ public sealed class LevelProgressionTests : IDisposable
         scene.Canvas.lvUpView.SetActive(true);
         view.InitView(level, false, false, false);
 
+        var warning = scene.Canvas.Warning!;
         view.GetAllReward();
+        Assert.Equal(diamonds == 0, warning.ActiveSelf);
+        warning.SetActive(false);
         view.GetAllReward();
 
         Assert.Equal(diamonds, BoardScene.Value(DataManager.diamond));
         Assert.Equal(diamonds / 3, Enumerable.Range(1, 40).Count(lv => scene.Prefs.GetInt("LVReward" + lv, 0) == 1));
+
+        // With nothing (left) due, "Claim all" says so.
+        Assert.True(warning.ActiveSelf);
+        Assert.Equal("No level rewards to claim yet.", warning.Transform.GetChild(0).GameObject.GetComponent<UiLabel>()!.Text);
     }
 
     [Theory]

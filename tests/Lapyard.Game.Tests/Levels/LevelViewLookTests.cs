@@ -32,6 +32,11 @@ public sealed class LevelViewLookTests : IDisposable
         var view = ShowLevelUp(level);
         Assert.Equal(states, Looks(view));
 
+        // The three slots that pay stand centred in the row.
+        var middles = view.lvReward.Skip(1).Select(slot => slot.GetComponent<RectTransform>()!.AnchoredPosition.X).ToList();
+        Assert.Equal(0f, middles.Sum(), 3);
+        Assert.Equal(0f, middles[1], 3);
+
         // Claiming through each shown button takes exactly those slots, and they then show as taken.
         var due = Enumerable.Range(0, 4).Where(i => states[i] == 'C').ToList();
         foreach (var i in due)
@@ -70,15 +75,20 @@ public sealed class LevelViewLookTests : IDisposable
         return view;
     }
 
-    // What each slot shows, read from its widgets: the diamond with its amount, the claim button, the taken mark.
+    // What each slot shows, read from its widgets: hidden (N), or the diamond with its amount and the
+    // claim button (C), the taken mark (T) or neither (D). A shown slot is never empty.
     private static string Looks(LevelUpView view) => string.Concat(Enumerable.Range(0, 4).Select(i =>
     {
+        if (!view.lvReward[i].ActiveSelf)
+        {
+            return 'N';
+        }
+
         var gem = view.lvReward[i].Transform.GetChild(0).GameObject.ActiveSelf;
         var amount = view.rewardAmount[i]!.Text;
         Assert.Equal(gem ? "x3" : string.Empty, amount);
         return (gem, view.rewardClaim[i]!.ActiveSelf, view.rewardTaken[i]!.ActiveSelf) switch
         {
-            (false, false, false) => 'N',
             (true, false, false) => 'D',
             (true, true, false) => 'C',
             (true, false, true) => 'T',

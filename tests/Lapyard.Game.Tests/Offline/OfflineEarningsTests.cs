@@ -1,5 +1,6 @@
 using Lapyard.Game.Flow;
 using Lapyard.Game.Flow.Offline;
+using Lapyard.Game.Flow.Tutorial;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Tests.Offline;
@@ -46,7 +47,9 @@ public sealed class OfflineEarningsTests : IDisposable
 
         Assert.False(offline.WindowShown);
         Assert.True(DataManager.offLineTimeSec >= 0);
-        Assert.Equal(0d, OfflineScene.Amount(DataManager.coins));
+
+        // Nothing paid for the absence; a player in the tutorial has only its starting coins.
+        Assert.Equal(newPlayer == 0 ? Guide.StartingCoins : 0d, OfflineScene.Amount(DataManager.coins));
         Assert.Equal(offline.Now.ToString(System.Globalization.CultureInfo.InvariantCulture), offline.Scene.Prefs.GetString(PrefKeys.LoginTime));
 
         // What was refused is not paid later: the next return measures from this start.
@@ -74,6 +77,24 @@ public sealed class OfflineEarningsTests : IDisposable
         offline.Return(TimeSpan.FromHours(2));
         Assert.True(offline.WindowShown);
         Assert.Equal(1, offline.Scene.Prefs.GetInt("offlineTimes6"));
+    }
+
+    [Fact]
+    public void A_start_on_a_later_calendar_day_gives_every_bracket_its_windows_again()
+    {
+        offline.Player(14 * Hour).Start();
+        offline.Window.Close();
+        offline.Return(TimeSpan.FromHours(13));
+        offline.Window.Close();
+        offline.Return(TimeSpan.FromHours(13));
+        Assert.False(offline.WindowShown);
+
+        // Closed, and started again 14 hours later: a later date, so the day's windows are back.
+        offline.Scene.Host.Clock.Advance(TimeSpan.FromHours(14));
+        offline.Scene.Install();
+        offline.Start();
+        Assert.True(offline.WindowShown);
+        Assert.Equal(1, offline.Scene.Prefs.GetInt("offlineTimes2"));
     }
 
     [Fact]

@@ -114,12 +114,16 @@ public sealed class PlayerRecordTests : IDisposable
         Assert.Equal(levels, DataManager.boxLevel);
     }
 
-    [Fact]
-    public void A_box_list_piece_that_is_not_a_number_loads_as_level_zero()
+    [Theory]
+    [InlineData(",4,x,,7", new[] { 4, 7 }, ",4,7")]
+    [InlineData(",99,-4,x,,", new int[0], "")]
+    [InlineData(",0,40,41", new[] { 40 }, ",40")]
+    public void A_box_list_piece_that_is_no_building_level_is_dropped_and_never_written_back(string stored, int[] levels, string cleaned)
     {
-        game.Prefs.SetString("BoxLevel", ",4,x,,7");
+        game.Prefs.SetString("BoxLevel", stored);
         DataManager.GetBoxList();
-        Assert.Equal([4, 0, 7], DataManager.boxLevel);
+        Assert.Equal(levels, DataManager.boxLevel);
+        Assert.Equal(cleaned, game.Prefs.GetString("BoxLevel"));
     }
 
     [Theory]

@@ -105,7 +105,8 @@ public sealed class SaveFileSafetyTests : IDisposable
         PutBuilding(1, 5);
         Directory.CreateDirectory(BlockFile + ".tmp"); // the temporary file cannot be written
 
-        Assert.ThrowsAny<Exception>(() => PutBuilding(1, 9));
+        PutBuilding(1, 9); // the failure is reported, not thrown into the game
+        Assert.NotNull(SaveWrites.Problem);
 
         Directory.Delete(BlockFile + ".tmp");
         game.Restart();

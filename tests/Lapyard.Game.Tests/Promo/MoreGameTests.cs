@@ -96,6 +96,14 @@ public sealed class MoreGameTests : IDisposable
     {
         var pictures = new Dictionary<string, byte[]> { ["/a.png"] = PromoScene.Png(255, 0, 0), ["/b.png"] = PromoScene.Png(0, 255, 0), ["/c.png"] = PromoScene.Png(0, 0, 255) };
         var url = promo.Server.BaseUrl;
+
+        // From the cache, so each picture shows the moment its turn comes (downloads are tried elsewhere).
+        var cache = Directory.CreateDirectory(Path.Join(promo.Scene.Host.Device.PersistentDataPath, AsyncImageDownload.CacheFolder)).FullName;
+        foreach (var (path, png) in pictures)
+        {
+            File.WriteAllBytes(Path.Join(cache, AsyncImageDownload.CacheFileName(url + path)), png);
+        }
+
         promo.Answer(
             $$"""{"ads":[{"image":"{{url}}/a.png","ads_url":"https://a.example/","aid":1},{"image":"{{url}}/b.png","ads_url":"https://b.example/","aid":"2"},{"image":"{{url}}/c.png","ads_url":"https://c.example/"}]}""",
             path => pictures.TryGetValue(path, out var png) ? new(200, png) : null);
@@ -107,9 +115,14 @@ public sealed class MoreGameTests : IDisposable
         for (var turn = 0; turn < 4; turn++)
         {
             var sprite = "Runtime/promo/" + AsyncImageDownload.CacheFileName(url + images[turn % 3]);
+            var before = promo.Scene.World.Time.Time;
             promo.RunUntil(() => game.AdImage!.Sprite == sprite && promo.PictureOn(sprite) is not null, "picture " + turn);
+            Assert.True(turn == 0 || promo.Scene.World.Time.Time - before < 0.3f, "the next picture came late");
             seen.Add((promo.PictureOn(sprite)!.Rgba[0], game.curAdsUrl));
-            promo.Scene.Run(game.intervalTime);
+
+            // Each picture stays its five seconds.
+            promo.Scene.Run(game.intervalTime - 0.2f);
+            Assert.Equal(sprite, game.AdImage!.Sprite);
         }
 
         Assert.True(game.AdButton!.GameObject.ActiveSelf);

@@ -157,7 +157,7 @@ public sealed partial class ShippedContentTests : IDisposable
                     "1" => ("OneDayProfit", (int?)null), // "a whole day": checked below
                     "2" => ("FourGiftBox", 4), // four boxes whatever the column says
                     "3" => ("SpeedUpX2", number / 60),
-                    "4" => ("IncomePackDes", number), // and two minutes, from "Time"
+                    "4" => ("IncomePackDes", number == (int)Lapyard.Game.Flow.PlaneGameManager.IncomeBoostFactor ? number : -1), // the factor the boost's end takes back; two minutes from "Time"
                     "5" => ("GetDiamond20", number),
                     var kind => throw new Xunit.Sdk.XunitException("unknown dial prize " + kind),
                 };
@@ -194,6 +194,7 @@ public sealed partial class ShippedContentTests : IDisposable
             ids.Add(id);
             Assert.Equal(row, GlobalKeyValue.GetXmlDataByKey("TaskInfo", "Task" + id));
             Assert.False(string.IsNullOrWhiteSpace(row["Desc_EN"]));
+            Assert.False(string.IsNullOrWhiteSpace(row["Desc_DE"]));
             Assert.Matches(@"^\d+\|\d+(\.\d+)?$", row["Award"]);
             Assert.True(double.Parse(row["Award"].Split('|')[1], CultureInfo.InvariantCulture) > 0, $"Task{id} rewards nothing");
             if (id < 1872)
@@ -288,9 +289,14 @@ public sealed partial class ShippedContentTests : IDisposable
             "MoreGameNOBtn", "MoreGameOKBtn", "MoreGameTipsInfoLocked", "MoreGameTipsInfoVersion", "MoreGameTipsTitle",
             "NetWordBroken", "NoMoreCoin", "NoProfit", "OneDayProfit", "Owned", "PerSecond", "RateGetDiamond20",
             "Runway", "SpeedTimeLimit", "SpeedUpX2", "TimeWerp", "UnlockBoosts", "UnlockQuest", "WarningNoMoreBlock",
+
+            // The time-warp packs' lengths, chosen by the number of hours.
+            "DurationDay", "DurationDays", "DurationHour", "DurationHours",
         ];
         var buildingNames = Enumerable.Range(1, BuildLevels).Select(lv => "Building" + lv);
-        return named.Concat(buildingNames).Concat(KeysInSource()).Distinct();
+        var saveNotices = Enum.GetValues<Lapyard.Engine.Storage.SaveProblem>().Select(Lapyard.Game.Persistence.SaveNotice.ForProblem)
+            .Append(Lapyard.Game.Persistence.SaveNotice.SavedAgainKey).Append(Lapyard.Game.Persistence.SaveNotice.RestoredKey);
+        return named.Concat(buildingNames).Concat(saveNotices).Concat(KeysInSource()).Distinct();
     }
 
     // Keys written as literals where the game's code looks texts up or tags a label.

@@ -28,17 +28,17 @@ public sealed class ShopRowTests : IDisposable
     public static TheoryData<int, RowLook> Rows => new()
     {
         // The first purchase pays "Price" although a discount is owned; later ones pay 10·L × 2^n × 0.9.
-        { 1, new("Straw Hut", "10", true, 0, 1, ShopItemView.BtnCoinSprite, false, false, true) },
-        { 2, new("Rabbit Hutch", "72", true, 0, 1, ShopItemView.BtnCoinSprite, false, false, true) },
-        { 3, new("Hen House", "Free", true, 2, 2, ShopItemView.BtnFreeSprite, false, false, true) },
-        { 4, new("Duck House", "72", true, 0, 1, ShopItemView.BtnCoinSprite, false, false, true) },
-        { 5, new("Pigsty", "180", false, 0, 1, ShopItemView.BtnCoinSprite, false, false, true) },
-        { 6, new("Sheep Pen", "60", true, 0, 1, ShopItemView.BtnCoinSprite, false, false, true) },
-        { 7, new("Goat Barn", "17", true, 1, 0, ShopItemView.BtnDiamondSprite, false, false, true) },
+        { 1, new("Tent", "10", true, 0, 1, ShopItemView.BtnCoinSprite, false, false, true) },
+        { 2, new("Straw Hut", "72", true, 0, 1, ShopItemView.BtnCoinSprite, false, false, true) },
+        { 3, new("Log Cabin", "Free", true, 2, 2, ShopItemView.BtnFreeSprite, false, false, true) },
+        { 4, new("Thatched Cottage", "72", true, 0, 1, ShopItemView.BtnCoinSprite, false, false, true) },
+        { 5, new("Farmhouse", "180", false, 0, 1, ShopItemView.BtnCoinSprite, false, false, true) },
+        { 6, new("Red Barn", "60", true, 0, 1, ShopItemView.BtnCoinSprite, false, false, true) },
+        { 7, new("Silo Barn", "17", true, 1, 0, ShopItemView.BtnDiamondSprite, false, false, true) },
         { 8, new("Windmill", "18", true, 1, 0, ShopItemView.BtnDiamondSprite, false, false, true) },
         { 9, new("Cow Barn", "29", false, 0, 3, ShopItemView.BtnCoinSprite, true, false, true) },
-        { 10, new("Horse Stable", "30", false, 0, 3, ShopItemView.BtnCoinSprite, true, false, true) },
-        { 11, new("Watermill", string.Empty, false, 0, 1, ShopItemView.BtnCoinSprite, false, false, true) },
+        { 10, new("Mill Farm", "30", false, 0, 3, ShopItemView.BtnCoinSprite, true, false, true) },
+        { 11, new("Village Shop", string.Empty, false, 0, 1, ShopItemView.BtnCoinSprite, false, false, true) },
         { 13, new(ShopItemView.UnseenName, "33", false, 0, 3, ShopItemView.BtnCoinSprite, true, true, false) },
         { 40, new(ShopItemView.UnseenName, "60", false, 0, 3, ShopItemView.BtnCoinSprite, true, true, false) },
     };

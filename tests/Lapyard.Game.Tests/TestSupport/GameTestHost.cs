@@ -1,7 +1,9 @@
 using Lapyard.Engine.Audio;
 using Lapyard.Engine.Hosting;
+using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Tests.Fakes;
 
@@ -21,20 +23,39 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
     /// A host whose world has the shipped scenes and templates when <paramref name="shippedContent"/>
     /// (a fixture that registers its own leaves them out).
     /// </summary>
-    public GameTestHost(int seed = 1, float frameSeconds = DefaultFrameSeconds, bool shippedContent = true)
+    public GameTestHost(int seed = 1, float frameSeconds = DefaultFrameSeconds, bool shippedContent = true, ISaveFileSystem? files = null)
         : base(seed, frameSeconds)
     {
         ShippedContent = shippedContent;
+        Files = files;
+        if (files is not null)
+        {
+            World.Services.Add(files);
+            OpenFileStore();
+        }
+
         World.Services.Add<IGameLog>(DevLog);
         World.Services.Add<IAttributionService>(Attribution);
         World.Services.Add<IGameServices>(GameServices);
         World.Services.Add<IRatingService>(Rating);
         World.Services.Add<IRewardedVideoService>(Video);
         World.Services.Add<IAudioBackend>(Audio);
+
+        // A player past the tutorial, unless a test plays it (NewPlayer 0).
+        Preferences.SetInt(PrefKeys.NewPlayer, 1);
+
+        // The player already started today (the clock is UTC): no daily bonus unless a test asks for a new day.
+        Preferences.SetString("LoginTime", new DateTimeOffset(DefaultStartUtc).ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
         Session = StartSession();
     }
 
     public bool ShippedContent { get; }
+
+    /// <summary>The file system of the save, when the host was given one (the store is then a file too).</summary>
+    public ISaveFileSystem? Files { get; }
+
+    /// <summary>The preference store in a file of <see cref="Files"/>, when there is one.</summary>
+    public FilePreferenceStore? FileStore { get; private set; }
 
     /// <summary>The game session running now; a restart replaces it.</summary>
     public GameSession Session { get; private set; }
@@ -59,7 +80,15 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
     public Queue<int> Draws { get; } = new();
 
     /// <summary>A new session over the same store, resources and save files, as a new process would start.</summary>
-    public void Restart() => Session = StartSession();
+    public void Restart()
+    {
+        if (Files is not null)
+        {
+            OpenFileStore();
+        }
+
+        Session = StartSession();
+    }
 
     public void Dispose()
     {
@@ -72,6 +101,12 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
         {
             Directory.Delete(Device.DataPath, recursive: true);
         }
+    }
+
+    private void OpenFileStore()
+    {
+        FileStore = new FilePreferenceStore(Device.DataPath, clock: Clock, files: Files);
+        World.Services.Add<IPreferenceStore>(FileStore);
     }
 
     private GameSession StartSession()

@@ -49,6 +49,9 @@ public sealed class TestGame : IDisposable
 
     public string DataFile(string name) => Path.Join(DataDirectory, name);
 
+    /// <summary>The file system the save goes through; the disk unless a test sets another before a restart.</summary>
+    public ISaveFileSystem Files { get; set; } = DiskFileSystem.Instance;
+
     public void Dispose()
     {
         GameSession.End();
@@ -61,6 +64,7 @@ public sealed class TestGame : IDisposable
             Prefs = Prefs,
             Resources = Resources,
             DataDirectory = DataDirectory,
+            Files = Files,
             RandomRange = (min, max) =>
             {
                 var draw = Draws.Count > 0 ? Draws.Dequeue() : 50;

@@ -46,7 +46,7 @@ public static class FreeUpBuilder
 
         var video = Button(window.Transform, "AdBtn", Center, new Vector2(-150f, -250f), new Vector2(270f, 110f), HudPalette.Violet, 36f, view.AdBtnClicked);
         var videoFace = video.Transform.GetChild(0);
-        PlayMark(videoFace, new Vector2(-88f, 0f));
+        HudIcons.PlayMark(videoFace, new Vector2(-88f, 0f), HudPalette.Violet);
         Caption(videoFace, "Text", Center, new Vector2(28f, 0f), new Vector2(180f, 60f), "WatchVideo", 28f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
         view.buyBtn = Button(window.Transform, "DiamondBtn", Center, new Vector2(150f, -250f), new Vector2(270f, 110f), HudPalette.Sky, 36f, view.BtnBuyCallBack);
@@ -72,18 +72,5 @@ public static class FreeUpBuilder
         }
 
         Panel(window, name, Center, position, new Vector2(210f, 210f), color, 40f).RaycastTarget = false;
-    }
-
-    /// <summary>A white disc with a violet play triangle, the mark of a watch-a-video button.</summary>
-    internal static void PlayMark(Transform face, Vector2 position)
-    {
-        var disc = Circle(face, "Play", Center, position, 56f, Color.White);
-        disc.RaycastTarget = false;
-        for (var i = 0; i < 3; i++)
-        {
-            // A triangle pointing right, stacked from narrowing bars.
-            var height = 28f - (i * 9f);
-            Panel(disc.Transform, "Wedge", Center, new Vector2(-6f + (i * 7f), 0f), new Vector2(8f, height), HudPalette.Violet, 2f).RaycastTarget = false;
-        }
     }
 }

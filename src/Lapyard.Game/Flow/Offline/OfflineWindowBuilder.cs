@@ -48,7 +48,7 @@ public static class OfflineWindowBuilder
         view.getByAdButton = Button(card.Transform, "GetByAd", Center, new Vector2(-148f, -200f), new Vector2(276f, 118f), HudPalette.Violet, 36f, view.BtnAdCallBack);
         var adFace = view.getByAdButton.Transform.GetChild(0);
         Caption(adFace, "Text", Center, new Vector2(0f, 22f), new Vector2(250f, 44f), "OfflineDouble", 28f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
-        FreeUpBuilder.PlayMark(adFace, new Vector2(0f, -24f));
+        HudIcons.PlayMark(adFace, new Vector2(0f, -24f), HudPalette.Violet);
 
         view.getByDiamondButton = Button(card.Transform, "GetByDiamond", Center, new Vector2(148f, -200f), new Vector2(276f, 118f), HudPalette.Sky, 36f, view.BtnBuyCallBack);
         var diamondFace = view.getByDiamondButton.Transform.GetChild(0);

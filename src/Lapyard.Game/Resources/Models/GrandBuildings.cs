@@ -46,6 +46,15 @@ internal static class GrandBuildings
         }
 
         Drum(m, Palette.White, 0f, 1f + drumHeight, 0f, drum + 0.5f, 0.35f, "Ring");
+        if (tier == 2)
+        {
+            // The observatory: a slate dome with its shutter open and the telescope looking out.
+            Dome(m, Palette.Slate, 0f, 1.35f + drumHeight, 0f, drum, 1f, "Dome");
+            m.Part(PrimitiveShape.Cube, Palette.Ink, V(drum * 0.22f, 1.35f + drumHeight + (drum * 0.28f), drum * 0.22f), V(0.7f, drum * 0.5f, 0.7f), V(35f, 45f, 0f), "Shutter");
+            m.Part(PrimitiveShape.Cylinder, Palette.White, V(drum * 0.3f, 1.35f + drumHeight + (drum * 0.42f), drum * 0.3f), V(0.5f, 2.4f, 0.5f), V(40f, 45f, 0f), "Telescope");
+            return;
+        }
+
         Dome(m, Palette.Gold, 0f, 1.35f + drumHeight, 0f, drum, 1f, "Dome");
         Spire(m, Palette.Gold, 0f, 1.35f + drumHeight + (drum / 2f) - 0.1f, 0f, 0.4f, 1.2f, "Finial");
         if (tier >= 3)

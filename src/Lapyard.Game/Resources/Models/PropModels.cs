@@ -10,10 +10,30 @@ namespace Lapyard.Game.Resources.Models;
 public static class PropModels
 {
     private static readonly Color GateGreen = Color.FromHex("3CC46A");
+    private static readonly Color DropGreen = Color.FromHex("2EE06A");
     private static readonly Color BinBlue = Color.FromHex("5B8DEF");
     private static readonly Color BinDark = Color.FromHex("3C66C4");
 
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
+
+    /// <summary>Name of the mark that shows, while a building is held, where to drop it to send its runner out.</summary>
+    public const string DropMarkName = "DropMark";
+
+    /// <summary>
+    /// The drop mark at the start gate: a bright green pad across the track on a white rim
+    /// that pulses outwards; hidden until a building is held.
+    /// </summary>
+    public static Figure DropMark(float span)
+    {
+        var mark = new Figure(DropMarkName) { Hidden = true };
+        mark.Add(new Figure("Pad", V(0f, 0.4f, 0f), scale: V(span + 3f, 0.1f, span + 3f)).WithMesh(PrimitiveShape.Cylinder, DropGreen, unlit: true));
+        var pulse = mark.Group(DropPulseName);
+        pulse.Add(new Figure("Ring", V(0f, 0.3f, 0f), scale: V(span + 5f, 0.08f, span + 5f)).WithMesh(PrimitiveShape.Cylinder, Palette.White.WithAlpha(0.85f), unlit: true));
+        return mark;
+    }
+
+    /// <summary>Name of the drop mark's ring group, which pulses while shown.</summary>
+    public const string DropPulseName = "Pulse";
 
     /// <summary>The start gate: striped posts either side of a track of <paramref name="span"/> width, a banner with a go arrow on top.</summary>
     public static Figure StartGate(float span)

@@ -8,12 +8,16 @@ internal static class TownBuildings
 {
     private static readonly Color Brick = Color.FromHex("CF6A4C");
     private static readonly Color BrickLight = Color.FromHex("E39A6E");
+    private static readonly Color Sandstone = Color.FromHex("E8C98E");
 
-    /// <summary>Town: brick houses and civic buildings; a clock tower rises from the third one on.</summary>
+    /// <summary>Town: brick houses and civic buildings with a clock tower; the fourth is a lighthouse.</summary>
     public static void Town(Figure m, int tier, Color accent)
     {
         switch (tier)
         {
+            case 3:
+                Lighthouse(m, accent);
+                break;
             case 0:
                 // A tall narrow townhouse with white window frames.
                 Box(m, Brick, 0f, 0f, 0f, 3.6f, 6f, 3.8f, "Walls");
@@ -59,6 +63,26 @@ internal static class TownBuildings
         }
     }
 
+    // A red and white banded tower on a rock, the lamp room glowing under a dark cap, a keeper's
+    // cottage beside it; no taller than the town hall after it.
+    private static void Lighthouse(Figure m, Color accent)
+    {
+        Drum(m, Palette.StoneDark, 0f, 0f, 0f, 4.2f, 0.8f, "Rock");
+        for (var band = 0; band < 5; band++)
+        {
+            var diameter = 2.8f - (band * 0.2f);
+            Drum(m, band % 2 == 0 ? Palette.RoofRed : Palette.White, 0f, 0.8f + (band * 1.6f), 0f, diameter, 1.6f, "Band");
+        }
+
+        Drum(m, Palette.Ink, 0f, 8.8f, 0f, 2.6f, 0.3f, "Gallery");
+        Drum(m, Palette.Gold, 0f, 9.1f, 0f, 1.5f, 1.2f, "Lamp");
+        Dome(m, Palette.Ink, 0f, 10.3f, 0f, 1.8f, 1f, "LampCap");
+        Drum(m, accent, 0f, 9.05f, 0f, 1.7f, 0.12f, "LampRing");
+        DoorX(m, Palette.WoodDark, 1.3f, 0f, 0.8f, 1.5f);
+        Box(m, Palette.Plaster, 1.9f, 0f, -1.9f, 2f, 1.8f, 1.8f, "Cottage");
+        GableRoof(m, Palette.RoofRed, 1.9f, 1.8f, -1.9f, 2.3f, 2.1f, 1f, ridgeAlongX: true);
+    }
+
     /// <summary>Castle: from a lone watchtower to a keep ringed by towers with flags.</summary>
     public static void Castle(Figure m, int tier, Color accent)
     {
@@ -71,11 +95,13 @@ internal static class TownBuildings
             return;
         }
 
-        // The keep grows with the level; towers join it two at a time.
+        // The keep grows with the level; towers join it two at a time. The royal castle is sandstone with gold roofs.
+        var wall = tier == 4 ? Sandstone : Palette.Stone;
+        var roof = tier == 4 ? Palette.Gold : Palette.RoofBlue;
         var keep = 3f + (tier * 0.3f);
         var keepHeight = 5.6f + tier;
-        Box(m, Palette.Stone, 0f, 0f, 0f, keep, keepHeight, keep, "Keep");
-        Battlements(m, Palette.Stone, 0f, keepHeight, 0f, keep, keep, 3);
+        Box(m, wall, 0f, 0f, 0f, keep, keepHeight, keep, "Keep");
+        Battlements(m, wall, 0f, keepHeight, 0f, keep, keep, 3);
         WindowsX(m, Palette.Ink, keep / 2f, keepHeight - 1.4f, -0.6f, 0.6f, 2, 0.6f);
         WindowsZ(m, Palette.Ink, keep / 2f, keepHeight - 1.4f, -0.6f, 0.6f, 2, 0.6f);
         DoorX(m, Palette.WoodDark, keep / 2f, 0f, 1.3f, 1.9f);
@@ -85,8 +111,8 @@ internal static class TownBuildings
         var reach = (keep / 2f) + 0.6f;
         if (tier >= 2)
         {
-            Tower(m, Palette.Stone, Palette.RoofBlue, -reach, reach, 1.8f, towerHeight, 2f);
-            Tower(m, Palette.Stone, Palette.RoofBlue, reach, -reach, 1.8f, towerHeight, 2f);
+            Tower(m, wall, roof, -reach, reach, 1.8f, towerHeight, 2f);
+            Tower(m, wall, roof, reach, -reach, 1.8f, towerHeight, 2f);
         }
 
         if (tier >= 3)
@@ -94,12 +120,12 @@ internal static class TownBuildings
             // Curtain walls between the towers.
             Box(m, Palette.StoneDark, 0f, 0f, reach, keep + 0.6f, 2.2f, 0.7f, "Wall");
             Box(m, Palette.StoneDark, reach, 0f, 0f, 0.7f, 2.2f, keep + 0.6f, "Wall");
-            Tower(m, Palette.Stone, Palette.RoofBlue, -reach, -reach, 1.8f, towerHeight + 0.6f, 2f);
+            Tower(m, wall, roof, -reach, -reach, 1.8f, towerHeight + 0.6f, 2f);
         }
 
         if (tier >= 4)
         {
-            Tower(m, Palette.Stone, Palette.Gold, reach, reach, 1.9f, towerHeight - 1.2f, 2f);
+            Tower(m, wall, Palette.RoofRed, reach, reach, 1.9f, towerHeight - 1.2f, 2f);
             Dome(m, Palette.Gold, 0f, keepHeight + 0.5f, 0f, 0.8f, 1f, "Crown");
         }
     }

@@ -63,9 +63,15 @@ internal static class VillageBuildings
         }
     }
 
-    /// <summary>Farm: red barns with white trim, silos and finally a windmill.</summary>
+    /// <summary>Farm: red barns with white trim and silos; the middle level is a windmill.</summary>
     public static void Farm(Figure m, int tier, Color accent)
     {
+        if (tier == 2)
+        {
+            Windmill(m, accent);
+            return;
+        }
+
         var width = 4.6f + (tier * 0.35f);
         var height = 3.2f + (tier * 0.25f);
         var barnX = tier == 0 ? 0f : -0.7f;
@@ -107,6 +113,29 @@ internal static class VillageBuildings
             m.Part(PrimitiveShape.Cube, Palette.White, hub, V(0.12f, 5f, 0.5f), V(45f, 0f, 0f), "Sail");
             m.Part(PrimitiveShape.Cube, Palette.White, hub, V(0.12f, 5f, 0.5f), V(-45f, 0f, 0f), "Sail");
         }
+    }
+
+    // A tapering white mill tower with a red cap and four big sails turned to the front; drawn at
+    // two thirds so it stands between the barns before and after it.
+    private static void Windmill(Figure body, Color accent)
+    {
+        var m = body.Group("Mill", scale: V(0.66f, 0.66f, 0.66f));
+        Drum(m, Palette.Stone, 0f, 0f, 0f, 3.8f, 0.6f, "Plinth");
+        Spire(m, Palette.Plaster, 0f, 0.6f, 0f, 3.4f, 9f, "TowerTaper");
+        Drum(m, Palette.Plaster, 0f, 0.6f, 0f, 2.6f, 5.2f, "Tower");
+        Spire(m, Palette.RoofRed, 0f, 5.8f, 0f, 2.8f, 2f, "Cap");
+        DoorX(m, Palette.WoodDark, 1.35f, 0f, 0.9f, 1.6f);
+        WindowsX(m, Palette.Glass, 1.3f, 3.4f, 0f, 0f, 1, 0.7f);
+        var hub = V(1.55f, 5.7f, 0.6f);
+        for (var i = 0; i < 4; i++)
+        {
+            m.Part(PrimitiveShape.Cube, Palette.WoodDark, hub, V(0.15f, 7.4f, 0.25f), V((i * 90f) + 45f, 0f, 0f), "Arm");
+        }
+
+        m.Part(PrimitiveShape.Cube, Palette.White, hub + V(0.05f, 0f, 0f), V(0.1f, 6.8f, 1f), V(45f, 0f, 0f), "Sail");
+        m.Part(PrimitiveShape.Cube, Palette.White, hub + V(0.05f, 0f, 0f), V(0.1f, 6.8f, 1f), V(-45f, 0f, 0f), "Sail");
+        Dome(m, accent, hub.X + 0.1f, hub.Y - 0.3f, hub.Z, 0.6f, 1f, "Hub");
+        Drum(m, Palette.Thatch, -2.3f, 0f, 2.3f, 1.3f, 0.9f, "Sack");
     }
 
     /// <summary>Village shops: plaster fronts, striped awnings in the level's accent, more storeys each level.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Physics;
+using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Resources.Models;
 
@@ -56,10 +57,13 @@ public static class BalloonRig
         lean.Transform.LocalEulerAngles = new Vector3(BoardLayout.ViewTilt, 0f, 0f);
         FigureBuilder.Build(PropModels.Balloon(), lean.Transform);
 
+        // The press volume is the box round the drawn balloon, so a click that lands on the
+        // envelope or the basket catches it wherever the flight has taken it.
+        var drawn = DrawnBox(balloon);
         var collider = balloon.AddComponent<BoxCollider>();
         collider.IsTrigger = true;
-        collider.Center = new Vector3(0f, 8f, 2f);
-        collider.Size = new Vector3(10f, 14f, 10f);
+        collider.Center = (drawn.Min + drawn.Max) / 2f;
+        collider.Size = drawn.Max - drawn.Min;
 
         var animator = balloon.AddComponent<Animator>();
         animator.AddBool(ShowParameter);
@@ -73,6 +77,27 @@ public static class BalloonRig
         animator.AddTransition(FlyRightState, HiddenState, BoolCondition.IsFalse(ShowParameter));
         animator.AddTransition(FlyLeftState, HiddenState, BoolCondition.IsFalse(ShowParameter));
         return balloon;
+    }
+
+    // The box round every mesh under the balloon, in the balloon's own space.
+    private static (Vector3 Min, Vector3 Max) DrawnBox(GameObject balloon)
+    {
+        var toBalloon = balloon.Transform.WorldToLocalMatrix;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var mesh in balloon.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var toBalloonSpace = mesh.Transform.LocalToWorldMatrix * toBalloon;
+            for (var i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+                var point = Vector3.Transform(corner, toBalloonSpace);
+                min = Vector3.Min(min, point);
+                max = Vector3.Max(max, point);
+            }
+        }
+
+        return (min, max);
     }
 
     // Drifts across from the side of fromSide (−1 left, +1 right), bobbing gently.

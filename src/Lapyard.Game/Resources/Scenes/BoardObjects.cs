@@ -14,6 +14,7 @@ namespace Lapyard.Game.Resources.Scenes;
 /// <param name="Trash">The sale bin (tag "Trash").</param>
 /// <param name="Runners">The parent of every runner (tag "ObjectManager").</param>
 /// <param name="Balloon">The balloon, whose animator has "isShow", "isLeft" and "isRight".</param>
+/// <param name="GuideHand">The hidden idle-hint hand under the grid.</param>
 public sealed record BoardObjects(
     Camera Camera,
     GameObject Grid,
@@ -22,4 +23,5 @@ public sealed record BoardObjects(
     GameObject LapLine,
     GameObject Trash,
     GameObject Runners,
-    GameObject Balloon);
+    GameObject Balloon,
+    GameObject GuideHand);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lapyard.Engine.Animation;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Board;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Resources.Models;
 using Lapyard.Game.Resources.Templates;
@@ -66,7 +68,8 @@ public static class MainScene
         runners.Tag = RunnersTag;
         runners.Transform.Position = BoardLayout.RunnerOrigin;
 
-        return new BoardObjects(camera, grid, exp, StartPoint(world), LapLine(world), Trash(world), runners, BalloonRig.Build(world));
+        var hand = GuideHandRig.Build(grid);
+        return new BoardObjects(camera, grid, exp, StartPoint(world), LapLine(world), Trash(world), runners, BalloonRig.Build(world), hand);
     }
 
     private static Camera Camera(World world)
@@ -94,6 +97,11 @@ public static class MainScene
         var stripe = new Figure("StartStripe", new Vector3(0f, 0.2f, 0f), new Vector3(0f, heading - 90f, 0f), new Vector3(1.2f, 0.06f, BoardLayout.TrackWidth))
             .WithMesh(Engine.Rendering.PrimitiveShape.Cube, Palette.White);
         FigureBuilder.Build(stripe, start.Transform);
+        var mark = FigureBuilder.Build(PropModels.DropMark(BoardLayout.TrackWidth), start.Transform);
+        var pulse = mark.Transform.Find(PropModels.DropPulseName)!.GameObject.AddComponent<SimpleAnimation>();
+        pulse.Clip = new AnimationClip("Pulse", 0.9f, loop: true)
+            .Scale(string.Empty, Vector3Curve.Smooth(new(0f, Vector3.One), new(0.45f, new Vector3(1.3f, 1f, 1.3f)), new(0.9f, Vector3.One)));
+        pulse.PlayAutomatically = true;
         return start;
     }
 
@@ -112,6 +120,7 @@ public static class MainScene
         // The display puts its smoke effect on the bin.
         var trash = Zone(world, TrashTag, BoardLayout.TrashPoint, TrashVolume);
         Standing(trash, PropModels.Bin());
+        trash.AddComponent<SaleLabel>();
         return trash;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Flow.Tutorial;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Screens.Hud;
@@ -15,8 +16,11 @@ public sealed partial class CanvasManager
     /// <summary>Highest building level that leaves the speed and shop buttons hidden.</summary>
     public const int ShopUnlockAbove = 2;
 
-    /// <summary>Highest building level that leaves the spin button hidden.</summary>
+    /// <summary>Highest building level that leaves the spin and tasks buttons hidden.</summary>
     public const int SpinUnlockAbove = 7;
+
+    /// <summary>Highest building level that leaves the time-warp button hidden.</summary>
+    public const int BoostsUnlockAbove = 9;
 
     /// <summary>Fills the whole display from the live state; called once at start-up.</summary>
     public void InitData()
@@ -53,6 +57,12 @@ public sealed partial class CanvasManager
         if (DataManager.getMaxBuildLv > SpinUnlockAbove)
         {
             spin?.SetActive(true);
+            questsBtn?.SetActive(true);
+        }
+
+        if (DataManager.getMaxBuildLv > BoostsUnlockAbove)
+        {
+            boostsBtn?.GameObject.SetActive(true);
         }
     }
 
@@ -85,7 +95,12 @@ public sealed partial class CanvasManager
     /// <summary>The offer button: buys the offered building with coins.</summary>
     public void GetBuildByCoin()
     {
-        // The first press also moves the tutorial on, once the tutorial is part of the game.
+        if (ManagerUserInfo.GetIntDataByKey(Guide.StepKey(1)) == 0)
+        {
+            ManagerUserInfo.SetDataByKey(Guide.StepKey(1), 1);
+            guideLayer?.GuideStep_1();
+        }
+
         if (showBuildModel is not null)
         {
             blocksManager?.CreatBuildingByCoin(showPriceBigNumber, showBuildModel, showBuildModel.BuildLv, 0);

@@ -144,6 +144,9 @@ public sealed partial class CanvasManager : TrellisHelper
     /// <summary>The tasks screen.</summary>
     public GameObject? questsView;
 
+    /// <summary>The tasks button, shown with the spin button.</summary>
+    public GameObject? questsBtn;
+
     /// <summary>The shop is shown; the gift-box drop timer pauses meanwhile.</summary>
     public bool isOnShop;
 
@@ -167,6 +170,18 @@ public sealed partial class CanvasManager : TrellisHelper
 
     /// <summary>The tutorial layer.</summary>
     public GameObject? GuideLayer;
+
+    /// <summary>The speed-up window, opened by the Boost button.</summary>
+    public GameObject? speedUpWindow;
+
+    /// <summary>Opens the time-warp shop; shown once the boosts are unlocked.</summary>
+    public UiButton? boostsBtn;
+
+    /// <summary>The time-warp shop.</summary>
+    public GameObject? boostsView;
+
+    /// <summary>The offer button's own drawing order, which the tutorial lifts above its mask.</summary>
+    public Canvas? offerCanvas;
 
     private IPreferenceStore? onLineTimeStore;
 

@@ -62,6 +62,16 @@ public sealed class CongratulationWindowView : TrellisHelper
     /// <summary>Closes the dialog (its close control).</summary>
     public void Close() => GameObject.SetActive(false);
 
+    /// <summary>
+    /// Going back: closes the dialog without its action. "Ok" on the rating invitation accepts and
+    /// asks for the rating; going back declines, so it must not open the rating prompt as well.
+    /// </summary>
+    public void Dismiss()
+    {
+        callback = null;
+        Close();
+    }
+
     /// <inheritdoc/>
     public override void OnEnable()
     {

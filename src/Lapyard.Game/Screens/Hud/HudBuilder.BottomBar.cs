@@ -29,6 +29,9 @@ public static partial class HudBuilder
         var offer = Button(hud, "OfferButton", Bottom, V(0f, 112f), V(326f, 156f), HudPalette.Green, 40f, canvas.GetBuildByCoin);
         var face = offer.Transform.GetChild(0);
 
+        // Drawn with the display, until the tutorial lifts it above its mask.
+        canvas.offerCanvas = offer.GameObject.AddComponent<Canvas>();
+
         // A darker well under the icon: light walls and green roofs stand out from the green face.
         var well = Panel(face, "IconWell", Center, OfferIconSpot, V(110f, 110f), Shade(HudPalette.Green, 0.62f), 28f);
         well.RaycastTarget = false;
@@ -36,7 +39,9 @@ public static partial class HudBuilder
         showBuild.Transform.LocalScale = new Vector3(OfferIconScale);
         canvas.showBuild = showBuild;
         HudIcons.Coin(face, Center, V(12f, 0f), 44f);
-        canvas.showBuildPriceText = Label(face, "ShowBuildPriceText", Center, V(90f, 0f), V(120f, 60f), string.Empty, 36f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+
+        // The price shrinks to its box, which keeps clear of the coin.
+        canvas.showBuildPriceText = Label(face, "ShowBuildPriceText", Center, V(100f, 0f), V(112f, 60f), string.Empty, 36f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
         var shop = Button(hud, "ShopButton", Bottom, V(-248f, 104f), V(128f, 128f), HudPalette.Orange, 36f);
         var shopFace = shop.Transform.GetChild(0);
@@ -58,7 +63,11 @@ public static partial class HudBuilder
 
     // The side buttons hug the screen's edges, outside the track, beside the grid's lower rows.
     private const float SideButtonSize = 96f;
-    private const float SideButtonInset = 62f;
+    /// <summary>
+    /// How far the middles of the round side buttons stand in from the window's sides, in canvas
+    /// units: far enough that a caption as wide as "Lucky Wheel" keeps clear of the edge.
+    /// </summary>
+    public const float SideButtonInset = 74f;
 
     private static void BuildSideButtons(CanvasManager canvas, Transform hud)
     {
@@ -72,9 +81,18 @@ public static partial class HudBuilder
         var quest = Panel(tasks.Transform, "QuestsNew", Center, V(0f, 62f), V(34f, 34f), HudPalette.Red, 17f);
         Label(quest.Transform, "Label", Center, Vector2.Zero, V(30f, 30f), "!", 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         canvas.questsNewObj = Hidden(quest.GameObject);
+        canvas.questsBtn = Hidden(tasks.GameObject);
 
         var exchange = RoundButton(hud, "ExchangeButton", BottomRight, V(-SideButtonInset, 430f), HudPalette.Violet, "HudExchange");
         HudIcons.Swap(exchange.Transform.GetChild(0), Center, V(0f, 4f), 68f);
+
+        var timeWarp = RoundButton(hud, "TimeWarpButton", BottomLeft, V(SideButtonInset, 850f), HudPalette.Sky, "TimeWerp");
+        var picture = Panel(timeWarp.Transform.GetChild(0), "Picture", Center, V(0f, 2f), V(72f, 72f), Color.White, 0f);
+        picture.Sprite = "Sprites/tp1";
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        canvas.boostsBtn = timeWarp;
+        Hidden(timeWarp.GameObject);
     }
 
     private static UiButton RoundButton(Transform hud, string name, Vector2 anchor, Vector2 position, Color face, string textKey)

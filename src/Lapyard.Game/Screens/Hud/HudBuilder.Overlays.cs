@@ -12,11 +12,11 @@ public static partial class HudBuilder
 {
     private static void BuildOverlays(CanvasManager canvas, Transform root)
     {
-        // Shown over the shop's dim, across the top of the player card and above the shop's title:
-        // solid, so the card's name and level do not show through the amount.
-        var left = Panel(root, "CoinTextLeft", TopLeft, V(16f, -18f), V(332f, 64f), HudPalette.Panel.WithAlpha(1f), 32f, TopLeft);
-        HudIcons.Coin(left.Transform, new Vector2(0f, 0.5f), V(40f, 0f), 56f);
-        canvas.leftCoinText = Label(left.Transform, "LeftCoinText", Center, V(30f, 0f), V(240f, 56f), "0", 34f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        // Shown over the shop's dim in the gap of the top row between the player card and the
+        // diamonds: clear of the level ring and of the shop's title below.
+        var left = Panel(root, "CoinTextLeft", TopLeft, V(334f, -16f), V(142f, 60f), HudPalette.Panel.WithAlpha(1f), 30f, TopLeft);
+        HudIcons.Coin(left.Transform, new Vector2(0f, 0.5f), V(28f, 0f), 44f);
+        canvas.leftCoinText = Label(left.Transform, "LeftCoinText", Center, V(22f, 0f), V(88f, 52f), "0", 32f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         canvas.leftCoinText.ShrinkToFit = true;
         canvas.coinTextLeft = Hidden(left.GameObject);
 
@@ -119,7 +119,7 @@ public static partial class HudBuilder
         view.des.Wrap = true;
 
         var ok = Button(panel.Transform, "Ok", Bottom, V(0f, 70f), V(240f, 92f), HudPalette.Green, 46f, view.Close);
-        ok.GameObject.AddComponent<UiBackAction>();
+        ok.GameObject.AddComponent<UiBackAction>().Handler = view.Dismiss;
         Caption(ok.Transform.GetChild(0), "Label", Center, Vector2.Zero, V(220f, 70f), "Ok", 36f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         return Hidden(dialog.GameObject);
     }

@@ -99,7 +99,8 @@ public static partial class HudBuilder
             new Vector3Key(seconds * 0.4f, new Vector3(peak)),
             new Vector3Key(seconds, Vector3.One)));
 
-    private static void Sparkles(ParticleEffect effect, Color color)
+    /// <summary>A quick burst of sparkles of <paramref name="color"/> in every direction, for a gain.</summary>
+    internal static void Sparkles(ParticleEffect effect, Color color)
     {
         effect.Burst = 14;
         effect.DurationSeconds = 0.4f;

@@ -147,4 +147,17 @@ internal static class HudIcons
         Turned(Panel(holder.Transform, "Ray", Center, Vector2.Zero, new Vector2(size * 0.6f, size * 0.16f), color, size * 0.08f), -45f);
         return holder;
     }
+
+    /// <summary>A play sign on a white disc: the watch-a-video buttons.</summary>
+    public static void PlayMark(Transform face, Vector2 position, Color color)
+    {
+        var disc = Circle(face, "Play", Center, position, 56f, Color.White);
+        disc.RaycastTarget = false;
+        for (var i = 0; i < 3; i++)
+        {
+            // A triangle pointing right, stacked from narrowing bars.
+            var height = 28f - (i * 9f);
+            Panel(disc.Transform, "Wedge", Center, new Vector2(-6f + (i * 7f), 0f), new Vector2(8f, height), color, 2f).RaycastTarget = false;
+        }
+    }
 }

@@ -5,6 +5,7 @@ using Lapyard.Engine.UI;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Flow.Tutorial;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Hud;
@@ -168,11 +169,10 @@ public sealed class BuildingUnlockVIew : TrellisHelper
             FeatureMessages.ShowFeature(canvas, DataManager.getMaxBuildLv);
         }
 
-        if (ManagerUserInfo.GetIntDataByKey(PrefKeys.NewPlayerStepPrefix + "2") == 0)
+        if (ManagerUserInfo.GetIntDataByKey(Guide.StepKey(2)) == 0)
         {
-            ManagerUserInfo.SetDataByKey(PrefKeys.NewPlayerStepPrefix + "2", 1);
-
-            // The tutorial's merge step joins here once the tutorial is part of the game.
+            ManagerUserInfo.SetDataByKey(Guide.StepKey(2), 1);
+            guideLayer?.GuideStep_2();
         }
     }
 

@@ -143,17 +143,26 @@ public sealed class LevelUpView : TrellisHelper
                 amount.Text = state == RewardSlotState.NoReward ? string.Empty : "x" + NumberText.Format(RewardDiamonds);
             }
 
-            // The first slot of a group pays nothing, so it shows no diamond.
-            if (i < lvReward.Length && lvReward[i].Transform.ChildCount > 0)
+            // The first slot of a group pays nothing: the row shows only the slots that pay.
+            if (i < lvReward.Length)
             {
-                lvReward[i].Transform.GetChild(0).GameObject.SetActive(state != RewardSlotState.NoReward);
+                lvReward[i].SetActive(state != RewardSlotState.NoReward);
             }
         }
     }
 
-    /// <summary>Takes every slot's reward that is due, in order.</summary>
+    /// <summary>Key of the notice "Claim all" shows when no reward is due.</summary>
+    public const string NothingDueKey = "LevelUpNothingDue";
+
+    /// <summary>Takes every slot's reward that is due, in order; with none due, says so.</summary>
     public void GetAllReward()
     {
+        if (!Enumerable.Range(0, rlv.Length).Any(i => SlotState(i) == RewardSlotState.Claimable))
+        {
+            canvasManager?.ShowWarning(ConfigFileMgr.GetContentByKey(NothingDueKey) ?? string.Empty);
+            return;
+        }
+
         for (var i = 0; i < rlv.Length; i++)
         {
             GetReward(i);

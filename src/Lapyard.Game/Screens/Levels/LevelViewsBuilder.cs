@@ -108,7 +108,8 @@ public static class LevelViewsBuilder
     // child 3 the amount and child 4 the mark of a taken reward; the view shows what the slot's state asks.
     private static GameObject RewardSlot(Transform panel, LevelUpView view, int index)
     {
-        var x = (index - 1.5f) * (SlotSize + 16f);
+        // The slot that pays nothing stays hidden, so the three that pay stand centred.
+        var x = (index - 2f) * (SlotSize + 16f);
         var slot = Panel(panel, "Reward" + (index + 1), Top, V(x, -600f), V(SlotSize, 150f), HudPalette.PanelLight, 20f);
         HudIcons.Gem(slot.Transform, Center, V(-14f, 34f), 50f);
         Label(slot.Transform, "Level", Center, V(0f, -18f), V(SlotSize, 36f), "Lv.", 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);

@@ -16,6 +16,12 @@ namespace Lapyard.Game.Screens.Shop;
 /// </summary>
 public sealed class OtherItemView : TrellisHelper
 {
+    /// <summary>Width of the price's box, in canvas units; the price shrinks to it.</summary>
+    public const float PriceWidth = 112f;
+
+    /// <summary>Where the price's box stands beside the track-coin picture: clear of it by a few units.</summary>
+    public const float PriceBesideCoin = 28f;
+
     /// <summary>Upgrade line raising the income multiplier.</summary>
     public const int RunwayType = 1;
 
@@ -136,7 +142,7 @@ public sealed class OtherItemView : TrellisHelper
                 Show(priceImg, true);
                 if (priceText is not null)
                 {
-                    priceText.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+                    priceText.Transform.LocalPosition = new Vector3(PriceBesideCoin, 0f, 0f);
                 }
 
                 priceBigNumber.SetNumber(

@@ -42,9 +42,10 @@ internal static class ShopBuilder
         Panel(ribbon.Transform, "Gloss", Top, new Vector2(0f, -14f), new Vector2(360f, 26f), Color.White.WithAlpha(0.25f), 13f);
         Caption(ribbon.Transform, "Title", Center, new Vector2(0f, 2f), new Vector2(360f, 80f), "ShopTitle", 50f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
-        var close = Button(window.Transform, "Close", TopRight, new Vector2(-18f, -18f), new Vector2(86f, 86f), HudPalette.Red, 43f, shop.CloseCallBack);
+        // Inside the window's edge, not over it.
+        var close = Button(window.Transform, "Close", TopRight, new Vector2(-34f, -18f), new Vector2(86f, 86f), HudPalette.Red, 43f, shop.CloseCallBack);
         close.GameObject.AddComponent<UiBackAction>();
-        Cross(close.Transform.GetChild(0));
+        DialogFrame.Cross(close.Transform.GetChild(0));
 
         shop.buildBtn = Tab(window.Transform, "BuildBtn", -158f, "ShopTabBuildings", () =>
         {
@@ -106,13 +107,5 @@ internal static class ShopBuilder
         list.totalWidth = ListSize.X;
         viewport.SetActive(true);
         return viewport;
-    }
-
-    private static void Cross(Transform face)
-    {
-        foreach (var angle in new[] { 45f, -45f })
-        {
-            Turned(Panel(face, "Bar", Center, Vector2.Zero, new Vector2(46f, 12f), Color.White, 6f), angle).RaycastTarget = false;
-        }
     }
 }

@@ -64,7 +64,8 @@ internal static class ShopRows
         view.buyBtn.OnClick += view.BuyBuildCallBack;
         view.priceImg = Rect(button.Transform, "PriceImg", Center, new Vector2(-58f, 6f), new Vector2(46f, 46f)).AddComponent<UiImage>();
         view.priceImg.RaycastTarget = false;
-        view.buyBtnText = Label(button.Transform, "Price", Center, new Vector2(20f, 6f), new Vector2(116f, 56f), string.Empty, 32f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        // The price shrinks to its box, which keeps clear of the coin, diamond or padlock beside it.
+        view.buyBtnText = Label(button.Transform, "Price", Center, new Vector2(30f, 6f), new Vector2(112f, 56f), string.Empty, 32f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
         var badge = Circle(button.Transform, "DiscountIcon", Center, new Vector2(82f, 46f), 66f, HudPalette.Red);
         badge.RaycastTarget = false;
@@ -97,7 +98,7 @@ internal static class ShopRows
         view.priceImg.Color = Color.Clear;
         view.priceImg.RaycastTarget = false;
         HudIcons.TrackCoin(view.priceImg.Transform, Center, Vector2.Zero, 42f);
-        view.priceText = Label(button.Transform, "Price", Center, Vector2.Zero, new Vector2(124f, 52f), string.Empty, 30f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        view.priceText = Label(button.Transform, "Price", Center, Vector2.Zero, new Vector2(OtherItemView.PriceWidth, 52f), string.Empty, 30f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
         view.lockImg = Rect(t, "Lock", Center, ButtonSpot, new Vector2(58f, 58f)).AddComponent<UiImage>();
         view.lockImg.Sprite = ShopItemView.PriceSprites + "#3";

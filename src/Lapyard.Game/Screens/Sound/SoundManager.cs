@@ -78,11 +78,19 @@ public sealed class SoundManager : TrellisHelper
         }
 
         SoundLibrary.LoadInto(Backend);
+        ApplyVolumes();
         audiobgm ??= NewMusicPlayer(SoundNames.Music);
         audiobgmSpeed ??= NewMusicPlayer(SoundNames.MusicSpeed);
         bgm = audiobgm;
         bgmSpeed = audiobgmSpeed;
         SoundBGM();
+    }
+
+    /// <summary>Sets the sound device's loudness of effects and music from "EffectVolume" and "MusicVolume".</summary>
+    public void ApplyVolumes()
+    {
+        Backend.EffectVolume = Math.Clamp(ManagerUserInfo.GetFloatDataByKey(PrefKeys.EffectVolume), 0f, 1f);
+        Backend.MusicVolume = Math.Clamp(ManagerUserInfo.GetFloatDataByKey(PrefKeys.MusicVolume), 0f, 1f);
     }
 
     /// <summary>Currency is paid. Silent during a video.</summary>

@@ -12,7 +12,8 @@ namespace Lapyard.Game.Services.Ads;
 /// </summary>
 public sealed class AdsManagerScript : Component
 {
-    private static readonly SessionSlot<AdFacadeState<AdsManagerScript>> SharedSlot = new(() => new AdFacadeState<AdsManagerScript>());
+    private static readonly SessionSlot<AdFacadeState> SharedSlot = new(() => new AdFacadeState());
+    private static readonly SingleInstance<AdsManagerScript> Single = new();
 
     /// <summary>The phrase of the service's failure when another advertisement is on screen.</summary>
     public const string MediationBusyError = "can't show ad while an ad is already showing";
@@ -38,9 +39,9 @@ public sealed class AdsManagerScript : Component
     }
 
     /// <summary>The live instance; set when the first one is created, cleared when it goes.</summary>
-    public static AdsManagerScript? Instance { get => Shared.Instance; private set => Shared.Instance = value; }
+    public static AdsManagerScript? Instance => Single.Value;
 
-    private static AdFacadeState<AdsManagerScript> Shared => SharedSlot.Value;
+    private static AdFacadeState Shared => SharedSlot.Value;
 
     /// <summary>The application key the service is started with; the scene may set another.</summary>
     public string appKey { get; set; } = DefaultAppKey;
@@ -57,15 +58,7 @@ public sealed class AdsManagerScript : Component
     /// <summary>A second copy removes itself; the first becomes the instance.</summary>
     public override void Awake()
     {
-        // An instance of a world that is gone (an earlier scene or game) does not count.
-        if (Instance is { } live && live != this && !live.GameObject.IsDestroyed && live.World == World)
-        {
-            isDuplicate = true;
-            Enabled = false;
-            return;
-        }
-
-        Instance = this;
+        isDuplicate = !Single.Claim(this);
     }
 
     /// <inheritdoc/>
@@ -92,10 +85,7 @@ public sealed class AdsManagerScript : Component
             service.RewardedVideoAdClicked -= RewardedVideoAdClickedEvent;
         }
 
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Single.Release(this);
     }
 
     /// <summary>Starts the world's rewarded-video service and listens to its notifications.</summary>

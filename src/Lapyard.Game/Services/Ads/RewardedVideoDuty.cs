@@ -1,4 +1,5 @@
-using Lapyard.Game.Persistence;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Flow.Tasks;
 
 namespace Lapyard.Game.Services.Ads;
 
@@ -6,17 +7,12 @@ namespace Lapyard.Game.Services.Ads;
 public static class RewardedVideoDuty
 {
     /// <summary>The task counting watched videos.</summary>
-    public const string WatchVideoTask = "1901";
+    public const string WatchVideoTask = TaskKinds.VideoTask;
 
     /// <summary>Highest building level at which the tasks are still locked.</summary>
-    public const int TasksLockedUpTo = 7;
+    public const int TasksLockedUpTo = TaskKinds.LockedUpTo;
 
     /// <summary>Counts a watched video toward its task once the tasks are open.</summary>
-    public static void CountWatchedVideo()
-    {
-        if (DataManager.getMaxBuildLv > TasksLockedUpTo)
-        {
-            // The task itself counts here once the tasks are part of the game.
-        }
-    }
+    public static void CountWatchedVideo() =>
+        DailyTasks.CountIfOpen(WatchVideoTask, PlaneGameManager.instance?.canvasManager);
 }

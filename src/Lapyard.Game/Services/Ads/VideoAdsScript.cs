@@ -11,7 +11,8 @@ namespace Lapyard.Game.Services.Ads;
 /// </summary>
 public sealed class VideoAdsScript : Component
 {
-    private static readonly SessionSlot<AdFacadeState<VideoAdsScript>> SharedSlot = new(() => new AdFacadeState<VideoAdsScript>());
+    private static readonly SessionSlot<AdFacadeState> SharedSlot = new(() => new AdFacadeState());
+    private static readonly SingleInstance<VideoAdsScript> Single = new();
 
     /// <summary>The placement of the rewarded videos.</summary>
     public const string placementRewardedAdId = "rewardedVideo";
@@ -40,9 +41,9 @@ public sealed class VideoAdsScript : Component
     }
 
     /// <summary>The live instance; set when the first one is created, cleared when it goes.</summary>
-    public static VideoAdsScript? Instance { get => Shared.Instance; private set => Shared.Instance = value; }
+    public static VideoAdsScript? Instance => Single.Value;
 
-    private static AdFacadeState<VideoAdsScript> Shared => SharedSlot.Value;
+    private static AdFacadeState Shared => SharedSlot.Value;
 
     /// <summary>The identifier the service is started with (set before the first frame).</summary>
     public string gameId { get; set; } = string.Empty;
@@ -59,14 +60,7 @@ public sealed class VideoAdsScript : Component
     /// <summary>A second copy removes itself; the first becomes the instance.</summary>
     public override void Awake()
     {
-        if (Instance is { } live && live != this && !live.GameObject.IsDestroyed && live.World == World)
-        {
-            isDuplicate = true;
-            Enabled = false;
-            return;
-        }
-
-        Instance = this;
+        isDuplicate = !Single.Claim(this);
     }
 
     /// <inheritdoc/>
@@ -84,10 +78,7 @@ public sealed class VideoAdsScript : Component
     /// <inheritdoc/>
     public override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Single.Release(this);
     }
 
     /// <summary>Whether the placement has a video ready.</summary>

@@ -20,7 +20,7 @@ public static class OfferwallBuilder
         var root = canvas.Transform;
         var hud = root.Find("Hud") ?? root;
 
-        var holder = Rect(hud, "Offerwall", BottomLeft, new Vector2(62f, 710f), new Vector2(ButtonSize, ButtonSize));
+        var holder = Rect(hud, "Offerwall", BottomLeft, new Vector2(HudBuilder.SideButtonInset, 710f), new Vector2(ButtonSize, ButtonSize));
         var script = holder.AddComponent<OfferwallButtonScript>();
         var button = Button(holder.Transform, "OfferwallButton", Center, Vector2.Zero, new Vector2(ButtonSize, ButtonSize), HudPalette.Gold, ButtonSize / 2f, script.OnClickShowOfferwall);
         HudIcons.Gift(button.Transform.GetChild(0), Center, new Vector2(0f, 6f), 60f);

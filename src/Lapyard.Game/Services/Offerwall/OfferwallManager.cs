@@ -22,14 +22,14 @@ public sealed class OfferwallManager : Component
     public const string LevelUpPlacementName = "Level Up";
     public const string OfferwallPlacementName = "Offerwall";
 
-    private static readonly SessionValue<OfferwallManager?> Single = new(() => null);
+    private static readonly SingleInstance<OfferwallManager> Single = new();
 
     private bool isDuplicate;
     private bool registered;
     private float lastConnectAttempt = float.NegativeInfinity;
 
     /// <summary>The live instance.</summary>
-    public static OfferwallManager? Instance { get => Single.Value; private set => Single.Value = value; }
+    public static OfferwallManager? Instance => Single.Value;
 
     public OfferwallPlacement AppLaunchPlacement { get; } = new(AppLaunchPlacementName, false);
 
@@ -58,14 +58,7 @@ public sealed class OfferwallManager : Component
     /// <inheritdoc/>
     public override void Awake()
     {
-        if (Instance is { } live && live != this && !live.GameObject.IsDestroyed && live.World == World)
-        {
-            isDuplicate = true;
-            Enabled = false;
-            return;
-        }
-
-        Instance = this;
+        isDuplicate = !Single.Claim(this);
     }
 
     /// <inheritdoc/>
@@ -114,10 +107,7 @@ public sealed class OfferwallManager : Component
     /// <inheritdoc/>
     public override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Single.Release(this);
     }
 
     /// <summary>Whether the service is connected; when not, a connection attempt starts (at most one every few seconds).</summary>

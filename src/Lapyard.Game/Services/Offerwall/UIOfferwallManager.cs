@@ -12,7 +12,7 @@ public sealed class UIOfferwallManager : TrellisHelper
     /// <summary>The attribution event of a confirmed offerwall reward.</summary>
     public const string RewardEvent = "ZorvikOfferwall";
 
-    private static readonly SessionValue<UIOfferwallManager?> Single = new(() => null);
+    private static readonly SingleInstance<UIOfferwallManager> Single = new();
 
     /// <summary>The reward panel.</summary>
     public GameObject? RewardPanel;
@@ -39,18 +39,12 @@ public sealed class UIOfferwallManager : TrellisHelper
     public string CurrencyName = string.Empty;
 
     /// <summary>The live instance.</summary>
-    public static UIOfferwallManager? Instance { get => Single.Value; private set => Single.Value = value; }
+    public static UIOfferwallManager? Instance => Single.Value;
 
     /// <inheritdoc/>
     public override void Awake()
     {
-        if (Instance is { } live && live != this && !live.GameObject.IsDestroyed && live.World == World)
-        {
-            Enabled = false;
-            return;
-        }
-
-        Instance = this;
+        Single.Claim(this);
     }
 
     /// <inheritdoc/>
@@ -116,9 +110,6 @@ public sealed class UIOfferwallManager : TrellisHelper
     /// <inheritdoc/>
     public override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        Single.Release(this);
     }
 }

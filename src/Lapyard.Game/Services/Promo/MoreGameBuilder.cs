@@ -28,7 +28,7 @@ public static class MoreGameBuilder
         ArgumentNullException.ThrowIfNull(canvas);
         var root = canvas.Transform;
         var hud = root.Find("Hud") ?? root;
-        var holder = Rect(hud, "MoreGame", BottomLeft, new Vector2(62f, 570f), new Vector2(ButtonSize, ButtonSize));
+        var holder = Rect(hud, "MoreGame", BottomLeft, new Vector2(HudBuilder.SideButtonInset, 570f), new Vector2(ButtonSize, ButtonSize));
         var game = holder.AddComponent<MoreGame>();
 
         var button = Button(holder.Transform, "AdButton", Center, Vector2.Zero, new Vector2(ButtonSize, ButtonSize), HudPalette.Sky, 26f, game.OnSkipUrl);

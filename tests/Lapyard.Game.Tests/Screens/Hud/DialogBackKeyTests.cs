@@ -14,7 +14,7 @@ public sealed class DialogBackKeyTests : IDisposable
     [InlineData("banner")]
     [InlineData("congratulation")]
     [InlineData("rating prompt")]
-    public void Back_closes_a_shared_dialog_through_its_own_close(string dialog)
+    public void Back_closes_a_shared_dialog(string dialog)
     {
         scene.Start();
         scene.Frames(1);
@@ -43,8 +43,9 @@ public sealed class DialogBackKeyTests : IDisposable
                 Assert.False(canvas.banner.Transform.GetChild(0).GetChild(2).GameObject.ActiveSelf);
                 break;
             case "congratulation":
+                // Going back declines: the dialog closes without its action (the rating invitation asks nothing).
                 Assert.False(canvas.congratulationView!.ActiveSelf);
-                Assert.Equal(["callback 1"], closed);
+                Assert.Empty(closed);
                 break;
             default:
                 // Going back answers "later": nothing is stopped, the prompt may come again.

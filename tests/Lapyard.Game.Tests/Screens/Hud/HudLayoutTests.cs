@@ -14,7 +14,7 @@ namespace Lapyard.Game.Tests.Screens.Hud;
 public sealed class HudLayoutTests : IDisposable
 {
     // The side buttons may stand over the track's sides, never over a block, a building or a prop.
-    private static readonly string[] SideButtons = ["SpinButton", "TasksButton", "ExchangeButton"];
+    private static readonly string[] SideButtons = ["SpinButton", "TasksButton", "ExchangeButton", "RankingButton", "TimeWarpButton"];
 
     // The tallest building model, put on every block: the worst case for the top row.
     private static readonly int TallestLevel = Enumerable.Range(1, 40).MaxBy(lv => FigureBounds.Of(BuildingModels.Create(lv)).Size.Y);

@@ -158,7 +158,7 @@ public sealed class OverlayTests : IDisposable
     }
 
     [Fact]
-    public void The_shop_coin_counter_lies_inside_the_view_and_hides_the_player_name_under_it()
+    public void The_shop_coin_counter_lies_inside_the_view_solid_and_clear_of_the_player_card()
     {
         canvas.coinTextLeft!.SetActive(true);
         var items = UiSystem.For(scene.World).CollectDrawItems();
@@ -171,11 +171,13 @@ public sealed class OverlayTests : IDisposable
             Assert.True(view.Intersect(bounds) == bounds, item.Element.GameObject.Name + " leaves the view at " + bounds);
         }
 
-        // The card's name would show through a see-through counter and clash with its amount.
+        // Solid over the shop's dim, and beside the player card, not over its level ring or name.
         var backing = items.Single(i => i.Element is UiImage && i.Element.GameObject == canvas.coinTextLeft);
-        var name = canvas.playerNameText!.Rect!.ScreenBounds;
         Assert.Equal(1f, backing.Tint.A);
-        Assert.Equal(name, backing.Rect!.ScreenBounds.Intersect(name));
+        foreach (var card in new[] { canvas.playerNameText!.Rect!.ScreenBounds, canvas.playerLvText!.Rect!.ScreenBounds })
+        {
+            Assert.Equal(0f, backing.Rect!.ScreenBounds.Intersect(card).Width);
+        }
     }
 
     private Transform Types() => canvas.banner!.Transform.GetChild(0);

@@ -1,0 +1,108 @@
+using Lapyard.Desktop.Hosting;
+using Lapyard.Desktop.Services;
+using Lapyard.Engine.Storage;
+using Lapyard.Game.Persistence;
+
+namespace Lapyard.Desktop.Cli;
+
+/// <summary>
+/// --export and --import: the whole save to one file and back. An import is checked whole
+/// (format, key, every table and record) before anything is touched; a refused one changes
+/// nothing and ends with one line and exit code 2.
+/// </summary>
+internal static class SaveTransfer
+{
+    /// <summary>The files of the desktop game's whole save.</summary>
+    public static SaveFileSet Files { get; } = SaveFileSet.With(LeaderboardFile.FileName, InGameRatingService.FileName);
+
+    /// <summary>Writes the save of <paramref name="dataDirectory"/> to <paramref name="target"/>; the exit code.</summary>
+    public static int Export(string dataDirectory, string target, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        var disk = DiskFileSystem.Instance;
+        if (!SaveCheck.TableFiles.Any(name => File.Exists(Path.Join(dataDirectory, name))))
+        {
+            error.WriteLine($"lapyard: export refused: there is no save in {dataDirectory}.");
+            return LaunchCommand.ExitUsage;
+        }
+
+        if (InstanceLock.IsHeld(dataDirectory))
+        {
+            error.WriteLine($"lapyard: export refused: the game is running on {dataDirectory}; use \"Export save\" in its settings or quit it first.");
+            return LaunchCommand.ExitUsage;
+        }
+
+        try
+        {
+            SaveJournal.Recover(disk, dataDirectory, output.WriteLine);
+            SaveBundle.Export(disk, dataDirectory, Files.Names, target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"lapyard: the save could not be exported to {target}: {e.Message}");
+            return LaunchCommand.ExitCrashed;
+        }
+
+        output.WriteLine($"lapyard: exported the save of {dataDirectory} to {target}");
+        return LaunchCommand.ExitOk;
+    }
+
+    /// <summary>Installs the save of <paramref name="source"/> in <paramref name="dataDirectory"/>; the exit code.</summary>
+    public static int Import(string dataDirectory, string source, string saveKey, DateTime utcNow, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        byte[] bundle;
+        try
+        {
+            bundle = File.ReadAllBytes(source);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse(error, $"{source} cannot be read ({e.Message})");
+        }
+
+        if (SaveBundle.Open(bundle, Files.Names, saveKey, out var reason) is not { } entries)
+        {
+            return Refuse(error, $"{source}: {reason}");
+        }
+
+        if (Directory.Exists(dataDirectory) && InstanceLock.IsHeld(dataDirectory))
+        {
+            return Refuse(error, $"the game is running on {dataDirectory}");
+        }
+
+        var disk = DiskFileSystem.Instance;
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            using var instance = InstanceLock.TryTake(dataDirectory, out var lockReason);
+            if (instance is null)
+            {
+                return Refuse(error, lockReason);
+            }
+
+            SaveJournal.Recover(disk, dataDirectory, output.WriteLine);
+            var kept = Files.Names.Any(name => File.Exists(Path.Join(dataDirectory, name)))
+                ? SaveBackups.Take(disk, dataDirectory, Files.Names, utcNow)
+                : null;
+            SaveBundle.Install(disk, dataDirectory, Files.Names, entries);
+            output.WriteLine(kept is null
+                ? $"lapyard: imported {source} into {dataDirectory}"
+                : $"lapyard: imported {source} into {dataDirectory}; the previous save is kept as {SaveBackups.FolderName}/{Path.GetFileName(kept)}");
+            return LaunchCommand.ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"lapyard: the import into {dataDirectory} failed: {e.Message}");
+            return LaunchCommand.ExitCrashed;
+        }
+    }
+
+    private static int Refuse(TextWriter error, string reason)
+    {
+        error.WriteLine($"lapyard: import refused: {reason}; nothing was changed.");
+        return LaunchCommand.ExitUsage;
+    }
+}

@@ -1,0 +1,156 @@
+using Lapyard.Engine.Scene;
+using Lapyard.Game.Core;
+using Lapyard.Game.Persistence;
+
+namespace Lapyard.Game.Flow.Tutorial;
+
+/// <summary>
+/// The tutorial layer: six guide panels, the dimming mask and the pointer at the offer button.
+/// It walks a new player through the first purchase, the first merge and the first runner; the
+/// game's own events (the offer button, the new-building window, a runner sent out) move it on.
+/// </summary>
+public sealed class Guide : TrellisHelper
+{
+    /// <summary>Number of guide panels.</summary>
+    public const int PanelCount = 6;
+
+    /// <summary>Coins the tutorial gives a new player, once.</summary>
+    public const int StartingCoins = 20000;
+
+    /// <summary>The guide panels 0 to 5.</summary>
+    public GameObject?[] npc = new GameObject?[PanelCount];
+
+    /// <summary>The pointer at the offer button.</summary>
+    public GameObject? guide;
+
+    /// <summary>The dimming mask over everything but the tutorial.</summary>
+    public GameObject? maskUI;
+
+    /// <summary>The preference key of tutorial step <paramref name="step"/> (0 to 4).</summary>
+    public static string StepKey(int step) => PrefKeys.NewPlayerStepPrefix + NumberText.Format(step);
+
+    /// <summary>The layer is shown for the first time: the tutorial starts from its first panel.</summary>
+    public override void Awake() => GuideStep_0();
+
+    /// <summary>Clears the later steps, gives the starting coins unless they were given, shows panel 0.</summary>
+    public void GuideStep_0()
+    {
+        for (var step = 1; step <= 4; step++)
+        {
+            ManagerUserInfo.SetDataByKey(StepKey(step), 0);
+        }
+
+        if (ManagerUserInfo.GetIntDataByKey(StepKey(0)) == 0)
+        {
+            canvasManager?.UpdateCoin("+", new BigNumber(StartingCoins, 1));
+        }
+
+        Show(0);
+    }
+
+    /// <summary>Before the first purchase: the offer button is lifted above the mask and pointed at; after it: panel 2.</summary>
+    public void GuideStep_1()
+    {
+        ManagerUserInfo.SetDataByKey(StepKey(0), 1);
+        var offer = canvasManager?.offerCanvas;
+        if (ManagerUserInfo.GetIntDataByKey(StepKey(1)) != 0)
+        {
+            guide?.SetActive(false);
+            if (offer is not null)
+            {
+                offer.SortingOrder = 0;
+                offer.OverrideSorting = false;
+            }
+
+            Show(2);
+        }
+        else
+        {
+            if (offer is not null)
+            {
+                offer.OverrideSorting = true;
+                offer.SortingOrder = 2;
+            }
+
+            guide?.SetActive(true);
+        }
+    }
+
+    /// <summary>After the first merge: the tutorial's board part ends, panel 3 shows; before it: the merge hint at once.</summary>
+    public void GuideStep_2()
+    {
+        if (ManagerUserInfo.GetIntDataByKey(StepKey(2)) != 0)
+        {
+            if (planeGameManager is { } controller)
+            {
+                controller.isGuideStep = false;
+            }
+
+            maskUI?.SetActive(true);
+            Show(3);
+        }
+        else
+        {
+            maskUI?.SetActive(false);
+            ShowHintNow();
+        }
+    }
+
+    /// <summary>After the first runner: panel 5; before it: the send-a-runner hint at once.</summary>
+    public void GuideStep_3()
+    {
+        if (ManagerUserInfo.GetIntDataByKey(StepKey(3)) != 0)
+        {
+            maskUI?.SetActive(true);
+            Show(5);
+        }
+        else
+        {
+            maskUI?.SetActive(false);
+            ShowHintNow();
+        }
+    }
+
+    /// <summary>The end: the tutorial is finished for good and its layer goes.</summary>
+    public void GuideStep_4()
+    {
+        ManagerUserInfo.SetDataByKey(StepKey(4), 1);
+        ManagerUserInfo.SetDataByKey(PrefKeys.NewPlayer, 1);
+
+        // Ended early by a runner sent before the first merge, the board must not stay in tutorial mode.
+        if (planeGameManager is { } controller)
+        {
+            controller.isGuideStep = false;
+        }
+
+        GuideDismiss();
+    }
+
+    /// <summary>Hides the panels, the mask and the layer.</summary>
+    public void GuideDismiss()
+    {
+        NpcDismiss();
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Hides every panel and the mask.</summary>
+    public void NpcDismiss()
+    {
+        foreach (var panel in npc)
+        {
+            panel?.SetActive(false);
+        }
+
+        maskUI?.SetActive(false);
+    }
+
+    private void Show(int panel) => npc[panel]?.SetActive(true);
+
+    private void ShowHintNow()
+    {
+        if (planeGameManager is { } controller)
+        {
+            controller.guideTime = PlaneGameManager.guideTimeWait + 1f;
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Lapyard.Engine.Scene;
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Persistence;
+using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Screens.Sound;
+
+namespace Lapyard.Game.Screens.Profile;
+
+/// <summary>
+/// The settings a desktop player expects beyond the two sound switches: the loudness of effects
+/// and music, the language and the number notation. Each is stored in the preference store and
+/// applied to the running game at once.
+/// </summary>
+public static class PlayerSettings
+{
+    /// <summary>One press of a volume button changes the volume by this much.</summary>
+    public const float VolumeStep = 0.1f;
+
+    /// <summary>The effects' loudness, 0 to 1.</summary>
+    public static float EffectVolume => Volume(PrefKeys.EffectVolume);
+
+    /// <summary>The music's loudness, 0 to 1.</summary>
+    public static float MusicVolume => Volume(PrefKeys.MusicVolume);
+
+    /// <summary>The language the texts are in now, "English" or "German".</summary>
+    public static string Language => ConfigFileMgr.GetSysLanguage();
+
+    /// <summary>How amounts are written now.</summary>
+    public static NumberNotation Notation =>
+        ManagerUserInfo.GetIntDataByKey(PrefKeys.NumberNotation) == (int)NumberNotation.Scientific
+            ? NumberNotation.Scientific
+            : NumberNotation.UnitNames;
+
+    /// <summary>Changes the effects' loudness by <paramref name="steps"/> volume steps (within 0 to 1) and applies it.</summary>
+    public static void ChangeEffectVolume(World world, int steps) => ChangeVolume(world, PrefKeys.EffectVolume, steps);
+
+    /// <summary>Changes the music's loudness by <paramref name="steps"/> volume steps (within 0 to 1) and applies it.</summary>
+    public static void ChangeMusicVolume(World world, int steps) => ChangeVolume(world, PrefKeys.MusicVolume, steps);
+
+    /// <summary>Shows the game in <paramref name="language"/> from now on: every label is filled again.</summary>
+    public static void ChangeLanguage(World world, string language)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ConfigFileMgr.ChangeLanguage(language);
+        foreach (var root in world.Roots)
+        {
+            // A label that never showed yet takes the new language when it first wakes.
+            foreach (var label in root.GameObject.GetComponentsInChildren<i18n>(includeInactive: true).Where(l => l.m_text is not null))
+            {
+                label.ChangeTextByFormat(null);
+            }
+        }
+
+        RefreshTexts(world);
+    }
+
+    /// <summary>Writes amounts in <paramref name="notation"/> from now on, the shown ones included.</summary>
+    public static void ChangeNotation(World world, NumberNotation notation)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ManagerUserInfo.SetDataByKey(PrefKeys.NumberNotation, (int)notation);
+        RefreshTexts(world);
+    }
+
+    // The labels the game fills in code are filled again in the new language or notation.
+    private static void RefreshTexts(World world)
+    {
+        TextStyle.Changed();
+        world.FindObjectOfType<CanvasManager>()?.ShowAmounts();
+        world.FindObjectOfType<PlaneGameManager>()?.SetBuffIncomeText();
+        foreach (var view in world.FindObjectsOfType<UserInfoView>())
+        {
+            view.InitUserData();
+            view.InitGloryData();
+            view.SetSound();
+        }
+    }
+
+    private static float Volume(string key) => Math.Clamp(ManagerUserInfo.GetFloatDataByKey(key), 0f, 1f);
+
+    private static void ChangeVolume(World world, string key, int steps)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+
+        // Whole tenths, so repeated steps land exactly on 0 and 1.
+        var tenths = Math.Clamp((int)MathF.Round(Volume(key) / VolumeStep) + steps, 0, 10);
+        ManagerUserInfo.SetDataByKey(key, tenths / 10f);
+        world.FindObjectOfType<SoundManager>()?.ApplyVolumes();
+    }
+}

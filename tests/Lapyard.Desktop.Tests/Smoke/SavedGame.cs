@@ -1,0 +1,73 @@
+using Lapyard.Engine.Storage;
+using Lapyard.Game.Core;
+using Lapyard.Game.Persistence;
+using Lapyard.Game.Resources;
+
+namespace Lapyard.Desktop.Tests.Smoke;
+
+/// <summary>What a game left in its data directory, read as the game reads it on its next start.</summary>
+internal static class SavedGame
+{
+    /// <summary>
+    /// The block table and the building kinds' table, read from a copy: loading a table writes
+    /// (a missing one is created, an unreadable one moved aside), which must never touch the
+    /// directory of a game that is running.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">The game has not written its block table yet.</exception>
+    public static (List<ModelBlock> Blocks, List<ModelBuild> Builds) ReadTables(string dataDirectory)
+    {
+        return InCopy(dataDirectory, [ManagerBlock.path + ".xml", ManagerBuild.path + ".xml"], ReadTablesIn);
+    }
+
+    /// <summary>What <paramref name="read"/> finds in the player record the game last wrote, read from a copy.</summary>
+    public static T ReadPrefs<T>(string dataDirectory, Func<FilePreferenceStore, T> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        return InCopy(dataDirectory, [FilePreferenceStore.DefaultFileName], copy =>
+        {
+            using var prefs = new FilePreferenceStore(copy);
+            return read(prefs);
+        });
+    }
+
+    // Copies the named files (each must be there) to a directory of their own and reads them there.
+    private static T InCopy<T>(string dataDirectory, string[] files, Func<string, T> read)
+    {
+        var copy = Directory.CreateTempSubdirectory("lapyard-saves-").FullName;
+        try
+        {
+            foreach (var file in files)
+            {
+                File.Copy(Path.Join(dataDirectory, file), Path.Join(copy, file));
+            }
+
+            return read(copy);
+        }
+        finally
+        {
+            Directory.Delete(copy, recursive: true);
+        }
+    }
+
+    private static (List<ModelBlock> Blocks, List<ModelBuild> Builds) ReadTablesIn(string dataDirectory)
+    {
+        GameSession.Start(new CoreServices
+        {
+            Prefs = new MemoryPreferenceStore(),
+            Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),
+            DataDirectory = dataDirectory,
+            RandomRange = (min, _) => min,
+            Clock = TimeProvider.System,
+        });
+        try
+        {
+            ManagerBlock.LoadBlockInfoXml();
+            ManagerBuild.LoadBuildInfoXml(GlobalKeyValue.GetXmlData("BuildInfo"));
+            return (ManagerBlock.GetBlockXmlData(), [.. Enumerable.Range(1, 40).Select(id => ManagerBuild.GetBuildXmlDataById(id)!)]);
+        }
+        finally
+        {
+            GameSession.End();
+        }
+    }
+}

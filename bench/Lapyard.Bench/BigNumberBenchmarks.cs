@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 
@@ -23,6 +24,15 @@ public class BigNumberBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        // The unit names live in the game's session.
+        GameSession.Start(new CoreServices
+        {
+            Prefs = new MemoryPreferenceStore(),
+            Resources = new MemoryTextResources(),
+            DataDirectory = Path.GetTempPath(),
+            RandomRange = (min, _) => min,
+            Clock = TimeProvider.System,
+        });
         DataManager.UnitConfigList = Enumerable.Range(0, 30)
             .Select(i => new Dictionary<string, string> { ["Part"] = i == 0 ? "" : "u" + i })
             .ToList();
@@ -135,4 +145,7 @@ public class BigNumberBenchmarks
 
         return length;
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => GameSession.End();
 }

@@ -30,6 +30,9 @@ internal static class BoardSaves
             preferences.SetInt(PrefKeys.GetMaxBuildLv, 40);
             preferences.SetString(PrefKeys.Coins, "5000");
             preferences.SetInt(PrefKeys.CoinsUnit, 8);
+
+            // A player of a full board finished the tutorial long ago: no tutorial layer over it.
+            preferences.SetInt(PrefKeys.NewPlayer, 1);
             preferences.Save();
         }
 

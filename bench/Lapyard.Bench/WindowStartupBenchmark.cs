@@ -6,8 +6,9 @@ namespace Lapyard.Bench;
 
 /// <summary>
 /// Start-up to the first drawn frame, from starting the program to its "first frame after" log
-/// line, of the built game and of a bare raylib window, in Debug and Release (the game as
-/// published, <c>dotnet publish -c Release -r linux-x64 src/Lapyard.Desktop</c>, when it was),
+/// line, of the built game and of a bare raylib window, in Debug, Release (the game as
+/// published, <c>dotnet publish -c Release -r linux-x64 src/Lapyard.Desktop</c>, when it was) and
+/// Native (both published ahead of time, see <see cref="RepositoryFiles.Desktop"/>),
 /// paired in one run under one private Xvfb server, so the server's own start-up is not measured.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10)]
@@ -19,8 +20,8 @@ public class WindowStartupBenchmark
     private string dataDirectory = string.Empty;
     private Process? running;
 
-    /// <summary>The build: "Debug" or "Release".</summary>
-    [Params("Debug", "Release")]
+    /// <summary>The build: "Debug", "Release" or "Native".</summary>
+    [Params("Debug", "Release", "Native")]
     public string Build { get; set; } = "Release";
 
     /// <summary>The program started: the game or the bare window.</summary>

@@ -93,6 +93,8 @@ internal static class DesktopApp
             return LaunchCommand.ExitCrashed;
         }
 
+        // The font is found and rasterised on a worker while the window opens.
+        var glyphs = FontGlyphs.PrepareForTexts([.. AllTexts(resources)], device.SystemLanguage == "Arabic");
         var dispatcher = new MainThreadDispatcher();
         var world = BuildWorld(options, settings, device, log, preferences, resources, dispatcher);
         world.Services.Add(tables);
@@ -117,7 +119,7 @@ internal static class DesktopApp
 
             audio = AudioStartup.Open(options.Mute, log, out audioOpened);
             world.Services.Add(audio);
-            using var font = UiFont.LoadForTexts(AllTexts(resources), device.SystemLanguage == "Arabic", log);
+            using var font = UiFont.Load(glyphs, log);
             using var meshes = new InstancedMeshes();
             if (!meshes.IsReady)
             {

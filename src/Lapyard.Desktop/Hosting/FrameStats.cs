@@ -60,6 +60,11 @@ internal sealed class FrameStats
             + $"triangles median {Percentile(tris, 0.5):F0}, max {tris[^1]:F0}");
     }
 
+    /// <summary>The run's garbage collections by generation, their pauses and the memory allocated, in one line.</summary>
+    public static string Collections() => string.Create(CultureInfo.InvariantCulture,
+        $"collections: gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}; "
+        + $"paused {GC.GetTotalPauseDuration().TotalMilliseconds:F1} ms; allocated {GC.GetTotalAllocatedBytes() / 1e6:F1} MB");
+
     // Sorted copy of the frames kept, oldest first.
     private float[] Slice(float[] values, int from, int count)
     {

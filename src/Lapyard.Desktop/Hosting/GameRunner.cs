@@ -84,6 +84,7 @@ internal sealed class GameRunner
         {
             session.Shutdown();
             log.Info(stats.Summary());
+            log.Info(FrameStats.Collections());
         }
     }
 

@@ -55,7 +55,7 @@ internal sealed class WorldSession : IGameSession
         keeping?.Played(frameSeconds, preferences);
     }
 
-    public void DrawView() => view.Draw(World);
+    public void DrawView(in Letterbox placement) => view.Draw(World, placement);
 
     public void PrepareView() => view.Prepare();
 

@@ -4,13 +4,17 @@ using Raylib_cs;
 namespace Lapyard.Desktop.Rendering;
 
 /// <summary>
-/// The board's shader: each instance brings its world matrix (three columns) and its colour,
-/// and every face is lit flat by the sun and the sky from its own plane, found from the screen
-/// derivatives of the world position and turned towards the eye, as <see cref="MeshPainter.Shade"/>
-/// lights it on the CPU. An instance's alpha above 1.5 marks it unlit (alpha + 2).
+/// The board's shader: each instance brings its world matrix (three rows) and its colour, and
+/// every face is lit flat by the sun and the sky from its own plane, turned towards the eye, as
+/// <see cref="MeshPainter.Shade"/> lights it on the CPU. The light is found once a corner from the
+/// face's normal (all three corners of a face carry it), so a pixel only takes its face's colour.
+/// An instance's alpha above 1.5 marks it unlit (alpha + 2).
 /// </summary>
 internal sealed class BoardShader : IDisposable
 {
+    /// <summary>Attribute location of the corners' face normals.</summary>
+    public const int NormalLocation = 2;
+
     /// <summary>First attribute location of the instance data (four vec4).</summary>
     public const int InstanceLocation = 10;
 
@@ -22,42 +26,37 @@ internal sealed class BoardShader : IDisposable
 
     private const string VertexSource = """
         #version 330
-        in vec3 vertexPosition;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
         layout(location = 10) in vec4 instanceX;
         layout(location = 11) in vec4 instanceY;
         layout(location = 12) in vec4 instanceZ;
         layout(location = 13) in vec4 instanceColor;
         uniform mat4 viewProjection;
-        out vec3 worldPosition;
+        uniform vec3 sunDirection;
+        uniform vec4 eye;
         flat out vec4 tint;
         void main()
         {
             vec4 p = vec4(vertexPosition, 1.0);
-            worldPosition = vec3(dot(instanceX, p), dot(instanceY, p), dot(instanceZ, p));
-            tint = instanceColor;
+            vec3 worldPosition = vec3(dot(instanceX, p), dot(instanceY, p), dot(instanceZ, p));
             gl_Position = viewProjection * vec4(worldPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 worldPosition;
-        flat in vec4 tint;
-        uniform vec3 sunDirection;
-        uniform vec4 eye;
-        out vec4 finalColor;
-        void main()
-        {
+            float alpha = instanceColor.a;
             float light = 1.0;
-            float alpha = tint.a;
             if (alpha > 1.5)
             {
                 alpha -= 2.0;
             }
             else
             {
-                vec3 normal = cross(dFdx(worldPosition), dFdy(worldPosition));
+                // The face's own plane: its unit normal moved by the cofactors of the instance's
+                // matrix (right under any scale), turned towards the eye.
+                vec3 normal = vec3(
+                    dot(cross(instanceY.xyz, instanceZ.xyz), vertexNormal),
+                    dot(cross(instanceZ.xyz, instanceX.xyz), vertexNormal),
+                    dot(cross(instanceX.xyz, instanceY.xyz), vertexNormal));
                 float size = length(normal);
+                light = 0.62;
                 if (size > 1e-12)
                 {
                     normal /= size;
@@ -69,13 +68,19 @@ internal sealed class BoardShader : IDisposable
 
                     light = clamp(0.62 + 0.38 * max(0.0, -dot(normal, sunDirection)) + 0.08 * normal.y, 0.0, 1.0);
                 }
-                else
-                {
-                    light = 0.62;
-                }
             }
 
-            finalColor = vec4(tint.rgb * light, alpha);
+            tint = vec4(instanceColor.rgb * light, alpha);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        flat in vec4 tint;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = tint;
         }
         """;
 

@@ -21,6 +21,7 @@ internal sealed class InstancedMeshes : IDisposable
 
     private readonly uint[] arrays = new uint[Shapes.Length * UnitMeshes.Details];
     private readonly uint[] buffers = new uint[Shapes.Length * UnitMeshes.Details];
+    private readonly uint[] normalBuffers = new uint[Shapes.Length * UnitMeshes.Details];
     private readonly int[] vertexCounts = new int[Shapes.Length * UnitMeshes.Details];
 
     // Per group (shape × detail), the plain copies and the mirrored ones.
@@ -51,6 +52,14 @@ internal sealed class InstancedMeshes : IDisposable
 
             Rlgl.SetVertexAttribute(0, 3, FloatType, false, 0, 0);
             Rlgl.EnableVertexAttribute(0);
+            var normals = UnitMeshes.FaceNormals(corners);
+            fixed (Vector3* data = normals)
+            {
+                normalBuffers[group] = Rlgl.LoadVertexBuffer(data, normals.Length * sizeof(Vector3), false);
+            }
+
+            Rlgl.SetVertexAttribute(BoardShader.NormalLocation, 3, FloatType, false, 0, 0);
+            Rlgl.EnableVertexAttribute(BoardShader.NormalLocation);
             Rlgl.DisableVertexArray();
         }
     }
@@ -101,6 +110,7 @@ internal sealed class InstancedMeshes : IDisposable
             if (arrays[group] != 0)
             {
                 Rlgl.UnloadVertexBuffer(buffers[group]);
+                Rlgl.UnloadVertexBuffer(normalBuffers[group]);
                 Rlgl.UnloadVertexArray(arrays[group]);
             }
         }

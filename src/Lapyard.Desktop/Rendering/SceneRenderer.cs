@@ -1,4 +1,5 @@
 using Lapyard.Desktop.Hosting;
+using Lapyard.Desktop.Window;
 using Lapyard.Engine.Scene;
 using Raylib_cs;
 
@@ -21,7 +22,7 @@ internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails?
 
     public void Prepare() => buildings?.DrawWanted();
 
-    public void Draw(World world)
+    public void Draw(World world, in Letterbox placement)
     {
         ArgumentNullException.ThrowIfNull(world);
         Raylib.ClearBackground(Sky);
@@ -36,6 +37,6 @@ internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails?
             labels.Draw(world, camera);
         }
 
-        ui.Draw(world);
+        ui.Draw(world, placement);
     }
 }

@@ -15,6 +15,9 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
     /// <summary>Pixel size the glyphs are rendered at; labels scale from it.</summary>
     public const int AtlasSize = 64;
 
+    /// <summary>Pixels of space around each glyph in the atlas, as the window library pads its fonts.</summary>
+    public const int GlyphPadding = 4;
+
     /// <summary>Extra space between letters, as a share of the font size.</summary>
     public const float Spacing = 0.02f;
 
@@ -40,36 +43,40 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
     public int GlyphCount => font.GlyphCount;
 
     /// <summary>
-    /// Loads a system TrueType font with <paramref name="codepoints"/>, or raylib's built-in font
-    /// when no usable file is found.
+    /// The font from glyphs rasterised beforehand (see <see cref="FontGlyphs.PrepareForTexts"/>):
+    /// only the atlas is uploaded here; raylib's built-in font when there are none.
     /// </summary>
-    public static UiFont Load(string? path, int[] codepoints, DevLog log)
+    public static UiFont Load(Task<FontGlyphs?> prepared, DevLog log)
     {
-        ArgumentNullException.ThrowIfNull(codepoints);
+        ArgumentNullException.ThrowIfNull(prepared);
         ArgumentNullException.ThrowIfNull(log);
-        if (path is not null)
+        if (prepared.Result is { } glyphs)
         {
-            // A few tall Arabic glyphs make the loader warn once each; they still draw.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            var loaded = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0 && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            var texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
+            Raylib.UnloadImage(glyphs.Atlas);
+            var loaded = new Font
+            {
+                BaseSize = AtlasSize,
+                GlyphCount = glyphs.Count,
+                GlyphPadding = GlyphPadding,
+                Texture = texture,
+                Recs = glyphs.Recs,
+                Glyphs = glyphs.Glyphs,
+            };
+            if (texture.Id != 0)
             {
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-                log.Info($"font {path} with {loaded.GlyphCount} characters");
-                return new UiFont(loaded, ownsFont: true, path);
+                log.Info($"font {glyphs.Path} with {loaded.GlyphCount} characters");
+                return new UiFont(loaded, ownsFont: true, glyphs.Path);
             }
 
-            log.Warn($"font {path} could not be loaded");
+            Raylib.UnloadFont(loaded);
+            log.Warn($"font {glyphs.Path} could not be loaded");
         }
 
         log.Warn("no TrueType font found: using the built-in font");
         return new UiFont(Raylib.GetFontDefault(), ownsFont: false, "built-in");
     }
-
-    /// <summary>Finds and loads the font for the game's <paramref name="texts"/>.</summary>
-    public static UiFont LoadForTexts(IEnumerable<string> texts, bool needsArabic, DevLog log) =>
-        Load(FontLocator.FindUiFont(needsArabic), FontCodepoints.Collect(texts, needsArabic), log);
 
     /// <summary>The size of <paramref name="text"/> at <paramref name="size"/> pixels (lines split at '\n').</summary>
     public Vector2 Measure(ReadOnlySpan<char> text, float size)

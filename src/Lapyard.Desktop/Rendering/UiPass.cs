@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lapyard.Desktop.Window;
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
@@ -20,10 +21,12 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
     private const float MinimumSqueeze = 0.02f;
 
     private ScreenRect? activeClip;
+    private Letterbox placement;
 
-    /// <summary>Draws the UI of <paramref name="world"/>, if it has one.</summary>
-    public void Draw(World world)
+    /// <summary>Draws the UI of <paramref name="world"/>, if it has one, into the view at <paramref name="placement"/>.</summary>
+    public void Draw(World world, in Letterbox placement)
     {
+        this.placement = placement;
         if (!world.Services.TryGet<UiSystem>(out var ui))
         {
             return;
@@ -72,16 +75,13 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
             return;
         }
 
-        if (activeClip is not null)
-        {
-            Raylib.EndScissorMode();
-        }
-
         activeClip = clip;
-        if (clip is { } rect)
-        {
-            Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
-        }
+
+        // The cut is in window pixels, inside the view's place; without one the view's place cuts.
+        var cut = clip ?? new ScreenRect(0f, 0f, placement.ViewWidth, placement.ViewHeight);
+        var from = placement.ToWindow(new Vector2(cut.X, cut.Y));
+        var to = placement.ToWindow(new Vector2(cut.X + cut.Width, cut.Y + cut.Height));
+        ViewPlacement.Cut(placement, from, to);
     }
 
     private void Image(UiImage image, in UiDrawItem item)

@@ -57,6 +57,20 @@ internal static class UnitMeshes
     public static bool IsRound(PrimitiveShape shape) =>
         shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
 
+    /// <summary>The outward unit normal of each corner's triangle, one per corner of <paramref name="corners"/>.</summary>
+    public static Vector3[] FaceNormals(ReadOnlySpan<Vector3> corners)
+    {
+        var normals = new Vector3[corners.Length];
+        for (var i = 0; i + 2 < corners.Length; i += 3)
+        {
+            var normal = Vector3.Cross(corners[i + 1] - corners[i], corners[i + 2] - corners[i]);
+            var length = normal.Length();
+            normals[i] = normals[i + 1] = normals[i + 2] = length > 1e-12f ? normal / length : Vector3.Zero;
+        }
+
+        return normals;
+    }
+
     private static Vector3[] BuildCube()
     {
         var corners = new List<Vector3>();

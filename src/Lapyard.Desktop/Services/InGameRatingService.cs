@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Platform;
 
@@ -9,7 +10,7 @@ namespace Lapyard.Desktop.Services;
 /// until one answer ends the asking; that choice is kept in a small file in the data directory,
 /// so it holds across starts.
 /// </summary>
-public sealed class InGameRatingService : IRatingService, IRatingPromptHost
+public sealed partial class InGameRatingService : IRatingService, IRatingPromptHost
 {
     /// <summary>Name of the file in the data directory.</summary>
     public const string FileName = "rating.json";
@@ -59,7 +60,7 @@ public sealed class InGameRatingService : IRatingService, IRatingPromptHost
         try
         {
             files.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.Write(files, path, JsonSerializer.SerializeToUtf8Bytes(new State { Stopped = true }));
+            AtomicFile.Write(files, path, JsonSerializer.SerializeToUtf8Bytes(new State { Stopped = true }, StateJson.Default.State));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -76,7 +77,7 @@ public sealed class InGameRatingService : IRatingService, IRatingPromptHost
 
         try
         {
-            return JsonSerializer.Deserialize<State>(files.ReadAllBytes(path))?.Stopped ?? false;
+            return JsonSerializer.Deserialize(files.ReadAllBytes(path), StateJson.Default.State)?.Stopped ?? false;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -89,4 +90,8 @@ public sealed class InGameRatingService : IRatingService, IRatingPromptHost
     {
         public bool Stopped { get; set; }
     }
+
+    // Written by generated code, so a native build needs no reflection.
+    [JsonSerializable(typeof(State))]
+    private sealed partial class StateJson : JsonSerializerContext;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Lapyard.Game.Platform;
 
 namespace Lapyard.Desktop.Services;
@@ -8,7 +9,7 @@ namespace Lapyard.Desktop.Services;
 /// The desktop's attribution service: every event is appended as one JSON line to a log file in
 /// the data directory. The developer key is never written.
 /// </summary>
-public sealed class JsonLinesAttribution : IAttributionService
+public sealed partial class JsonLinesAttribution : IAttributionService
 {
     /// <summary>The log file's name inside the data directory.</summary>
     public const string FileName = "attribution.jsonl";
@@ -58,12 +59,14 @@ public sealed class JsonLinesAttribution : IAttributionService
             Directory.CreateDirectory(directory);
         }
 
-        File.AppendAllText(filePath, JsonSerializer.Serialize(line, AttributionLine.Options) + "\n");
+        File.AppendAllText(filePath, JsonSerializer.Serialize(line, AttributionJson.Default.AttributionLine) + "\n");
     }
 
     /// <summary>One line of the log.</summary>
-    internal sealed record AttributionLine(string Time, string Event, string AppId, IReadOnlyDictionary<string, string> Values)
-    {
-        internal static readonly JsonSerializerOptions Options = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-    }
+    internal sealed record AttributionLine(string Time, string Event, string AppId, IReadOnlyDictionary<string, string> Values);
+
+    // Written by generated code, so a native build needs no reflection.
+    [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+    [JsonSerializable(typeof(AttributionLine))]
+    internal sealed partial class AttributionJson : JsonSerializerContext;
 }

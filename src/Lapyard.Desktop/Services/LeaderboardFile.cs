@@ -10,12 +10,11 @@ namespace Lapyard.Desktop.Services;
 /// cannot be read is set aside under a name of its own and the boards start empty; entries that
 /// are null or have no player are left out.
 /// </summary>
-public sealed class LeaderboardFile
+public sealed partial class LeaderboardFile
 {
     /// <summary>Name of the file in the data directory.</summary>
     public const string FileName = "leaderboard.json";
 
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
     private readonly string path;
     private readonly Action<string> log;
     private readonly ISaveFileSystem files;
@@ -100,7 +99,7 @@ public sealed class LeaderboardFile
 
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, List<Row?>?>>(files.ReadAllBytes(path), Options) ?? [];
+            var read = JsonSerializer.Deserialize(files.ReadAllBytes(path), BoardsJson.Default.DictionaryStringListRow) ?? [];
             return read
                 .Where(board => board.Value is not null)
                 .ToDictionary(
@@ -128,7 +127,7 @@ public sealed class LeaderboardFile
         try
         {
             files.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.Write(files, path, JsonSerializer.SerializeToUtf8Bytes(boards, Options));
+            AtomicFile.Write(files, path, JsonSerializer.SerializeToUtf8Bytes(boards, BoardsJson.Default.DictionaryStringListRow));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -147,4 +146,10 @@ public sealed class LeaderboardFile
         [JsonPropertyName("score")]
         public long Score { get; set; }
     }
+
+    // Written by generated code, so a native build needs no reflection. A file may hold null
+    // boards and rows; reading leaves them out.
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    [JsonSerializable(typeof(Dictionary<string, List<Row>>))]
+    private sealed partial class BoardsJson : JsonSerializerContext;
 }

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Lapyard.Desktop.Window;
 
 /// <summary>
-/// The native window: a resizable portrait window whose game view is drawn into a 720 × 1280
-/// render target and then scaled into the window with bars, so the game always sees its
-/// reference resolution. Esc never closes it; it is passed on as the game's "back".
+/// The native window: a resizable portrait window whose game view of 720 × 1280 reference pixels
+/// is drawn straight into its letterboxed place (see <see cref="ViewPlacement"/>), with bars
+/// around it, so the game always sees its reference resolution. Esc never closes it; it is passed
+/// on as the game's "back".
 /// </summary>
 internal sealed class RaylibWindow : IGameWindow
 {
@@ -21,7 +22,6 @@ internal sealed class RaylibWindow : IGameWindow
 
     private readonly DevLog log;
     private readonly FramePacer pacer = new();
-    private RenderTexture2D view;
     private Letterbox letterbox;
     private bool disposed;
 
@@ -49,8 +49,6 @@ internal sealed class RaylibWindow : IGameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         // The pacer waits for the next frame, so the frame's own work can be told from the wait.
         Raylib.SetTargetFPS(0);
-        view = Raylib.LoadRenderTexture(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
-        Raylib.SetTextureFilter(view.Texture, TextureFilter.Bilinear);
         letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, game view {Letterbox.ReferenceWidth}x{Letterbox.ReferenceHeight}");
     }
@@ -89,18 +87,11 @@ internal sealed class RaylibWindow : IGameWindow
     {
         ArgumentNullException.ThrowIfNull(content);
         content.PrepareView();
-        Raylib.BeginTextureMode(view);
-        Raylib.ClearBackground(BarColor);
-        content.DrawView();
-        Raylib.EndTextureMode();
-
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BarColor);
-
-        // Render targets are stored upside down: a negative source height flips them back.
-        var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
-        var target = new Rectangle(letterbox.OffsetX, letterbox.OffsetY, letterbox.ScaledWidth, letterbox.ScaledHeight);
-        CopyOpaque(source, target);
+        ViewPlacement.Begin(letterbox);
+        content.DrawView(letterbox);
+        ViewPlacement.End();
         if (screenshotPath is not null)
         {
             WriteScreenshot(screenshotPath);
@@ -125,19 +116,7 @@ internal sealed class RaylibWindow : IGameWindow
         }
 
         disposed = true;
-        Raylib.UnloadRenderTexture(view);
         Raylib.CloseWindow();
-    }
-
-    // The view is opaque, but translucent draws into it also lowered its alpha; blending it again
-    // over the bars would darken every highlight and panel, so the finished picture is copied as is.
-    private void CopyOpaque(Rectangle source, Rectangle target)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(view.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 
     private void WriteScreenshot(string path)

@@ -1,8 +1,8 @@
 namespace Lapyard.Engine.Animation;
 
 /// <summary>
-/// A call at a moment of a clip: either a parameterless method by name on the components of the
-/// animated object, or a callback. It fires once each time the clip's playback passes its time.
+/// A call at a moment of a clip: either an event by name for the components of the animated
+/// object that receive it (<see cref="IAnimationEventReceiver"/>), or a callback. It fires once each time the clip's playback passes its time.
 /// </summary>
 public sealed record AnimationEvent
 {
@@ -17,13 +17,13 @@ public sealed record AnimationEvent
     /// <summary>Seconds from the clip's start.</summary>
     public float Time { get; }
 
-    /// <summary>The method called on every component of the animated object that has it, or null.</summary>
+    /// <summary>The event every receiving component of the animated object hears, or null.</summary>
     public string? MethodName { get; }
 
     /// <summary>The callback, or null.</summary>
     public Action? Callback { get; }
 
-    /// <summary>An event that calls <paramref name="methodName"/> on the animated object's components.</summary>
+    /// <summary>An event named <paramref name="methodName"/> for the animated object's receiving components.</summary>
     public static AnimationEvent Method(float time, string methodName)
     {
         ArgumentException.ThrowIfNullOrEmpty(methodName);

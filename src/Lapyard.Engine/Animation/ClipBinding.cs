@@ -1,17 +1,14 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Lapyard.Engine.Scene;
 
 namespace Lapyard.Engine.Animation;
 
 /// <summary>
 /// Applies clips to one animated object: finds each track's target below it (remembering the
-/// find while the target stays in place) and delivers events to the object's components.
+/// find while the target stays in place) and delivers events to the object's components that
+/// receive them (<see cref="IAnimationEventReceiver"/>).
 /// </summary>
 internal sealed class ClipBinding
 {
-    private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo?> MethodCache = new();
-
     private readonly Component owner;
     private readonly Dictionary<string, GameObject> targets = new(StringComparer.Ordinal);
     private readonly List<AnimationEvent> fired = [];
@@ -85,35 +82,16 @@ internal sealed class ClipBinding
         for (var i = 0; i < count; i++)
         {
             var component = components[i];
-            if (!component.IsRemoved && FindMethod(component.GetType(), name) is { } method)
+            if (!component.IsRemoved && component is IAnimationEventReceiver receiver && receiver.OnAnimationEvent(name))
             {
                 received = true;
-                method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, null, null);
             }
         }
 
         if (!received)
         {
             throw new InvalidOperationException(
-                $"Animation event '{name}' on '{owner.GameObject.Name}' has no receiver: no component there has a parameterless method of that name.");
+                $"Animation event '{name}' on '{owner.GameObject.Name}' has no receiver: no component there receives an event of that name.");
         }
     }
-
-    private static MethodInfo? FindMethod(Type type, string name) =>
-        MethodCache.GetOrAdd((type, name), static key =>
-        {
-            for (var t = key.Type; t is not null && t != typeof(Component); t = t.BaseType)
-            {
-                var method = t.GetMethod(
-                    key.Name,
-                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
-                    Type.EmptyTypes);
-                if (method is not null)
-                {
-                    return method;
-                }
-            }
-
-            return null;
-        });
 }

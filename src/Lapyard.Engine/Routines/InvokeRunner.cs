@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Lapyard.Engine.Scene;
 
@@ -73,6 +74,8 @@ internal sealed class InvokeRunner(World world)
         calls.RemoveAll(static c => c.Cancelled);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component keeps the methods of every component type; the walk only reaches component types.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component keeps the methods of every component type; the walk only reaches component types.")]
     private MethodInfo Resolve(Type type, string name)
     {
         if (methods.TryGetValue((type, name), out var cached))

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Routines;
 
@@ -16,6 +17,8 @@ namespace Lapyard.Engine.Scene;
 /// it is hidden (they do not resume when it is shown again); disabling only the component leaves
 /// them running. Delayed calls (<see cref="Invoke"/>) end only on destroy or cancel.
 /// </remarks>
+// Delayed calls find a component's methods by name: a trimmed build keeps them on every component type.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private GameObject? owner;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Lapyard.Engine.Scene;
 
 /// <summary>
@@ -115,7 +117,7 @@ public sealed class GameObject
     }
 
     /// <summary>Attaches a new component of <paramref name="type"/> (a component with a parameterless constructor).</summary>
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)

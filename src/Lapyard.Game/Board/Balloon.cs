@@ -1,4 +1,5 @@
 using System.Collections;
+using Lapyard.Engine.Animation;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
@@ -14,7 +15,7 @@ namespace Lapyard.Game.Board;
 /// with two gift boxes or a short income boost on offer and sends the balloon out of view.
 /// Its flight calls <see cref="PlayingMusic"/> as it sets off and <see cref="StopMoving"/> once out.
 /// </summary>
-public sealed class Balloon : TrellisHelper
+public sealed class Balloon : TrellisHelper, IAnimationEventReceiver
 {
     /// <summary>Reward type of the page: two gift boxes.</summary>
     public const int GiftBoxReward = 0;
@@ -61,6 +62,22 @@ public sealed class Balloon : TrellisHelper
 
     /// <summary>The balloon's sound, called by its flight as it sets off.</summary>
     public void PlayingMusic() => soundManager?.SoundBallonShow();
+
+    /// <summary>The flight's events: its sound as it sets off, its end once out of view.</summary>
+    public bool OnAnimationEvent(string name)
+    {
+        switch (name)
+        {
+            case BalloonRig.SoundEvent:
+                PlayingMusic();
+                return true;
+            case BalloonRig.LandedEvent:
+                StopMoving();
+                return true;
+            default:
+                return false;
+        }
+    }
 
     private IEnumerator PressRoutine()
     {

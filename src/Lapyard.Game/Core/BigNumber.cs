@@ -16,8 +16,9 @@ public sealed class BigNumber
     // Relative rounding left over when one amount is moved into a smaller unit.
     private const double SameAmountTolerance = 1e-12;
 
-    // 0.001 to the power of a unit gap, worked out once for the gaps that occur.
-    private static readonly double[] Thousandths = [.. Enumerable.Range(0, 16).Select(gap => Math.Pow(0.001, gap))];
+    // 0.001 to the power of a unit gap, worked out once: from a gap of 108 up the power is zero in
+    // doubles, so the table holds every value and adding calls nothing that spills its registers.
+    private static readonly double[] Thousandths = [.. Enumerable.Range(0, 128).Select(gap => Math.Pow(0.001, gap))];
 
     /// <summary>The mantissa.</summary>
     public double number;
@@ -93,22 +94,22 @@ public sealed class BigNumber
     public BigNumber Add(BigNumber addNumber)
     {
         ArgumentNullException.ThrowIfNull(addNumber);
+
+        // The smaller amount moves into the larger unit; in the same unit it is taken times one, exactly.
         var gap = units - addNumber.units;
-        if (gap == 0)
+        double sum;
+        if (gap >= 0)
         {
-            number += addNumber.number;
-        }
-        else if (gap > 0)
-        {
-            number += addNumber.number * Thousandth(gap);
+            sum = number + (addNumber.number * Thousandth(gap));
         }
         else
         {
-            number = addNumber.number + (number * Thousandth(-gap));
+            sum = addNumber.number + (number * Thousandth(-gap));
             units = addNumber.units;
         }
 
-        if (number > BalanceLimit)
+        number = sum;
+        if (sum > BalanceLimit)
         {
             BalanceUnits();
         }
@@ -198,7 +199,7 @@ public sealed class BigNumber
         value is not null && units == value.units && Math.Truncate(number) == Math.Truncate(value.number);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static double Thousandth(int gap) => (uint)gap < (uint)Thousandths.Length ? Thousandths[gap] : Math.Pow(0.001, gap);
+    private static double Thousandth(int gap) => (uint)gap < (uint)Thousandths.Length ? Thousandths[gap] : 0d;
 
     /// <summary>While the mantissa is above a million, moves a thousand into the unit.</summary>
     public void BalanceUnits()

@@ -120,7 +120,7 @@ public sealed partial class PlaneGameManager : TrellisHelper
     public void Init()
     {
         guideTime = 0f;
-        lastOnlineTime = ManagerUserInfo.GetFloatDataByKey(PrefKeys.ONLINETIME);
+        lastOnlineTime = DataManager.OnLineTimeSinceLogin;
         SignIn();
         DataManager.InitXmlData();
         canvasManager?.InitData();

@@ -20,7 +20,7 @@ public static partial class DataManager
     /// </summary>
     public static bool GetOffLineTime()
     {
-        PlaneGameManager.lastOnlineTime = ManagerUserInfo.GetFloatDataByKey(PrefKeys.ONLINETIME);
+        PlaneGameManager.lastOnlineTime = OnLineTimeSinceLogin;
         var last = ManagerUserInfo.GetLongDataByKey(PrefKeys.LoginTime);
         var now = ConvertDateTimeToLong(GameCore.LocalNow);
         ManagerUserInfo.SetDataByKey(PrefKeys.LoginTime, NumberText.Format(now));
@@ -54,6 +54,25 @@ public static partial class DataManager
 
         ManagerUserInfo.SetDataByKey(key, taken + 1);
         return true;
+    }
+
+    /// <summary>Whether the display has counted online time in this session (it then holds the live value).</summary>
+    public static bool onLineTimeCounted { get => State.onLineTimeCounted; set => State.onLineTimeCounted = value; }
+
+    /// <summary>
+    /// "ONLINETIME" as it stands: the display's live count once it has counted in this session
+    /// (it reaches the store only with the store's writes), else the value stored by the last one.
+    /// </summary>
+    public static float OnLineTimeSinceLogin =>
+        onLineTimeCounted ? curOnLineTime : ManagerUserInfo.GetFloatDataByKey(PrefKeys.ONLINETIME);
+
+    /// <summary>Stores the live online time, once the display has counted in this session.</summary>
+    public static void StoreOnLineTime()
+    {
+        if (onLineTimeCounted)
+        {
+            ManagerUserInfo.SetDataByKey(PrefKeys.ONLINETIME, curOnLineTime);
+        }
     }
 
     /// <summary>The windows a day of the first bracket holding <paramref name="hours"/>; 0 when none does.</summary>

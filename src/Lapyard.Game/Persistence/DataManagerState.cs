@@ -48,6 +48,8 @@ internal sealed class DataManagerState
 
     public float curOnLineTime { get; set; }
 
+    public bool onLineTimeCounted { get; set; }
+
     public int roleNum { get; set; }
 
     public int roleMaxNum { get; set; } = 1;

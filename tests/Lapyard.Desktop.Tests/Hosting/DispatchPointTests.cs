@@ -55,7 +55,7 @@ public sealed class DispatchPointTests : IDisposable
 
     private sealed class NoView : IWorldView
     {
-        public void Draw(World world)
+        public void Draw(World world, in Letterbox placement)
         {
         }
     }

@@ -172,7 +172,7 @@ public class GameRunnerTests
 
         public void Shutdown() => ShutDown = true;
 
-        public void DrawView()
+        public void DrawView(in Letterbox placement)
         {
         }
     }

@@ -140,7 +140,7 @@ public sealed class WorldSessionTests : IDisposable
 
     private sealed class NoView : IWorldView
     {
-        public void Draw(World world)
+        public void Draw(World world, in Letterbox placement)
         {
         }
     }

@@ -163,11 +163,20 @@ public sealed class AnimatorTests
         Assert.Equal(45f, wing.Transform.LocalEulerAngles.Z, 3);
     }
 
-    private sealed class Sounds : Component
+    private sealed class Sounds : Component, IAnimationEventReceiver
     {
         public int Played { get; private set; }
 
-        // Called by name from the clip.
-        private void PlayBoxSound() => Played++;
+        // Heard by name from the clip.
+        public bool OnAnimationEvent(string name)
+        {
+            if (name != "PlayBoxSound")
+            {
+                return false;
+            }
+
+            Played++;
+            return true;
+        }
     }
 }

@@ -120,7 +120,24 @@ public sealed class PeriodicTests : IDisposable
         Assert.False(PlaneGameManager.isBack);
         Assert.Equal(0f, DataManager.curOnLineTime);
         scene.Run(1f);
+
+        // Counted in memory between the store's writes, which take the live value.
+        Assert.Equal(2f, scene.Prefs.GetFloat("ONLINETIME"));
+        scene.Prefs.Save();
         Assert.Equal(1f, scene.Prefs.GetFloat("ONLINETIME"));
+    }
+
+    [Fact]
+    public void Online_time_alone_leaves_the_store_saved_and_leaving_the_scene_stores_it()
+    {
+        scene.Start();
+        scene.Run(1f);
+        scene.Prefs.Save();
+        scene.Run(1.5f);
+        Assert.False(scene.Prefs.HasUnsavedChanges);
+
+        scene.Canvas.Enabled = false;
+        Assert.Equal(2.5f, scene.Prefs.GetFloat("ONLINETIME"));
     }
 
     [Fact]

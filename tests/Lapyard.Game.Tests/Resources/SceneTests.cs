@@ -100,11 +100,26 @@ public sealed class SceneTests
     }
 
     // Stands in for the balloon component: its flight events, and the flags cleared as the game does.
-    private sealed class BalloonStandIn : Component
+    private sealed class BalloonStandIn : Component, IAnimationEventReceiver
     {
         public int Music { get; private set; }
 
         public int Stops { get; private set; }
+
+        public bool OnAnimationEvent(string name)
+        {
+            switch (name)
+            {
+                case BalloonRig.SoundEvent:
+                    PlayingMusic();
+                    return true;
+                case BalloonRig.LandedEvent:
+                    StopMoving();
+                    return true;
+                default:
+                    return false;
+            }
+        }
 
         public void PlayingMusic() => Music++;
 

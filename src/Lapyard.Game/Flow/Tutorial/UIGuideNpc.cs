@@ -9,7 +9,7 @@ namespace Lapyard.Game.Flow.Tutorial;
 /// enters with an animation during which it cannot be tapped; a tap that moves the tutorial on
 /// plays the panel's leave animation and takes the step when it has played.
 /// </summary>
-public sealed class UIGuideNpc : TrellisHelper
+public sealed class UIGuideNpc : TrellisHelper, IAnimationEventReceiver
 {
     /// <summary>Animator bool: the panel enters with its animation.</summary>
     public const string ShowAnimationParameter = "isShowAnimation";
@@ -54,6 +54,22 @@ public sealed class UIGuideNpc : TrellisHelper
 
     /// <summary>Animation event at the start of the entry: tappable only without an entry animation.</summary>
     public void SetClickedUnEnable() => SetButtons(!isShowAnimation);
+
+    /// <summary>The panel's show clip locks its buttons as it starts and frees them at its end.</summary>
+    public bool OnAnimationEvent(string name)
+    {
+        switch (name)
+        {
+            case nameof(SetClickedUnEnable):
+                SetClickedUnEnable();
+                return true;
+            case nameof(SetClickedEnable):
+                SetClickedEnable();
+                return true;
+            default:
+                return false;
+        }
+    }
 
     /// <summary>A tap on panel <paramref name="step"/>'s character or bubble.</summary>
     public void NpcClicked(int step)

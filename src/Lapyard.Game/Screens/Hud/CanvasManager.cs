@@ -1,5 +1,6 @@
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Scene;
+using Lapyard.Engine.Storage;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
@@ -182,8 +183,37 @@ public sealed partial class CanvasManager : TrellisHelper
     /// <summary>The offer button's own drawing order, which the tutorial lifts above its mask.</summary>
     public Canvas? offerCanvas;
 
+    private IPreferenceStore? onLineTimeStore;
+
     /// <summary>The coin rain stays off until an income boost runs.</summary>
     public override void Awake() => goldRainEffect?.Stop(clear: true);
+
+    /// <summary>The online time is kept in memory and goes into every write of the preference store.</summary>
+    public override void OnEnable()
+    {
+        onLineTimeStore = GameCore.Services.Prefs;
+        onLineTimeStore.Saving += DataManager.StoreOnLineTime;
+    }
+
+    /// <summary>Stores the online time a last time and leaves the store's writes.</summary>
+    public override void OnDisable()
+    {
+        if (onLineTimeStore is { } store)
+        {
+            store.Saving -= DataManager.StoreOnLineTime;
+            DataManager.StoreOnLineTime();
+            onLineTimeStore = null;
+        }
+    }
+
+    /// <summary>Going to the background stores the online time, so no second of it waits for the next write.</summary>
+    public override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            DataManager.StoreOnLineTime();
+        }
+    }
 
     /// <summary>Counts online time and the free-building timer.</summary>
     public override void Update()
@@ -194,7 +224,8 @@ public sealed partial class CanvasManager : TrellisHelper
             DataManager.curOnLineTime += dt;
         }
 
-        ManagerUserInfo.SetDataByKey(PrefKeys.ONLINETIME, DataManager.curOnLineTime);
+        // Counted in memory; the store's writes take it (see OnEnable).
+        DataManager.onLineTimeCounted = true;
         if (DataManager.isFree != 0)
         {
             shopFreeIcon?.SetActive(true);

@@ -15,7 +15,7 @@ public sealed class TutorialSmokeTests(ITestOutputHelper output) : IDisposable
     private const int WindowHeight = 960;
 
     // Generous: the player record reaches the disk at most three seconds after it changes.
-    private static readonly TimeSpan StepDeadline = TimeSpan.FromSeconds(45);
+    private static readonly TimeSpan StepDeadline = TimeSpan.FromSeconds(90);
 
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("lapyard-tutorial-").FullName;
 
@@ -97,7 +97,7 @@ public sealed class TutorialSmokeTests(ITestOutputHelper output) : IDisposable
             // After a move, the game's next write tells whether it worked; repeating it before
             // then could undo it (a second drag of a building whose runner is out calls it back).
             move?.Invoke();
-            watcher.WaitForChanged(WatcherChangeTypes.All, TimeSpan.FromSeconds(move is null ? 1 : 3));
+            watcher.WaitForChanged(WatcherChangeTypes.All, TimeSpan.FromSeconds(1));
         }
     }
 

@@ -13,9 +13,10 @@ namespace Lapyard.Desktop.Rendering;
 /// (on the graphics card, one instanced call per shape), then see-through meshes, flat pictures,
 /// trails and particles without writing depth, so they blend over what stands behind them.
 /// Objects under a canvas belong to the UI pass and are left out. Round shapes small on screen
-/// are drawn with fewer sides.
+/// are drawn with fewer sides. Still objects (<see cref="GameObject.IsStatic"/>) are drawn from
+/// meshes baked once (<see cref="StaticMeshes"/>) when the shader works.
 /// </summary>
-internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker
+internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, IPartView
 {
     /// <summary>Corners of a particle's round shape.</summary>
     public const int ParticleSides = 8;
@@ -42,6 +43,7 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker
     private Vector3 cameraForward;
     private bool orthographic;
     private float pixelsPerUnit;
+    private Matrix4x4 viewProjection;
 
     /// <summary>Triangles sent by the last <see cref="Draw"/>.</summary>
     public int Triangles { get; private set; }
@@ -55,6 +57,7 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker
         cameraForward = camera.Transform.Forward;
         orthographic = camera.Orthographic;
         pixelsPerUnit = MathF.Abs(camera.ProjectionMatrix.M22) * world.Screen.Height / 2f;
+        viewProjection = camera.ViewProjectionMatrix;
         Triangles = 0;
         world.Walk(this);
 
@@ -101,7 +104,14 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker
         }
 
         var local = gameObject.Transform.LocalMatrix;
-        parents.Add(parents.Count == 0 ? local : local * parents[^1]);
+        var world = parents.Count == 0 ? local : local * parents[^1];
+        if (gameObject.IsStatic && meshes is { IsReady: true } && meshes.Statics.Add(gameObject, world, this, out var baked))
+        {
+            Triangles += baked;
+            return false;
+        }
+
+        parents.Add(world);
         return true;
     }
 
@@ -162,8 +172,7 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker
         meshes.Add(mesh.Shape, detail, world, new Vector4(color.R, color.G, color.B, mesh.Unlit ? color.A + BoardShader.UnlitMark : color.A));
     }
 
-    // The level of detail for a unit shape moved by `world`, from how many pixels it spans.
-    private int DetailFor(in Matrix4x4 world)
+    public int DetailFor(in Matrix4x4 world)
     {
         var size = MathF.Sqrt(MathF.Max(
             new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
@@ -176,6 +185,22 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker
 
         var pixels = size * pixelsPerUnit / depth;
         return pixels >= FullDetailPixels ? 0 : pixels >= LowDetailPixels ? 1 : 2;
+    }
+
+    public bool InView(in Matrix4x4 world)
+    {
+        var toClip = world * viewProjection;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector4((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f, 1f);
+            var clip = Vector4.Transform(point, toClip);
+            if (clip.W <= 0f || MathF.Abs(clip.X) > clip.W || MathF.Abs(clip.Y) > clip.W || MathF.Abs(clip.Z) > clip.W)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void DrawOpaque(Camera camera)

@@ -4,16 +4,20 @@ using Raylib_cs;
 namespace Lapyard.Desktop.Rendering;
 
 /// <summary>
-/// The board's shader: each instance brings its world matrix (three rows) and its colour, and
-/// every face is lit flat by the sun and the sky from its own plane, turned towards the eye, as
+/// The board's shader: each instance brings its world matrix (three rows) and its colour, each
+/// corner its face's normal and a colour (white for the unit meshes, the part's colour in a baked
+/// mesh) that tints the instance's; every face is lit flat by the sun and the sky from its own plane, turned towards the eye, as
 /// <see cref="MeshPainter.Shade"/> lights it on the CPU. The light is found once a corner from the
 /// face's normal (all three corners of a face carry it), so a pixel only takes its face's colour.
-/// An instance's alpha above 1.5 marks it unlit (alpha + 2).
+/// An alpha above 1.5 (of the instance or of a baked corner) marks it unlit (alpha + 2).
 /// </summary>
 internal sealed class BoardShader : IDisposable
 {
     /// <summary>Attribute location of the corners' face normals.</summary>
     public const int NormalLocation = 2;
+
+    /// <summary>Attribute location of the corners' colours.</summary>
+    public const int ColorLocation = 3;
 
     /// <summary>First attribute location of the instance data (four vec4).</summary>
     public const int InstanceLocation = 10;
@@ -28,6 +32,7 @@ internal sealed class BoardShader : IDisposable
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
         layout(location = 10) in vec4 instanceX;
         layout(location = 11) in vec4 instanceY;
         layout(location = 12) in vec4 instanceZ;
@@ -41,7 +46,8 @@ internal sealed class BoardShader : IDisposable
             vec4 p = vec4(vertexPosition, 1.0);
             vec3 worldPosition = vec3(dot(instanceX, p), dot(instanceY, p), dot(instanceZ, p));
             gl_Position = viewProjection * vec4(worldPosition, 1.0);
-            float alpha = instanceColor.a;
+            vec4 color = instanceColor * vertexColor;
+            float alpha = color.a;
             float light = 1.0;
             if (alpha > 1.5)
             {
@@ -70,7 +76,7 @@ internal sealed class BoardShader : IDisposable
                 }
             }
 
-            tint = vec4(instanceColor.rgb * light, alpha);
+            tint = vec4(color.rgb * light, alpha);
         }
         """;
 

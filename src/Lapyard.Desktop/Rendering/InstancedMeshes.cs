@@ -8,60 +8,38 @@ namespace Lapyard.Desktop.Rendering;
 /// <summary>
 /// The unit meshes uploaded once to the graphics card, and the copies of them a frame draws:
 /// gathered by shape, level of detail and mirroring, then each group drawn in one instanced
-/// call through the <see cref="BoardShader"/>. Needs the window open; free it before it closes.
+/// call through the <see cref="BoardShader"/>. Still scenery is drawn from its own baked meshes
+/// (<see cref="Statics"/>). Needs the window open; free it before it closes.
 /// </summary>
 internal sealed class InstancedMeshes : IDisposable
 {
-    private const int FloatType = 0x1406;
     private const int CullFront = 0;
     private const int CullBack = 1;
 
     private static readonly PrimitiveShape[] Shapes =
         [PrimitiveShape.Cube, PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Cone, PrimitiveShape.Plane];
 
-    private readonly uint[] arrays = new uint[Shapes.Length * UnitMeshes.Details];
-    private readonly uint[] buffers = new uint[Shapes.Length * UnitMeshes.Details];
-    private readonly uint[] normalBuffers = new uint[Shapes.Length * UnitMeshes.Details];
-    private readonly int[] vertexCounts = new int[Shapes.Length * UnitMeshes.Details];
+    private readonly GpuMesh?[] units = new GpuMesh?[Shapes.Length * UnitMeshes.Details];
 
     // Per group (shape × detail), the plain copies and the mirrored ones.
     private readonly List<MeshInstance>[] plain = new List<MeshInstance>[Shapes.Length * UnitMeshes.Details];
     private readonly List<MeshInstance>[] mirrored = new List<MeshInstance>[Shapes.Length * UnitMeshes.Details];
 
     /// <summary>Compiles the shader and uploads every unit mesh.</summary>
-    public unsafe InstancedMeshes()
+    public InstancedMeshes()
     {
         Shader = new BoardShader();
-        for (var group = 0; group < arrays.Length; group++)
+        for (var group = 0; group < units.Length; group++)
         {
             plain[group] = [];
             mirrored[group] = [];
-            var corners = UnitMeshes.Triangles(Shapes[group / UnitMeshes.Details], group % UnitMeshes.Details);
-            vertexCounts[group] = corners.Length;
-            if (!Shader.IsReady || corners.Length == 0)
+            if (Shader.IsReady)
             {
-                continue;
+                units[group] = GpuMesh.Upload(UnitMeshes.Triangles(Shapes[group / UnitMeshes.Details], group % UnitMeshes.Details));
             }
-
-            arrays[group] = Rlgl.LoadVertexArray();
-            Rlgl.EnableVertexArray(arrays[group]);
-            fixed (Vector3* data = corners)
-            {
-                buffers[group] = Rlgl.LoadVertexBuffer(data, corners.Length * sizeof(Vector3), false);
-            }
-
-            Rlgl.SetVertexAttribute(0, 3, FloatType, false, 0, 0);
-            Rlgl.EnableVertexAttribute(0);
-            var normals = UnitMeshes.FaceNormals(corners);
-            fixed (Vector3* data = normals)
-            {
-                normalBuffers[group] = Rlgl.LoadVertexBuffer(data, normals.Length * sizeof(Vector3), false);
-            }
-
-            Rlgl.SetVertexAttribute(BoardShader.NormalLocation, 3, FloatType, false, 0, 0);
-            Rlgl.EnableVertexAttribute(BoardShader.NormalLocation);
-            Rlgl.DisableVertexArray();
         }
+
+        Statics = new StaticMeshes(IsReady);
     }
 
     /// <summary>The board's shader.</summary>
@@ -69,6 +47,9 @@ internal sealed class InstancedMeshes : IDisposable
 
     /// <summary>Whether meshes can be drawn on the graphics card.</summary>
     public bool IsReady => Shader.IsReady;
+
+    /// <summary>The baked meshes of the scenery that never changes.</summary>
+    public StaticMeshes Statics { get; }
 
     /// <summary>Adds a copy of <paramref name="shape"/> at <paramref name="detail"/> for the next <see cref="DrawAll"/>.</summary>
     public void Add(PrimitiveShape shape, int detail, in Matrix4x4 world, Vector4 color)
@@ -84,12 +65,14 @@ internal sealed class InstancedMeshes : IDisposable
     }
 
     /// <summary>
-    /// Draws every gathered copy with the shader already in use (see <see cref="BoardShader.Use"/>)
-    /// and forgets them. Mirrored copies turn their faces inside out, so the other side is culled.
+    /// Draws every gathered copy, then the still scenery, with the shader already in use (see
+    /// <see cref="BoardShader.Use"/>) and forgets the copies. Mirrored copies turn their faces
+    /// inside out, so the other side is culled. The scenery comes last: most of it lies behind
+    /// the rest, so what is hidden is rejected by depth before it is filled.
     /// </summary>
     public void DrawAll()
     {
-        for (var group = 0; group < arrays.Length; group++)
+        for (var group = 0; group < units.Length; group++)
         {
             Draw(group, plain[group]);
             if (mirrored[group].Count > 0)
@@ -100,21 +83,18 @@ internal sealed class InstancedMeshes : IDisposable
             }
         }
 
+        Statics.DrawAll();
         Rlgl.DisableVertexArray();
     }
 
     public void Dispose()
     {
-        for (var group = 0; group < arrays.Length; group++)
+        foreach (var unit in units)
         {
-            if (arrays[group] != 0)
-            {
-                Rlgl.UnloadVertexBuffer(buffers[group]);
-                Rlgl.UnloadVertexBuffer(normalBuffers[group]);
-                Rlgl.UnloadVertexArray(arrays[group]);
-            }
+            unit?.Dispose();
         }
 
+        Statics.Dispose();
         Shader.Dispose();
     }
 
@@ -124,34 +104,9 @@ internal sealed class InstancedMeshes : IDisposable
         return index < 0 ? -1 : (index * UnitMeshes.Details) + Math.Clamp(detail, 0, UnitMeshes.Details - 1);
     }
 
-    // The copies go in a fresh buffer each frame, as the card may still read last frame's.
-    private unsafe void Draw(int group, List<MeshInstance> instances)
+    private void Draw(int group, List<MeshInstance> instances)
     {
-        if (instances.Count == 0 || arrays[group] == 0)
-        {
-            instances.Clear();
-            return;
-        }
-
-        Rlgl.EnableVertexArray(arrays[group]);
-        var data = CollectionsMarshal.AsSpan(instances);
-        uint buffer;
-        fixed (MeshInstance* first = data)
-        {
-            buffer = Rlgl.LoadVertexBuffer(first, data.Length * MeshInstance.Size, true);
-        }
-
-        for (var column = 0; column < 4; column++)
-        {
-            var location = (uint)(BoardShader.InstanceLocation + column);
-            Rlgl.EnableVertexAttribute(location);
-            Rlgl.SetVertexAttribute(location, 4, FloatType, false, MeshInstance.Size, column * 16);
-            Rlgl.SetVertexAttributeDivisor(location, 1);
-        }
-
-        Rlgl.DrawVertexArrayInstanced(0, vertexCounts[group], instances.Count);
-        Rlgl.DisableVertexBuffer();
-        Rlgl.UnloadVertexBuffer(buffer);
+        units[group]?.Draw(CollectionsMarshal.AsSpan(instances));
         instances.Clear();
     }
 }

@@ -30,6 +30,12 @@ public sealed class GameObject
     /// <summary>The object's place in the hierarchy.</summary>
     public Transform Transform { get; }
 
+    /// <summary>
+    /// Whether nothing below the object ever moves, changes its look, or is shown or hidden while
+    /// the object lives (the object itself may move): a drawer may gather its meshes once.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf { get; private set; } = true;
 

@@ -58,6 +58,7 @@ public static class MainScene
         var scenery = world.CreateGameObject("Scenery");
         FigureBuilder.Fill(scenery, BoardScenery.Create());
         scenery.Transform.Position = new Vector3(0f, BoardLayout.GroundY, 0f);
+        scenery.IsStatic = true;
 
         var grid = world.CreateGameObject(GridName);
         grid.Transform.Position = BoardLayout.GridOrigin;
@@ -93,10 +94,10 @@ public static class MainScene
         var heading = TrackPath.Board.HeadingAt(0f);
         var gate = PropModels.StartGate(BoardLayout.TrackWidth);
         gate.Euler = new Vector3(0f, heading - 90f, 0f);
-        Standing(start, gate);
+        Standing(start, gate).IsStatic = true;
         var stripe = new Figure("StartStripe", new Vector3(0f, 0.2f, 0f), new Vector3(0f, heading - 90f, 0f), new Vector3(1.2f, 0.06f, BoardLayout.TrackWidth))
             .WithMesh(Engine.Rendering.PrimitiveShape.Cube, Palette.White);
-        FigureBuilder.Build(stripe, start.Transform);
+        FigureBuilder.Build(stripe, start.Transform).IsStatic = true;
         var mark = FigureBuilder.Build(PropModels.DropMark(BoardLayout.TrackWidth), start.Transform);
         var pulse = mark.Transform.Find(PropModels.DropPulseName)!.GameObject.AddComponent<SimpleAnimation>();
         pulse.Clip = new AnimationClip("Pulse", 0.9f, loop: true)
@@ -111,7 +112,7 @@ public static class MainScene
         var effect = line.CreateChild("Effect");
         effect.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         Effects.Coins(effect);
-        FigureBuilder.Build(PropModels.FinishLine(BoardLayout.TrackWidth), line.Transform);
+        FigureBuilder.Build(PropModels.FinishLine(BoardLayout.TrackWidth), line.Transform).IsStatic = true;
         return line;
     }
 
@@ -119,7 +120,7 @@ public static class MainScene
     {
         // The display puts its smoke effect on the bin.
         var trash = Zone(world, TrashTag, BoardLayout.TrashPoint, TrashVolume);
-        Standing(trash, PropModels.Bin());
+        Standing(trash, PropModels.Bin()).IsStatic = true;
         trash.AddComponent<SaleLabel>();
         return trash;
     }
@@ -137,12 +138,12 @@ public static class MainScene
         return zone;
     }
 
-    // Models standing on the board lean back like the blocks do.
-    private static void Standing(GameObject parent, Figure model)
+    // Models standing on the board lean back like the blocks do; the model's object.
+    private static GameObject Standing(GameObject parent, Figure model)
     {
         var lean = parent.CreateChild("Tilt");
         lean.Transform.LocalEulerAngles = new Vector3(BoardLayout.ViewTilt, 0f, 0f);
-        FigureBuilder.Build(model, lean.Transform);
+        return FigureBuilder.Build(model, lean.Transform);
     }
 
     private static Quaternion Look(Vector3 direction)

@@ -5,41 +5,44 @@ namespace Lapyard.Desktop.Rendering;
 
 /// <summary>
 /// A triangle list on the graphics card as the <see cref="BoardShader"/> takes it: corners, the
-/// face normal at each corner and a colour per corner, drawn once per instance. Needs the window
-/// open; free it before it closes.
+/// face normal at each corner and a colour per corner, drawn once per instance. Corners are
+/// shared between triangles where flat shading allows (see <see cref="SharedCorners"/>). Needs
+/// the window open; free it before it closes.
 /// </summary>
 internal sealed class GpuMesh : IDisposable
 {
     private const int FloatType = 0x1406;
 
     private readonly uint array;
-    private readonly uint[] buffers = new uint[3];
+    private readonly uint[] buffers = new uint[4];
+    private readonly bool indexed;
 
     private unsafe GpuMesh(ReadOnlySpan<Vector3> corners, ReadOnlySpan<Vector4> colors)
     {
-        VertexCount = corners.Length;
         array = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(array);
-        var normals = UnitMeshes.FaceNormals(corners);
-        fixed (Vector3* data = corners)
+        if (SharedCorners.From(corners, colors) is { } shared)
         {
-            buffers[0] = Attribute(data, corners.Length * sizeof(Vector3), 0, 3);
-        }
+            Load([.. shared.Positions], [.. shared.Normals], [.. shared.Colors]);
+            ushort[] indices = [.. shared.Indices];
+            fixed (ushort* data = indices)
+            {
+                buffers[3] = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+            }
 
-        fixed (Vector3* data = normals)
-        {
-            buffers[1] = Attribute(data, normals.Length * sizeof(Vector3), BoardShader.NormalLocation, 3);
+            VertexCount = indices.Length;
+            indexed = true;
         }
-
-        fixed (Vector4* data = colors)
+        else
         {
-            buffers[2] = Attribute(data, colors.Length * sizeof(Vector4), BoardShader.ColorLocation, 4);
+            Load(corners, UnitMeshes.FaceNormals(corners), colors);
+            VertexCount = corners.Length;
         }
 
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Corners drawn per instance.</summary>
+    /// <summary>Corners (or indices of shared corners) drawn per instance.</summary>
     public int VertexCount { get; }
 
     /// <summary>Uploads <paramref name="corners"/> (three per triangle) in <paramref name="colors"/> (one per corner); null when there are none.</summary>
@@ -72,6 +75,7 @@ internal sealed class GpuMesh : IDisposable
             return;
         }
 
+
         Rlgl.EnableVertexArray(array);
         uint buffer;
         fixed (MeshInstance* first = instances)
@@ -87,7 +91,15 @@ internal sealed class GpuMesh : IDisposable
             Rlgl.SetVertexAttributeDivisor(location, 1);
         }
 
-        Rlgl.DrawVertexArrayInstanced(0, VertexCount, instances.Length);
+        if (indexed)
+        {
+            Rlgl.DrawVertexArrayElementsInstanced(0, VertexCount, null, instances.Length);
+        }
+        else
+        {
+            Rlgl.DrawVertexArrayInstanced(0, VertexCount, instances.Length);
+        }
+
         Rlgl.DisableVertexBuffer();
         Rlgl.UnloadVertexBuffer(buffer);
     }
@@ -103,10 +115,31 @@ internal sealed class GpuMesh : IDisposable
     {
         foreach (var buffer in buffers)
         {
-            Rlgl.UnloadVertexBuffer(buffer);
+            if (buffer != 0)
+            {
+                Rlgl.UnloadVertexBuffer(buffer);
+            }
         }
 
         Rlgl.UnloadVertexArray(array);
+    }
+
+    private unsafe void Load(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector4> colors)
+    {
+        fixed (Vector3* data = positions)
+        {
+            buffers[0] = Attribute(data, positions.Length * sizeof(Vector3), 0, 3);
+        }
+
+        fixed (Vector3* data = normals)
+        {
+            buffers[1] = Attribute(data, normals.Length * sizeof(Vector3), BoardShader.NormalLocation, 3);
+        }
+
+        fixed (Vector4* data = colors)
+        {
+            buffers[2] = Attribute(data, colors.Length * sizeof(Vector4), BoardShader.ColorLocation, 4);
+        }
     }
 
     private static unsafe uint Attribute(void* data, int bytes, uint location, int size)

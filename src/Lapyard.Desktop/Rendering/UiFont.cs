@@ -8,7 +8,9 @@ namespace Lapyard.Desktop.Rendering;
 
 /// <summary>
 /// The UI's TrueType font, loaded with every character the game's texts use. Text is measured and
-/// drawn rune by rune from a code-point table, so drawing a label allocates nothing.
+/// drawn rune by rune from a code-point table, so drawing a label allocates nothing. Shapes (panels,
+/// pictures drawn in code) are drawn with the white corner of its atlas, so they and the texts
+/// share one texture.
 /// </summary>
 internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
 {
@@ -24,6 +26,7 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
     private readonly Dictionary<int, int> glyphIndex = [];
     private readonly bool ownsFont;
     private Font font;
+    private bool sharesShapes;
 
     private UiFont(Font font, bool ownsFont, string source)
     {
@@ -53,6 +56,7 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
         if (prepared.Result is { } glyphs)
         {
             var texture = Raylib.LoadTextureFromImage(glyphs.Atlas);
+            var white = WhiteCorner(glyphs.Atlas);
             Raylib.UnloadImage(glyphs.Atlas);
             var loaded = new Font
             {
@@ -67,7 +71,16 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
             {
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
                 log.Info($"font {glyphs.Path} with {loaded.GlyphCount} characters");
-                return new UiFont(loaded, ownsFont: true, glyphs.Path);
+                var uiFont = new UiFont(loaded, ownsFont: true, glyphs.Path);
+                if (white is { } area)
+                {
+                    // Panels and shapes then share the glyphs' texture, so the UI's pictures and
+                    // texts go to the card in a few calls instead of one per change between them.
+                    Raylib.SetShapesTexture(texture, area);
+                    uiFont.sharesShapes = true;
+                }
+
+                return uiFont;
             }
 
             Raylib.UnloadFont(loaded);
@@ -125,11 +138,41 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
 
     public void Dispose()
     {
+        if (sharesShapes)
+        {
+            Raylib.SetShapesTexture(default, default);
+            sharesShapes = false;
+        }
+
         if (ownsFont)
         {
             Raylib.UnloadFont(font);
             font = default;
         }
+    }
+
+    // The window library leaves a white block of 3 × 3 pixels in the atlas's bottom-right corner:
+    // its middle pixel, when it is there, for drawing shapes with the glyphs' texture.
+    private static Rectangle? WhiteCorner(Image atlas)
+    {
+        if (atlas.Width < 3 || atlas.Height < 3)
+        {
+            return null;
+        }
+
+        for (var dy = 1; dy <= 3; dy++)
+        {
+            for (var dx = 1; dx <= 3; dx++)
+            {
+                var pixel = Raylib.GetImageColor(atlas, atlas.Width - dx, atlas.Height - dy);
+                if (pixel.R != 255 || pixel.G != 255 || pixel.B != 255 || pixel.A != 255)
+                {
+                    return null;
+                }
+            }
+        }
+
+        return new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1);
     }
 
     /// <summary>Pixels the pen moves for <paramref name="codepoint"/> at <paramref name="size"/>, spacing included.</summary>

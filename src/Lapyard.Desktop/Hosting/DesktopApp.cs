@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Runtime;
 using Lapyard.Desktop.Audio;
 using Lapyard.Desktop.Cli;
 using Lapyard.Desktop.Rendering;
@@ -137,7 +138,8 @@ internal static class DesktopApp
             var stats = new FrameStats();
             var session = new WorldSession(world, preferences, audio, device, new SceneRenderer(font, log, buildings, stats, meshes, runtimePictures), backups);
             var runner = new GameRunner(window, session, log, stats) { CloseSignal = () => signals.Received };
-            runner.FirstFrameDrawn += () => log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
+            runner.FirstFrameDrawn += () => log.Info(
+                $"first frame after {sinceStart.ElapsedMilliseconds} ms; {JitInfo.GetCompiledMethodCount()} methods compiled on the way, in {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
             runner.Run(options.Frames, options.Screenshot);
         }
         catch (WindowUnavailableException exception)

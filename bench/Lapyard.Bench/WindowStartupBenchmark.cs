@@ -58,9 +58,7 @@ public class WindowStartupBenchmark
     [GlobalCleanup]
     public void StopDisplay()
     {
-        xvfb?.Kill();
-        xvfb?.WaitForExit();
-        xvfb?.Dispose();
+        VirtualDisplay.Stop(xvfb, display);
         Directory.Delete(dataDirectory, recursive: true);
     }
 }

@@ -151,6 +151,7 @@ public sealed partial class PacePlayer
             host.RunFrames(2);
             host.RunUntil(() => dial.isRotate, SpinFrames);
             host.RunFrames(2);
+            Note("dial spin");
             AnswerOverlays(dial.GameObject);
             Errands.Spins++;
             spun = true;

@@ -169,14 +169,16 @@ def random_info():
 
 
 # Six sectors of the dial, in wheel order: kind, amount, seconds, share. The hours of income are
-# rare: the first three video spins come at once, and hours of income at that stage skip levels.
+# rare: hours of income skip levels at any stage (with shares of 0.08 and 0.02 a spin of the 8-hour
+# refill at level 32 brought a level in minutes where the next took hours), so they are one spin in
+# 25 between them.
 DIAL = [
-    ("1", 4, 14400, 0.08),  # four hours of income
-    ("2", 4, 0, 0.45),      # four gift boxes
+    ("1", 4, 14400, 0.03),  # four hours of income
+    ("2", 4, 0, 0.50),      # four gift boxes
     ("3", 300, 0, 0.15),    # five minutes of speed boost
-    ("4", 5, 120, 0.15),    # five times the income for two minutes
+    ("4", 5, 120, 0.16),    # five times the income for two minutes
     ("5", 20, 0, 0.15),     # twenty diamonds
-    ("1", 24, 86400, 0.02),  # a day of income
+    ("1", 24, 86400, 0.01),  # a day of income
 ]
 
 

@@ -16,18 +16,29 @@ namespace Lapyard.Desktop.Services;
 public sealed class InGameVideoService : IRewardedVideoService, IVideoAdService
 {
     private readonly World world;
+    private readonly string? capFile;
     private readonly Queue<Action> pending = new();
     private float notReadyUntil;
     private bool lastAvailable;
 
-    /// <summary>A service showing its videos in <paramref name="world"/>.</summary>
-    public InGameVideoService(World world, VideoStandInSettings? settings = null)
+    /// <summary>
+    /// A service showing its videos in <paramref name="world"/>; with <paramref name="capFile"/>,
+    /// its cap is kept in that file from one run to the next.
+    /// </summary>
+    public InGameVideoService(World world, VideoStandInSettings? settings = null, string? capFile = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         this.world = world;
+        this.capFile = capFile;
         Settings = settings ?? new VideoStandInSettings();
         ReportBusy = Settings.ReportBusy;
         Cap = Settings.Cap(world.Services.Get<TimeProvider>());
+        if (capFile is not null)
+        {
+            // Written at once, so a new player's spacing runs from the first start.
+            VideoCapFile.Load(capFile, Cap);
+            VideoCapFile.Save(capFile, Cap);
+        }
         notReadyUntil = world.Time.Time + Settings.NotReadySeconds;
         lastAvailable = IsRewardedVideoAvailable();
         world.AddFrameHook(FramePhase.Update, Deliver);
@@ -139,6 +150,11 @@ public sealed class InGameVideoService : IRewardedVideoService, IVideoAdService
     private void Play(Action started, Action<bool> finished)
     {
         Cap.Count();
+        if (capFile is not null)
+        {
+            VideoCapFile.Save(capFile, Cap);
+        }
+
         Overlay = VideoOverlayView.Show(world, Settings.WatchSeconds, started, watched =>
         {
             Overlay = null;

@@ -59,6 +59,19 @@ public sealed class RewardedVideoCap
         }
     }
 
+    /// <summary>The end of the spacing after the start or the last video.</summary>
+    public DateTimeOffset SpacedUntil => spacedUntil;
+
+    /// <summary>When each video of the last hour was shown, the oldest first.</summary>
+    public IReadOnlyList<DateTimeOffset> Shown
+    {
+        get
+        {
+            Forget();
+            return shown.ToArray();
+        }
+    }
+
     /// <summary>Whether the hour has room for another video.</summary>
     public bool HasRoom => clock.GetUtcNow() >= spacedUntil && (PerHour == 0 || ShownThisHour < PerHour);
 
@@ -73,6 +86,20 @@ public sealed class RewardedVideoCap
 
         Forget();
         shown.Enqueue(clock.GetUtcNow());
+    }
+
+    /// <summary>Takes over what an earlier run of the platform counted: its spacing and its videos of the hour.</summary>
+    public void Restore(DateTimeOffset spacedUntil, IEnumerable<DateTimeOffset> shownBefore)
+    {
+        ArgumentNullException.ThrowIfNull(shownBefore);
+        this.spacedUntil = spacedUntil;
+        shown.Clear();
+        foreach (var moment in shownBefore.Order())
+        {
+            shown.Enqueue(moment);
+        }
+
+        Forget();
     }
 
     // A video an hour old or more no longer counts; a clock set back keeps what it counted.

@@ -130,6 +130,30 @@ public sealed class VideoStandInTests : IDisposable
         Assert.True(AdsManagerScript.Instance.IsRewardedAdReady());
     }
 
+    [Fact]
+    public void A_restart_keeps_the_videos_of_the_hour()
+    {
+        var file = Path.Join(scene.World.Services.Get<Lapyard.Engine.Platform.IDevice>().PersistentDataPath, VideoCapFile.FileName);
+        service = new InGameVideoService(scene.World, Uncapped with { WatchSeconds = 0.5f, VideosPerHour = 1, SpacingSeconds = 60f }, file);
+        scene.World.Services.Add<IRewardedVideoService>(service);
+        scene.Start();
+        scene.Host.Clock.Advance(TimeSpan.FromSeconds(60));
+        scene.Frames(1);
+        scene.Canvas.ShowRewardAd();
+        scene.Run(1f);
+        Assert.Equal(["completed"], recorder.Received);
+
+        var restarted = new InGameVideoService(scene.World, service.Settings with { SpacingSeconds = 0f }, file);
+        Assert.False(restarted.IsRewardedVideoAvailable());
+        scene.Host.Clock.Advance(RewardedVideoCap.Window);
+        Assert.True(restarted.IsRewardedVideoAvailable());
+
+        // A damaged file counts nothing: the hour is empty again.
+        scene.Host.Clock.Advance(-RewardedVideoCap.Window);
+        File.WriteAllText(file, "tomorrow\n");
+        Assert.True(new InGameVideoService(scene.World, service.Settings with { SpacingSeconds = 0f }, file).IsRewardedVideoAvailable());
+    }
+
     [Theory]
     [InlineData("", "", "", "", "", 5f, 0f, false, 3, 1200f)]
     [InlineData("2.5", "4", "1", "0", "30", 2.5f, 4f, true, 0, 30f)]

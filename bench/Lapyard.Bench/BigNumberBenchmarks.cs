@@ -20,6 +20,7 @@ public class BigNumberBenchmarks
     private readonly double[] plainWallets = new double[Count];
     private readonly double[] plainPrices = new double[Count];
     private readonly BigNumber work = new();
+    private readonly System.Runtime.CompilerServices.StrongBox<double> plainTotal = new();
 
     [GlobalSetup]
     public void Setup()
@@ -71,6 +72,21 @@ public class BigNumberBenchmarks
         }
 
         return total;
+    }
+
+    // The same running total kept in an object's field, as every money object keeps its mantissa:
+    // the floor for Add, since each addition waits for the previous one's store to come back.
+    [Benchmark(OperationsPerInvoke = Count)]
+    public double AddDoubleField()
+    {
+        var total = plainTotal;
+        total.Value = 0d;
+        for (var i = 0; i < Count; i++)
+        {
+            total.Value += plainPrices[i];
+        }
+
+        return total.Value;
     }
 
     [Benchmark(OperationsPerInvoke = Count)]

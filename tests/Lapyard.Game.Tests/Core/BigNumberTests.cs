@@ -66,6 +66,12 @@ public sealed class BigNumberTests : IDisposable
     [InlineData(1d, 3, 5d, 1, 1.000005d, 3)]
     [InlineData(0d, 0, 7d, 4, 7d, 4)] // the zero state takes the addend's unit
     [InlineData(500d, 2, 1d, 1, 500.001d, 2)] // no fix step after adding
+    [InlineData(999_998d, 1, 2d, 1, 1_000_000d, 1)] // exactly a million is not balanced
+    [InlineData(600_000d, 4, 900_000d, 4, 1500d, 5)] // the same unit is added as it stands
+    [InlineData(7d, 128, 5d, 1, 7d, 128)] // gaps at and beyond the end of the powers' table
+    [InlineData(5d, 1, 7d, 129, 7d, 129)]
+    [InlineData(7d, 300, 5d, 1, 7d, 300)]
+    [InlineData(5d, 1, 7d, 300, 7d, 300)]
     public void Add_takes_the_larger_unit_and_balances(double a, int aUnits, double b, int bUnits, double number, int units)
     {
         var value = Raw(a, aUnits);

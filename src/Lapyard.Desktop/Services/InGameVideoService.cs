@@ -9,9 +9,10 @@ namespace Lapyard.Desktop.Services;
 /// <summary>
 /// The desktop's video service, for both the mediation service and the second one: a video is
 /// the in-game <see cref="VideoOverlayView"/>, which pays its reward when watched to the end. It
-/// can be without a video for a while (at start and after each video), has none once the hour's
-/// <see cref="RewardedVideoCap"/> is full, and can fail every request as "busy", by its settings or by the test hooks <see cref="MakeNotReadyFor"/> and
-/// <see cref="ReportBusy"/>. Every notification comes in a later frame than the request.
+/// can be without a video for a while (at start and after each video), has none while the
+/// platform's <see cref="RewardedVideoCap"/> holds, and can fail every request as "busy", by its
+/// settings or by the test hooks <see cref="MakeNotReadyFor"/> and <see cref="ReportBusy"/>.
+/// Every notification comes in a later frame than the request.
 /// </summary>
 public sealed class InGameVideoService : IRewardedVideoService, IVideoAdService
 {
@@ -74,7 +75,7 @@ public sealed class InGameVideoService : IRewardedVideoService, IVideoAdService
     /// <summary>Whether every request fails because another ad is showing.</summary>
     public bool ReportBusy { get; set; }
 
-    /// <summary>The videos of the rolling hour, which the platform caps.</summary>
+    /// <summary>The platform's cap: the videos of the rolling hour and the spacing between them.</summary>
     public RewardedVideoCap Cap { get; }
 
     /// <summary>The video on screen, or null.</summary>

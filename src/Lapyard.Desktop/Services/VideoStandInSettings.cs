@@ -5,9 +5,9 @@ namespace Lapyard.Desktop.Services;
 
 /// <summary>
 /// How the in-game video stand-in behaves: how long a video runs, how long the service has no
-/// video at start and after each video, how many videos a rolling hour allows, and whether every
-/// request fails as "busy". Read from
-/// environment variables, so the waits and warnings of the video flow can be tried by hand.
+/// video at start and after each video, the platform's cap (videos a rolling hour, wall-clock
+/// spacing), and whether every request fails as "busy". Read from environment variables, so the
+/// waits and warnings of the video flow can be tried by hand.
 /// </summary>
 public sealed record VideoStandInSettings
 {

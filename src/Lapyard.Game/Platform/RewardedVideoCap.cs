@@ -72,7 +72,7 @@ public sealed class RewardedVideoCap
         }
     }
 
-    /// <summary>Whether the hour has room for another video.</summary>
+    /// <summary>Whether a video may be shown now: the spacing is over and the hour has room.</summary>
     public bool HasRoom => clock.GetUtcNow() >= spacedUntil && (PerHour == 0 || ShownThisHour < PerHour);
 
     /// <summary>Counts a video shown now.</summary>

@@ -51,8 +51,7 @@ internal static class KillTest
         }
         finally
         {
-            xvfb.Kill();
-            xvfb.Dispose();
+            VirtualDisplay.Stop(xvfb, display);
         }
 
         Report(results.OrderBy(result => result.Number).ToList(), watch.Elapsed);

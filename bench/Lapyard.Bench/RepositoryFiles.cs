@@ -4,47 +4,43 @@ namespace Lapyard.Bench;
 internal static class RepositoryFiles
 {
     /// <summary>
-    /// The folder of the native publishes, outside the projects' outputs (a later build there
-    /// would clean them away): artifacts/native/&lt;program&gt;.
+    /// The folder of the publishes, outside the projects' outputs (a later build there would clean
+    /// them away): artifacts/&lt;build&gt;/&lt;program&gt;.
     /// </summary>
-    public const string NativeFolder = "artifacts/native";
+    public const string PublishFolder = "artifacts";
 
     /// <summary>
-    /// The game's program of <paramref name="configuration"/> ("Debug", "Release", "Native"); for
-    /// Release the published one (compiled ahead) when it was published; Native is the native
-    /// publish (<c>dotnet publish -c Release -r linux-x64 -p:PublishAot=true src/Lapyard.Desktop -o artifacts/native/Lapyard.Desktop</c>).
+    /// The game's program of <paramref name="build"/>: "Debug" is the Debug build; "Release" the
+    /// README's Release publish for linux-x64 (a native program), "ReadyToRun" the Release publish
+    /// of the other systems (<c>-p:PublishAot=false</c>), both published into
+    /// artifacts/&lt;build in lower case&gt;/Lapyard.Desktop (see <see cref="PublishCommand"/>).
     /// </summary>
-    public static string Desktop(string configuration)
+    public static string Desktop(string build) => Find("src/Lapyard.Desktop", "Lapyard.Desktop", build);
+
+    /// <summary>The bare raylib window of <paramref name="build"/>, built or published as the game is.</summary>
+    public static string BareWindow(string build) => Find("bench/Lapyard.BareWindow", "Lapyard.BareWindow", build);
+
+    /// <summary>The command that publishes <paramref name="project"/> as <paramref name="build"/> does.</summary>
+    public static string PublishCommand(string project, string name, string build) =>
+        $"dotnet publish -c Release -r linux-x64{(build == "ReadyToRun" ? " -p:PublishAot=false" : string.Empty)} {project} -o {PublishFolder}/{build.ToLowerInvariant()}/{name}";
+
+    private static string Find(string project, string name, string build)
     {
-        if (configuration == "Native")
+        if (build == "Debug")
         {
-            return Native("src/Lapyard.Desktop", "Lapyard.Desktop");
+            var built = Path.Join(Root(), project, "bin", "Debug", "net10.0", name);
+            return File.Exists(built) ? built : throw new FileNotFoundException($"build it first: dotnet build {project}", built);
         }
 
-        var published = Path.Join(Root(), "src", "Lapyard.Desktop", "bin", "Release", "net10.0", "linux-x64", "publish", "Lapyard.Desktop");
-        return configuration == "Release" && File.Exists(published) ? published : Program("src/Lapyard.Desktop", "Lapyard.Desktop", configuration);
-    }
+        if (build is not ("Release" or "ReadyToRun"))
+        {
+            throw new ArgumentException($"no build '{build}': Debug, Release or ReadyToRun", nameof(build));
+        }
 
-    /// <summary>The bare raylib window of <paramref name="configuration"/>.</summary>
-    public static string BareWindow(string configuration) => configuration == "Native"
-        ? Native("bench/Lapyard.BareWindow", "Lapyard.BareWindow")
-        : Program("bench/Lapyard.BareWindow", "Lapyard.BareWindow", configuration);
-
-    private static string Native(string project, string name)
-    {
-        var folder = Path.Join(Root(), NativeFolder, name);
-        var path = Path.Join(folder, name);
-        return File.Exists(path)
-            ? path
-            : throw new FileNotFoundException($"publish it first: dotnet publish -c Release -r linux-x64 -p:PublishAot=true {project} -o {folder}", path);
-    }
-
-    private static string Program(string project, string name, string configuration)
-    {
-        var path = Path.Join(Root(), project, "bin", configuration, "net10.0", name);
-        return File.Exists(path)
-            ? path
-            : throw new FileNotFoundException($"build it first: dotnet build -c {configuration} {project}", path);
+        var published = Path.Join(Root(), PublishFolder, build.ToLowerInvariant(), name, name);
+        return File.Exists(published)
+            ? published
+            : throw new FileNotFoundException($"publish it first: {PublishCommand(project, name, build)}", published);
     }
 
     private static string Root()

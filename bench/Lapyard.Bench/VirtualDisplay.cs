@@ -3,7 +3,11 @@ using System.Globalization;
 
 namespace Lapyard.Bench;
 
-/// <summary>A private Xvfb server on the first free display number from :90.</summary>
+/// <summary>
+/// A private Xvfb server on the first free display number from :90. A server is stopped with
+/// <see cref="Stop"/>, which also clears its lock file: a killed server leaves it behind, and a
+/// lock of a process that is gone does not count as taken.
+/// </summary>
 internal static class VirtualDisplay
 {
     /// <summary>Starts the server and waits until it accepts windows.</summary>
@@ -11,7 +15,7 @@ internal static class VirtualDisplay
     {
         for (var number = 90; number < 130; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock"))
+            if (HeldByLiveServer(LockFile(number)))
             {
                 continue;
             }
@@ -40,5 +44,57 @@ internal static class VirtualDisplay
         }
 
         throw new InvalidOperationException("no display: set DISPLAY or install Xvfb");
+    }
+
+    /// <summary>Stops <paramref name="server"/> of <paramref name="display"/> and clears the lock and socket it leaves.</summary>
+    public static void Stop(Process? server, string display)
+    {
+        if (server is null)
+        {
+            return;
+        }
+
+        server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+        var number = int.Parse(display.TrimStart(':'), CultureInfo.InvariantCulture);
+        File.Delete(LockFile(number));
+        File.Delete($"/tmp/.X11-unix/X{number}");
+    }
+
+    private static string LockFile(int number) => $"/tmp/.X{number}-lock";
+
+    // The lock file holds the server's process id; one whose process is gone is stale.
+    private static bool HeldByLiveServer(string lockFile)
+    {
+        if (!File.Exists(lockFile))
+        {
+            return false;
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(lockFile).Trim();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var owner = Process.GetProcessById(id);
+            return !owner.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
     }
 }

@@ -55,9 +55,7 @@ public class WindowFrameBenchmark
             Console.WriteLine($"// frame work ratio to the bare window: fresh {Median(fresh, static f => f.WorkMedian) / yardstick:F2}x, full {Median(full, static f => f.WorkMedian) / yardstick:F2}x");
         }
 
-        xvfb?.Kill();
-        xvfb?.WaitForExit();
-        xvfb?.Dispose();
+        VirtualDisplay.Stop(xvfb, display);
         Directory.Delete(scratch, recursive: true);
     }
 

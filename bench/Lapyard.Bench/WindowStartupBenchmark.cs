@@ -6,10 +6,11 @@ namespace Lapyard.Bench;
 
 /// <summary>
 /// Start-up to the first drawn frame, from starting the program to its "first frame after" log
-/// line, of the built game and of a bare raylib window, in Debug, Release (the game as
-/// published, <c>dotnet publish -c Release -r linux-x64 src/Lapyard.Desktop</c>, when it was) and
-/// Native (both published ahead of time, see <see cref="RepositoryFiles.Desktop"/>),
-/// paired in one run under one private Xvfb server, so the server's own start-up is not measured.
+/// line, of the built game and of a bare raylib window built the same way, in Debug, Release (the
+/// README's Release publish for linux-x64: one native program) and ReadyToRun (the Release publish
+/// of the other systems: self-contained, trimmed, composite ReadyToRun), see
+/// <see cref="RepositoryFiles.Desktop"/>; paired in one run under one private Xvfb server, so the
+/// server's own start-up is not measured.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10)]
 public class WindowStartupBenchmark
@@ -20,8 +21,8 @@ public class WindowStartupBenchmark
     private string dataDirectory = string.Empty;
     private Process? running;
 
-    /// <summary>The build: "Debug", "Release" or "Native".</summary>
-    [Params("Debug", "Release", "Native")]
+    /// <summary>The build: "Debug", "Release" or "ReadyToRun".</summary>
+    [Params("Debug", "Release", "ReadyToRun")]
     public string Build { get; set; } = "Release";
 
     /// <summary>The program started: the game or the bare window.</summary>
@@ -57,9 +58,7 @@ public class WindowStartupBenchmark
     [GlobalCleanup]
     public void StopDisplay()
     {
-        xvfb?.Kill();
-        xvfb?.WaitForExit();
-        xvfb?.Dispose();
+        VirtualDisplay.Stop(xvfb, display);
         Directory.Delete(dataDirectory, recursive: true);
     }
 }

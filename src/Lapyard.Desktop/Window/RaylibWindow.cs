@@ -25,7 +25,8 @@ internal sealed class RaylibWindow : IGameWindow
     private Letterbox letterbox;
     private bool disposed;
 
-    public RaylibWindow(int width, int height, string title, DevLog log)
+    /// <summary>Opens the window; a <paramref name="hidden"/> one shows at <see cref="Show"/>.</summary>
+    public RaylibWindow(int width, int height, string title, DevLog log, bool hidden = false)
     {
         this.log = log;
 
@@ -38,7 +39,7 @@ internal sealed class RaylibWindow : IGameWindow
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
@@ -50,8 +51,24 @@ internal sealed class RaylibWindow : IGameWindow
         // The pacer waits for the next frame, so the frame's own work can be told from the wait.
         Raylib.SetTargetFPS(0);
         letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, game view {Letterbox.ReferenceWidth}x{Letterbox.ReferenceHeight}");
+        if (!hidden)
+        {
+            LogShown();
+        }
     }
+
+    /// <summary>Shows a window that was opened hidden.</summary>
+    public void Show()
+    {
+        if (Raylib.IsWindowHidden())
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            LogShown();
+        }
+    }
+
+    private void LogShown() =>
+        log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, game view {Letterbox.ReferenceWidth}x{Letterbox.ReferenceHeight}");
 
     public float MeasuredFrameSeconds => pacer.MeasuredFrameSeconds;
 

@@ -1,0 +1,47 @@
+using Lapyard.Desktop.Cli;
+using Lapyard.Desktop.Hosting;
+
+namespace Lapyard.Desktop.Tests.Hosting;
+
+/// <summary>The part of the start that runs beside the opening window: what it holds when it goes on, and when it stops.</summary>
+public sealed class GameStartTests : IDisposable
+{
+    private readonly string dataDirectory = Directory.CreateTempSubdirectory("lapyard-start-").FullName;
+    private readonly StringWriter console = new();
+
+    [Fact]
+    public async Task A_start_that_goes_on_holds_the_lock_and_the_world_with_its_tables_and_lets_go_when_disposed()
+    {
+        using (var log = new DevLog(console, TimeProvider.System))
+        using (var start = GameStart.Prepare(new LaunchOptions(Offline: true, Mute: true, Language: "de"), dataDirectory, log))
+        {
+            Assert.False(start.Stopped);
+            Assert.Equal("German", start.Device.SystemLanguage);
+            Assert.True(start.World.Services.Contains<Lapyard.Game.Core.Content.ContentTables>());
+            Assert.Null(InstanceLock.TryTake(dataDirectory, out _));
+            Assert.NotNull(await start.Glyphs);
+        }
+
+        using var again = InstanceLock.TryTake(dataDirectory, out _);
+        Assert.NotNull(again);
+        Assert.Contains("tables checked", File.ReadAllText(Path.Join(dataDirectory, DevLog.FileName)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_directory_in_use_stops_the_start_with_its_reason_before_anything_is_opened()
+    {
+        using var running = InstanceLock.TryTake(dataDirectory, out _);
+        using var log = new DevLog(console, TimeProvider.System);
+        using var start = GameStart.Prepare(new LaunchOptions(Offline: true, Mute: true), dataDirectory, log);
+
+        Assert.True(start.Stopped);
+        Assert.Contains("another Lapyard is running", start.StopReason, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Join(dataDirectory, DevLog.FileName)));
+    }
+
+    public void Dispose()
+    {
+        console.Dispose();
+        Directory.Delete(dataDirectory, recursive: true);
+    }
+}

@@ -11,8 +11,8 @@ public sealed class EarlyPaceTests
         var options = new PaceOptions { Hours = 20.0 / 60, Without = new HashSet<string> { "boosts", "balloons" } };
         var trace = PaceRun.Play(Strategy.Offer, seed: 1, options);
 
-        // The median of three seeds is 10 at 7.9 minutes; the dial's three first spins at level 8
-        // add up to three levels by the draw.
+        // The median of three seeds is 10 at 10.9 minutes. The video platform's spacing holds the
+        // first video (the free building's or a dial spin's) to the twentieth minute.
         Assert.InRange(trace.BuildingLevelAt(10 * 60), 8, 14);
         Assert.InRange(trace.BuildingLevelAt(20 * 60), 10, 16);
 

@@ -18,11 +18,16 @@ public sealed class BotHost : HeadlessHost, IDisposable
 {
     private readonly string dataPath;
 
-    /// <summary>A host seeded with <paramref name="seed"/> whose save files live under <paramref name="dataPath"/>.</summary>
-    public BotHost(int seed, string dataPath)
+    /// <summary>
+    /// A host seeded with <paramref name="seed"/> whose save files live under <paramref name="dataPath"/>,
+    /// with the platform's cap of <paramref name="videosPerHour"/> rewarded videos a rolling hour (0: none)
+    /// and <paramref name="spacingMinutes"/> without a video from the start and between two.
+    /// </summary>
+    public BotHost(int seed, string dataPath, int videosPerHour, double spacingMinutes)
         : base(seed, DefaultFrameSeconds, dataPath)
     {
         this.dataPath = dataPath;
+        Video = new WatchedVideoService(new RewardedVideoCap(Clock, videosPerHour, TimeSpan.FromMinutes(spacingMinutes)));
         World.Services.Add<IGameLog>(NullGameLog.Instance);
         World.Services.Add<ITextResources>(new EmbeddedTextResources(typeof(GameContent).Assembly));
         World.Services.Add<IRewardedVideoService>(Video);
@@ -32,7 +37,7 @@ public sealed class BotHost : HeadlessHost, IDisposable
     }
 
     /// <summary>The video service; the bot watches whatever it shows.</summary>
-    public WatchedVideoService Video { get; } = new();
+    public WatchedVideoService Video { get; }
 
     /// <summary>The game session.</summary>
     public GameSession Session { get; }

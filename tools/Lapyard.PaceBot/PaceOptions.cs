@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lapyard.Game.Platform;
 
 namespace Lapyard.PaceBot;
 
@@ -38,6 +39,12 @@ public sealed record PaceOptions
     /// <summary>Ways to progress the bot leaves alone: "upgrades", "dial", "tasks", "free", "diamonds".</summary>
     public IReadOnlySet<string> Without { get; init; } = new HashSet<string>();
 
+    /// <summary>Rewarded videos the platform allows in a rolling hour, 0 for no cap.</summary>
+    public int VideosPerHour { get; init; } = RewardedVideoCap.DefaultPerHour;
+
+    /// <summary>Minutes without a video from the start and after each video.</summary>
+    public double VideoSpacingMinutes { get; init; } = RewardedVideoCap.DefaultSpacing.TotalMinutes;
+
     /// <summary>A CSV of earlier runs to draw and tabulate instead of playing, or null.</summary>
     public string? FromCsv { get; init; }
 
@@ -47,7 +54,7 @@ public sealed record PaceOptions
     /// <summary>The usage text.</summary>
     public const string Usage = """
         Lapyard pacing bot: plays the real game headless and writes when each level is reached.
-          --strategy NAME     offer, cheapest, gray-rows, sell-every-drop or all (default all); repeatable
+          --strategy NAME     offer, cheapest, gray-rows, sell-every-drop, every-video or all (default all); repeatable
           --seeds 1,2,3       seeds of the game's random source (default 1,2,3)
           --hours H           game hours per run (default 72; a run ends at building level 40)
           --frame S           game seconds of a waiting frame (default 0.5)
@@ -57,6 +64,9 @@ public sealed record PaceOptions
           --name NAME         start of the file names (default pace)
           --parallel N        runs at once (default: processors)
           --without LIST      leave alone: upgrades, dial, tasks, free (the video building), diamonds, boosts, balloons
+                              ("every video" always takes the boosts and the balloons)
+          --videos-per-hour N rewarded videos the platform allows in a rolling hour (default 3; 0: no cap)
+          --video-spacing M   minutes without a video from the start and between two (default 20)
           --from-csv FILE     draw the chart and the tables of an earlier CSV instead of playing
           --verbose           every action of the bot, with the board
         """;
@@ -130,6 +140,12 @@ public sealed record PaceOptions
                         break;
                     case "--from-csv":
                         options = options with { FromCsv = value };
+                        break;
+                    case "--video-spacing":
+                        options = options with { VideoSpacingMinutes = double.Parse(value, CultureInfo.InvariantCulture) is var minutes and >= 0 ? minutes : throw new FormatException("must be 0 or more") };
+                        break;
+                    case "--videos-per-hour":
+                        options = options with { VideosPerHour = int.Parse(value, CultureInfo.InvariantCulture) is var cap and >= 0 ? cap : throw new FormatException("must be 0 or more") };
                         break;
                     case "--parallel":
                         options = options with { Parallel = (int)Positive(value) };

@@ -17,6 +17,9 @@ public sealed partial class PacePlayer
     // Buttons pressed once while they stay shown: rewards and videos, which leave their window open.
     private static readonly string[] OnceButtons = ["ClaimAll", "GetByAd", "AdBtn"];
 
+    // The buttons among them that ask for a video.
+    private static readonly string[] VideoButtons = ["GetByAd", "AdBtn"];
+
     // Buttons that close a window, in the order the bot tries them.
     private static readonly string[] ClosingButtons = ["Continue", "Ok", "Collect", "Decline", "RateLater", ShopCloseName];
 
@@ -58,6 +61,11 @@ public sealed partial class PacePlayer
         {
             foreach (var name in OnceButtons)
             {
+                if (VideoButtons.Contains(name) && !WatchesVideoIn(window))
+                {
+                    continue;
+                }
+
                 if (FindButton(window, name) is { } button && pressedOnce.Add(button) && button.Click())
                 {
                     host.RunFrames(2);
@@ -89,6 +97,10 @@ public sealed partial class PacePlayer
         host.RunFrames(1);
         return false;
     }
+
+    // A video only when the platform has one, and while the speed-up wants it only for the speed-up.
+    private bool WatchesVideoIn(GameObject window) =>
+        VideoReady && (!SpeedUpWantsVideo || window.GetComponent<SpeedUpWindowView>() is not null);
 
     /// <summary>The tutorial's panel on screen, or null.</summary>
     private UIGuideNpc? TutorialPanel() =>

@@ -47,21 +47,21 @@ public sealed partial class PacePlayer
         }
 
         nextErrands = host.Seconds + ErrandSeconds;
-        var done = Uses("boosts") && SpeedBoost();
-        done |= Uses("tasks") && ClaimTasks();
+        var done = Uses("tasks") && ClaimTasks();
         done |= Uses("dial") && SpinDial();
         done |= Uses("upgrades") && BuyUpgrade();
         return done;
     }
 
-    /// <summary>With no speed boost running: the boost button, and the boost for a video.</summary>
+    /// <summary>While the speed-up's stock has room and a video is ready: the boost button, and the boost for a video.</summary>
     private bool SpeedBoost()
     {
-        if (PlaneGameManager.isSpeedUp || Canvas.speedBtn is not { } button || button.Click() != true)
+        if (!SpeedUpWantsVideo || !VideoReady || DialHoldsSpin() || Canvas.speedBtn is not { } button || button.Click() != true)
         {
             return false;
         }
 
+        var stock = DataManager.buffSpeedTime;
         host.FrameSeconds = ActionFrame;
         host.RunFrames(2);
         for (var i = 0; i < 5 && OpenWindows().Any(); i++)
@@ -69,9 +69,13 @@ public sealed partial class PacePlayer
             HandleDialogs();
         }
 
-        Errands.Boosts += PlaneGameManager.isSpeedUp ? 1 : 0;
+        Errands.Boosts += DataManager.buffSpeedTime > stock ? 1 : 0;
         return true;
     }
+
+    // A stored video spin of the open dial takes the next video at the next round of errands.
+    private bool DialHoldsSpin() =>
+        Uses("dial") && Canvas.spin is { ActiveInHierarchy: true } && ManagerUserInfo.GetIntDataByKey(PrefKeys.DialAdsCount) > 0;
 
     /// <summary>Taps the balloon while it flies over the board; its page offers a reward for a video.</summary>
     private bool TapBalloon()
@@ -139,7 +143,7 @@ public sealed partial class PacePlayer
         host.RunFrames(2);
         var dial = World.FindObjectOfType<DialView>();
         var spun = false;
-        for (var i = 0; i < DialView.MaxVideoSpins && dial is { adsCount: > 0, isRotate: true, adsBtn: { Interactable: true } ads }; i++)
+        for (var i = 0; i < DialView.MaxVideoSpins && VideoReady && dial is { adsCount: > 0, isRotate: true, adsBtn: { Interactable: true } ads }; i++)
         {
             ads.Click();
             host.RunFrames(1);
@@ -147,6 +151,7 @@ public sealed partial class PacePlayer
             host.RunFrames(2);
             host.RunUntil(() => dial.isRotate, SpinFrames);
             host.RunFrames(2);
+            Note("dial spin");
             AnswerOverlays(dial.GameObject);
             Errands.Spins++;
             spun = true;

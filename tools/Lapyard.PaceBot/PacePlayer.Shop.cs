@@ -33,7 +33,7 @@ public sealed partial class PacePlayer
             return false;
         }
 
-        if (Uses("free") && ShopOpens && DataManager.isFree == 1 && BuyInShop(FreeLevel(), payType: BlocksManager.PayFree))
+        if (Uses("free") && ShopOpens && DataManager.isFree == 1 && VideoReady && !SpeedUpWantsVideo && BuyInShop(FreeLevel(), payType: BlocksManager.PayFree))
         {
             Purchases.Free++;
             return true;

@@ -1,5 +1,6 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
+using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
 
@@ -30,7 +31,18 @@ public sealed partial class PacePlayer
 
     private readonly IReadOnlySet<string> without;
 
-    private bool Uses(string way) => !without.Contains(way);
+    private bool Uses(string way) => (strategy == Strategy.EveryVideo && way is "boosts" or "balloons") || !without.Contains(way);
+
+    /// <summary>Whether the platform has a video now; the bot asks for none while it has not.</summary>
+    private bool VideoReady => host.Video.IsRewardedVideoAvailable();
+
+    /// <summary>
+    /// Whether the next video belongs to the speed-up: its stock has room for one more grant. The
+    /// boost is worth the most a video (150 s at four times the income), so the bot gives the free
+    /// building and the balloon's reward a video only when the stock is full; the dial's stored
+    /// spins, worth hours of income, come first.
+    /// </summary>
+    private bool SpeedUpWantsVideo => Uses("boosts") && DataManager.buffSpeedTime <= DataManager.speedUpTimeLimit - BoostGrants.SpeedSecondsPerGrant;
 
     /// <summary>Purchases made, by way of payment.</summary>
     public PurchaseCounts Purchases { get; } = new();
@@ -59,6 +71,7 @@ public sealed partial class PacePlayer
         // The board's actions, most urgent first: the first that acts ends the turn.
         (string Name, Func<bool> Step)[] actions =
         [
+            ("speed-up", SpeedBoost),
             ("balloon", () => Uses("balloons") && TapBalloon()),
             ("sold a drop", SellOpenedDrops),
             ("merge", MergePair),

@@ -22,7 +22,7 @@ public static class PaceRun
         var watch = Stopwatch.StartNew();
         var trace = new PaceTrace(strategy, seed);
         var data = Path.Combine(Path.GetTempPath(), "lapyard-pacebot", Guid.NewGuid().ToString("N"));
-        using var host = new BotHost(seed, data);
+        using var host = new BotHost(seed, data, options.VideosPerHour, options.VideoSpacingMinutes);
         if (options.StartCoins > 0)
         {
             var (mantissa, unit) = Split(options.StartCoins);

@@ -14,21 +14,28 @@ public enum Strategy
 
     /// <summary>As <see cref="Offer"/>, and every airdrop is sold in the bin the moment it opens.</summary>
     SellDrops,
+
+    /// <summary>
+    /// As <see cref="Offer"/>, and every boost video the platform allows: the speed-up whenever
+    /// its stock has room, the balloon's reward by video, whatever the other options leave alone.
+    /// </summary>
+    EveryVideo,
 }
 
 /// <summary>The strategies' names on the command line and in the figures.</summary>
 public static class StrategyNames
 {
     /// <summary>Every strategy, in the order of the figures.</summary>
-    public static IReadOnlyList<Strategy> All { get; } = [Strategy.Offer, Strategy.Cheapest, Strategy.GrayRows, Strategy.SellDrops];
+    public static IReadOnlyList<Strategy> All { get; } = [Strategy.Offer, Strategy.Cheapest, Strategy.GrayRows, Strategy.SellDrops, Strategy.EveryVideo];
 
-    /// <summary>The strategy's name: "offer", "cheapest", "gray rows", "sell every drop".</summary>
+    /// <summary>The strategy's name: "offer", "cheapest", "gray rows", "sell every drop", "every video".</summary>
     public static string Name(this Strategy strategy) => strategy switch
     {
         Strategy.Offer => "offer",
         Strategy.Cheapest => "cheapest",
         Strategy.GrayRows => "gray rows",
         Strategy.SellDrops => "sell every drop",
+        Strategy.EveryVideo => "every video",
         _ => throw new ArgumentOutOfRangeException(nameof(strategy)),
     };
 

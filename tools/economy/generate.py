@@ -168,13 +168,15 @@ def random_info():
                                    for n in range(1, max(m.BUILD_LEVELS, m.PLAYER_LEVELS) + 1)])
 
 
-# Six sectors of the dial, in wheel order: kind, amount, seconds, share. The hours of income are
-# rare: the first three video spins come at once, and hours of income at that stage skip levels.
+# Six sectors of the dial, in wheel order: kind, amount, seconds, share. Hours of income skip
+# levels at any stage (with a share of 0.08 for four hours, a spin of the 8-hour refill at level 32
+# brought a level in minutes where the next took hours), so they are rare. The game draws 1 to 99,
+# so the last sector wins one value fewer than its share: 0.02 is one spin in 99.
 DIAL = [
-    ("1", 4, 14400, 0.08),  # four hours of income
-    ("2", 4, 0, 0.45),      # four gift boxes
+    ("1", 4, 14400, 0.03),  # four hours of income
+    ("2", 4, 0, 0.49),      # four gift boxes
     ("3", 300, 0, 0.15),    # five minutes of speed boost
-    ("4", 5, 120, 0.15),    # five times the income for two minutes
+    ("4", 5, 120, 0.16),    # five times the income for two minutes
     ("5", 20, 0, 0.15),     # twenty diamonds
     ("1", 24, 86400, 0.02),  # a day of income
 ]
@@ -215,6 +217,7 @@ def check():
             if top + d <= n:
                 assert top + d + extra <= m.BUILD_LEVELS, (n, d)
     assert abs(sum(rate for *_, rate in DIAL) - 1.0) < 1e-9
+    assert round(DIAL[-1][3] * 100) >= 2, "the last sector of the dial would never win"
 
 
 def main():

@@ -39,7 +39,7 @@ public static class DesktopServices
 
         if (!world.Services.Contains<IRewardedVideoService>())
         {
-            var video = new InGameVideoService(world, VideoStandInSettings.FromEnvironment(environment));
+            var video = new InGameVideoService(world, VideoStandInSettings.FromEnvironment(environment), Path.Join(dataDirectory, VideoCapFile.FileName));
             world.Services.Add<IRewardedVideoService>(video);
             world.Services.Add<IVideoAdService>(video);
         }

@@ -9,24 +9,37 @@ namespace Lapyard.Desktop.Services;
 /// <summary>
 /// The desktop's video service, for both the mediation service and the second one: a video is
 /// the in-game <see cref="VideoOverlayView"/>, which pays its reward when watched to the end. It
-/// can be without a video for a while (at start and after each video) and can fail every request
-/// as "busy", by its settings or by the test hooks <see cref="MakeNotReadyFor"/> and
-/// <see cref="ReportBusy"/>. Every notification comes in a later frame than the request.
+/// can be without a video for a while (at start and after each video), has none while the
+/// platform's <see cref="RewardedVideoCap"/> holds, and can fail every request as "busy", by its
+/// settings or by the test hooks <see cref="MakeNotReadyFor"/> and <see cref="ReportBusy"/>.
+/// Every notification comes in a later frame than the request.
 /// </summary>
 public sealed class InGameVideoService : IRewardedVideoService, IVideoAdService
 {
     private readonly World world;
+    private readonly string? capFile;
     private readonly Queue<Action> pending = new();
     private float notReadyUntil;
     private bool lastAvailable;
 
-    /// <summary>A service showing its videos in <paramref name="world"/>.</summary>
-    public InGameVideoService(World world, VideoStandInSettings? settings = null)
+    /// <summary>
+    /// A service showing its videos in <paramref name="world"/>; with <paramref name="capFile"/>,
+    /// its cap is kept in that file from one run to the next.
+    /// </summary>
+    public InGameVideoService(World world, VideoStandInSettings? settings = null, string? capFile = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         this.world = world;
+        this.capFile = capFile;
         Settings = settings ?? new VideoStandInSettings();
         ReportBusy = Settings.ReportBusy;
+        Cap = Settings.Cap(world.Services.Get<TimeProvider>());
+        if (capFile is not null)
+        {
+            // Written at once, so a new player's spacing runs from the first start.
+            VideoCapFile.Load(capFile, Cap);
+            VideoCapFile.Save(capFile, Cap);
+        }
         notReadyUntil = world.Time.Time + Settings.NotReadySeconds;
         lastAvailable = IsRewardedVideoAvailable();
         world.AddFrameHook(FramePhase.Update, Deliver);
@@ -62,6 +75,9 @@ public sealed class InGameVideoService : IRewardedVideoService, IVideoAdService
     /// <summary>Whether every request fails because another ad is showing.</summary>
     public bool ReportBusy { get; set; }
 
+    /// <summary>The platform's cap: the videos of the rolling hour and the spacing between them.</summary>
+    public RewardedVideoCap Cap { get; }
+
     /// <summary>The video on screen, or null.</summary>
     public VideoOverlayView? Overlay { get; private set; }
 
@@ -83,7 +99,7 @@ public sealed class InGameVideoService : IRewardedVideoService, IVideoAdService
     public void Init(string appKey) => AppKey = appKey;
 
     /// <inheritdoc/>
-    public bool IsRewardedVideoAvailable() => world.Time.Time >= notReadyUntil;
+    public bool IsRewardedVideoAvailable() => world.Time.Time >= notReadyUntil && Cap.HasRoom;
 
     /// <inheritdoc/>
     public void ShowRewardedVideo()
@@ -132,13 +148,21 @@ public sealed class InGameVideoService : IRewardedVideoService, IVideoAdService
     /// <summary>The player clicks the video on screen (the stand-in has nothing to open).</summary>
     public void ClickVideo() => RewardedVideoAdClicked?.Invoke(AdPlacement.Default);
 
-    private void Play(Action started, Action<bool> finished) =>
+    private void Play(Action started, Action<bool> finished)
+    {
+        Cap.Count();
+        if (capFile is not null)
+        {
+            VideoCapFile.Save(capFile, Cap);
+        }
+
         Overlay = VideoOverlayView.Show(world, Settings.WatchSeconds, started, watched =>
         {
             Overlay = null;
             notReadyUntil = world.Time.Time + Settings.NotReadySeconds;
             finished(watched);
         });
+    }
 
     private void Deliver()
     {
@@ -161,7 +185,7 @@ public sealed class InGameVideoService : IRewardedVideoService, IVideoAdService
 
         public override void Show(Action<VideoShowResult> finished)
         {
-            if (owner.ReportBusy || owner.Overlay is not null)
+            if (owner.ReportBusy || owner.Overlay is not null || !owner.Cap.HasRoom)
             {
                 owner.pending.Enqueue(() => finished(VideoShowResult.Failed));
                 return;

@@ -1,4 +1,6 @@
 using Lapyard.Game.Flow;
+using Lapyard.Game.Core;
+using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Platform;
 using Lapyard.Desktop.Services;
 using Lapyard.Game.Services.Ads;
@@ -9,6 +11,9 @@ namespace Lapyard.Desktop.Tests.Services;
 
 public sealed class VideoStandInTests : IDisposable
 {
+    // The platform's cap and spacing left out, for the tests of everything else.
+    private static readonly VideoStandInSettings Uncapped = new() { VideosPerHour = 0, SpacingSeconds = 0f };
+
     private readonly GameScene scene = new();
     private readonly VideoEventRecorder recorder = new();
     private InGameVideoService? service;
@@ -23,7 +28,7 @@ public sealed class VideoStandInTests : IDisposable
     [Fact]
     public void A_video_watched_to_the_end_pays_then_leaves_and_the_next_one_needs_a_moment()
     {
-        Start(new VideoStandInSettings { WatchSeconds = 2f, NotReadySeconds = 1.5f }, registered: true);
+        Start(Uncapped with { WatchSeconds = 2f, NotReadySeconds = 1.5f }, registered: true);
         scene.Run(1.6f);
 
         scene.Canvas.ShowRewardAd();
@@ -50,7 +55,7 @@ public sealed class VideoStandInTests : IDisposable
     [InlineData(true)]
     public void Closing_the_video_early_forfeits_the_reward(bool byBackKey)
     {
-        Start(new VideoStandInSettings { WatchSeconds = 5f }, registered: true);
+        Start(Uncapped with { WatchSeconds = 5f }, registered: true);
         scene.Canvas.ShowRewardAd();
         scene.Run(2f);
 
@@ -73,7 +78,7 @@ public sealed class VideoStandInTests : IDisposable
     [Fact]
     public void The_busy_setting_fails_every_request_as_skipped_in_a_later_frame()
     {
-        Start(new VideoStandInSettings { ReportBusy = true }, registered: true);
+        Start(Uncapped with { ReportBusy = true }, registered: true);
 
         scene.Canvas.ShowRewardAd();
         Assert.Empty(recorder.Received);
@@ -94,27 +99,86 @@ public sealed class VideoStandInTests : IDisposable
         Assert.Same(video, scene.World.Services.Get<IVideoAdService>());
         Assert.Equal(AdsManagerScript.DefaultAppKey, video.AppKey);
         Assert.Equal(VideoAdsScript.DefaultAndroidId, video.GameId);
+
+        // The platform's pacing: no video for the first twenty minutes of wall time.
+        Assert.False(AdsManagerScript.Instance.IsRewardedAdReady());
+        scene.Host.Clock.Advance(RewardedVideoCap.DefaultSpacing);
         Assert.True(AdsManagerScript.Instance.IsRewardedAdReady());
     }
 
+    [Fact]
+    public void Past_the_hours_cap_the_game_waits_then_warns_until_the_oldest_video_leaves_the_hour()
+    {
+        Start(Uncapped with { WatchSeconds = 0.5f, VideosPerHour = 2 }, registered: true);
+        for (var i = 0; i < 2; i++)
+        {
+            scene.Canvas.ShowRewardAd();
+            scene.Run(1f);
+        }
+
+        Assert.Equal(["completed", "completed"], recorder.Received);
+        Assert.False(AdsManagerScript.Instance!.IsRewardedAdReady());
+
+        scene.Canvas.ShowRewardAd();
+        Assert.True(scene.Canvas.Loading!.ActiveSelf);
+        scene.Run(CanvasManager.AdLoadingSeconds + 0.1f);
+        Assert.Equal(ConfigFileMgr.GetContentByKey("NetWordBroken"), WarningText);
+        Assert.Null(service!.Overlay);
+        Assert.Equal(2, recorder.Received.Count);
+
+        scene.Host.Clock.Advance(RewardedVideoCap.Window);
+        Assert.True(AdsManagerScript.Instance.IsRewardedAdReady());
+    }
+
+    [Fact]
+    public void A_restart_keeps_the_videos_of_the_hour()
+    {
+        var file = Path.Join(scene.World.Services.Get<Lapyard.Engine.Platform.IDevice>().PersistentDataPath, VideoCapFile.FileName);
+        service = new InGameVideoService(scene.World, Uncapped with { WatchSeconds = 0.5f, VideosPerHour = 1, SpacingSeconds = 60f }, file);
+        scene.World.Services.Add<IRewardedVideoService>(service);
+        scene.Start();
+        scene.Host.Clock.Advance(TimeSpan.FromSeconds(60));
+        scene.Frames(1);
+        scene.Canvas.ShowRewardAd();
+        scene.Run(1f);
+        Assert.Equal(["completed"], recorder.Received);
+
+        var restarted = new InGameVideoService(scene.World, service.Settings with { SpacingSeconds = 0f }, file);
+        Assert.False(restarted.IsRewardedVideoAvailable());
+        scene.Host.Clock.Advance(RewardedVideoCap.Window);
+        Assert.True(restarted.IsRewardedVideoAvailable());
+
+        // A damaged file counts nothing: the hour is empty again.
+        scene.Host.Clock.Advance(-RewardedVideoCap.Window);
+        File.WriteAllText(file, "tomorrow\n");
+        Assert.True(new InGameVideoService(scene.World, service.Settings with { SpacingSeconds = 0f }, file).IsRewardedVideoAvailable());
+    }
+
     [Theory]
-    [InlineData("", "", "", 5f, 0f, false)]
-    [InlineData("2.5", "4", "1", 2.5f, 4f, true)]
-    [InlineData("soon", "-3", "no", 5f, 0f, false)]
+    [InlineData("", "", "", "", "", 5f, 0f, false, 3, 1200f)]
+    [InlineData("2.5", "4", "1", "0", "30", 2.5f, 4f, true, 0, 30f)]
+    [InlineData("soon", "-3", "no", "-1", "later", 5f, 0f, false, 3, 1200f)]
     public void The_stand_in_reads_its_settings_from_the_environment(
-        string seconds, string notReady, string busy, float expectedSeconds, float expectedNotReady, bool expectedBusy)
+        string seconds, string notReady, string busy, string perHour, string spacing,
+        float expectedSeconds, float expectedNotReady, bool expectedBusy, int expectedPerHour, float expectedSpacing)
     {
         var variables = new Dictionary<string, string>
         {
             [VideoStandInSettings.WatchSecondsVariable] = seconds,
             [VideoStandInSettings.NotReadySecondsVariable] = notReady,
             [VideoStandInSettings.BusyVariable] = busy,
+            [VideoStandInSettings.PerHourVariable] = perHour,
+            [VideoStandInSettings.SpacingSecondsVariable] = spacing,
         };
 
         var settings = VideoStandInSettings.FromEnvironment(name => variables.GetValueOrDefault(name));
 
-        Assert.Equal((expectedSeconds, expectedNotReady, expectedBusy), (settings.WatchSeconds, settings.NotReadySeconds, settings.ReportBusy));
+        Assert.Equal(
+            (expectedSeconds, expectedNotReady, expectedBusy, expectedPerHour, expectedSpacing),
+            (settings.WatchSeconds, settings.NotReadySeconds, settings.ReportBusy, settings.VideosPerHour, settings.SpacingSeconds));
     }
+
+    private string WarningText => scene.Canvas.Warning!.Transform.GetChild(0).GameObject.GetComponent<Engine.UI.UiLabel>()!.Text;
 
     private void Start(VideoStandInSettings settings, bool registered)
     {

@@ -1,0 +1,62 @@
+using Lapyard.Engine.Hosting;
+using Lapyard.Game.Platform;
+
+namespace Lapyard.Game.Tests.Ads;
+
+public sealed class RewardedVideoCapTests
+{
+    private readonly ManualClock clock = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+
+    [Fact]
+    public void The_video_past_the_hours_cap_is_refused_until_the_oldest_leaves_the_hour()
+    {
+        var cap = new RewardedVideoCap(clock, perHour: 3, TimeSpan.Zero);
+        foreach (var minutes in new[] { 0, 10, 20 })
+        {
+            clock.UtcNow = Start.AddMinutes(minutes);
+            Assert.True(cap.HasRoom);
+            cap.Count();
+        }
+
+        clock.UtcNow = Start.AddMinutes(59.9);
+        Assert.False(cap.HasRoom);
+        Assert.Equal(3, cap.ShownThisHour);
+
+        // The first video leaves the hour: one more, and then the hour is full again until 10 past.
+        clock.UtcNow = Start.AddHours(1);
+        Assert.True(cap.HasRoom);
+        cap.Count();
+        Assert.False(cap.HasRoom);
+        clock.UtcNow = Start.AddMinutes(70);
+        Assert.True(cap.HasRoom);
+    }
+
+    [Fact]
+    public void Spacing_holds_the_first_video_and_each_next_one()
+    {
+        var cap = new RewardedVideoCap(clock, perHour: 0, spacing: TimeSpan.FromMinutes(20));
+        clock.UtcNow = Start.AddMinutes(19);
+        Assert.False(cap.HasRoom);
+        clock.UtcNow = Start.AddMinutes(20);
+        Assert.True(cap.HasRoom);
+        cap.Count();
+        clock.UtcNow = Start.AddMinutes(39);
+        Assert.False(cap.HasRoom);
+        clock.UtcNow = Start.AddMinutes(40);
+        Assert.True(cap.HasRoom);
+    }
+
+    [Fact]
+    public void Without_a_cap_every_video_is_allowed()
+    {
+        var cap = new RewardedVideoCap(clock, perHour: 0, TimeSpan.Zero);
+        for (var i = 0; i < 100; i++)
+        {
+            cap.Count();
+        }
+
+        Assert.True(cap.HasRoom);
+    }
+
+    private DateTimeOffset Start { get; } = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
+}

@@ -92,7 +92,9 @@ public sealed class RewardedVideoCap
     public void Restore(DateTimeOffset spacedUntil, IEnumerable<DateTimeOffset> shownBefore)
     {
         ArgumentNullException.ThrowIfNull(shownBefore);
-        this.spacedUntil = spacedUntil;
+        // A stored end past a whole spacing from now comes from a clock set back, or a damaged file.
+        var latest = clock.GetUtcNow() + Spacing;
+        this.spacedUntil = spacedUntil < latest ? spacedUntil : latest;
         shown.Clear();
         foreach (var moment in shownBefore.Order())
         {

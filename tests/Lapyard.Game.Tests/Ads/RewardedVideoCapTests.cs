@@ -58,5 +58,17 @@ public sealed class RewardedVideoCapTests
         Assert.True(cap.HasRoom);
     }
 
+    [Fact]
+    public void A_restored_spacing_never_reaches_past_one_spacing_from_now()
+    {
+        var cap = new RewardedVideoCap(clock, perHour: 3, spacing: TimeSpan.FromMinutes(20));
+
+        // A file written before the clock was set back a day must not hold videos for a day.
+        cap.Restore(Start.AddDays(1), [Start.AddMinutes(-30)]);
+
+        Assert.Equal(Start.AddMinutes(20), cap.SpacedUntil);
+        Assert.Equal(1, cap.ShownThisHour);
+    }
+
     private DateTimeOffset Start { get; } = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 }

@@ -75,7 +75,6 @@ internal sealed class GpuMesh : IDisposable
             return;
         }
 
-
         Rlgl.EnableVertexArray(array);
         uint buffer;
         fixed (MeshInstance* first = instances)

@@ -84,7 +84,8 @@ internal sealed class RaylibWindow : IGameWindow
             Raylib.GetMouseWheelMove(),
             BackPressed(),
             Raylib.IsWindowMinimized(),
-            Raylib.WindowShouldClose());
+            Raylib.WindowShouldClose(),
+            Raylib.IsWindowFocused());
     }
 
     // A tap shorter than a frame is gone from the key state by the time it is polled, but it
@@ -122,6 +123,18 @@ internal sealed class RaylibWindow : IGameWindow
     {
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
+        pacer.EndFrame();
+    }
+
+    public double FrameSeconds
+    {
+        get => pacer.FrameSeconds;
+        set => pacer.FrameSeconds = value;
+    }
+
+    public void Skip()
+    {
+        Raylib.PollInputEvents();
         pacer.EndFrame();
     }
 

@@ -9,10 +9,12 @@ namespace Lapyard.Desktop.Window;
 /// <param name="BackPressed">Esc was pressed this frame: the game's "back".</param>
 /// <param name="Minimized">The window is minimised (the game is in the background).</param>
 /// <param name="CloseRequested">The player closed the window.</param>
+/// <param name="Focused">The window has the keyboard focus (false: another window is in front).</param>
 internal readonly record struct WindowInput(
     Vector2 Pointer,
     bool PointerHeld,
     float Scroll,
     bool BackPressed,
     bool Minimized,
-    bool CloseRequested);
+    bool CloseRequested,
+    bool Focused = true);

@@ -9,6 +9,10 @@ namespace Lapyard.Desktop.Window;
 /// <param name="BackPressed">Esc was pressed this frame: the game's "back".</param>
 /// <param name="Minimized">The window is minimised (the game is in the background).</param>
 /// <param name="CloseRequested">The player closed the window.</param>
+/// <param name="ButtonEvents">
+/// The left button's presses (true) and releases since the last frame, in order, ending in
+/// <paramref name="PointerHeld"/>; null where only the held state is known.
+/// </param>
 /// <param name="Focused">The window has the keyboard focus (false: another window is in front).</param>
 internal readonly record struct WindowInput(
     Vector2 Pointer,
@@ -17,4 +21,5 @@ internal readonly record struct WindowInput(
     bool BackPressed,
     bool Minimized,
     bool CloseRequested,
+    IReadOnlyList<bool>? ButtonEvents = null,
     bool Focused = true);

@@ -150,7 +150,7 @@ public class GameRunnerTests
             var step = Script.Count > 0 ? Script.Dequeue() : new Step(0.016f);
             measured = step.Measured;
             frame++;
-            return new WindowInput(step.Pointer, step.PointerHeld, step.Scroll, step.BackPressed, step.Minimized, step.CloseRequested, step.Focused);
+            return new WindowInput(step.Pointer, step.PointerHeld, step.Scroll, step.BackPressed, step.Minimized, step.CloseRequested, Focused: step.Focused);
         }
 
         public void Present(IViewContent content, string? screenshotPath)

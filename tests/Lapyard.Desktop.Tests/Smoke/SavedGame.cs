@@ -1,4 +1,5 @@
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources;

@@ -3,13 +3,14 @@ using Lapyard.Engine.Platform;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Core.Content;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Resources;
 using Lapyard.Game.Services.Attribution;
 
-namespace Lapyard.Game.Flow;
+namespace Lapyard.Game.Composition;
 
 /// <summary>
 /// The composition root of the game, used by every host: reads what the host registered in the

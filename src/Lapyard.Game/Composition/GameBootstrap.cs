@@ -35,6 +35,7 @@ public static class GameBootstrap
         ArgumentNullException.ThrowIfNull(world);
         var firstSession = !world.Services.Contains<GameSession>();
         var session = GameSession.StartFor(world, services);
+        Wire();
         if (firstSession)
         {
             // The save changes of one frame (a move writes two blocks) land on the disk as one.
@@ -48,6 +49,21 @@ public static class GameBootstrap
 
         return session;
     }
+
+    /// <summary>
+    /// Starts a session without a world (table and save work) over <paramref name="services"/>,
+    /// wired as a game's session is.
+    /// </summary>
+    public static GameSession StartSession(CoreServices services)
+    {
+        var session = GameSession.Start(services);
+        Wire();
+        return session;
+    }
+
+    // Where a lower folder announces something that a higher one acts on, the current session's
+    // announcement is connected here.
+    private static void Wire() => DataManager.PlayerRecordLoaded += CheckCheatScript.SaveInstallTime;
 
     /// <summary>The session's services, from what the host registered in <paramref name="world"/>.</summary>
     public static CoreServices ServicesOf(World world)

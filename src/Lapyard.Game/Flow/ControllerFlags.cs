@@ -9,8 +9,6 @@ internal sealed class ControllerFlags
 
     public bool isIncomeUp { get; set; }
 
-    public float lastOnlineTime { get; set; }
-
     public float guideTimeWait { get; set; } = 60f;
 
     public bool isAd { get; set; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Levels;
 using Lapyard.Game.Services.Attribution;
 

@@ -47,7 +47,7 @@ public sealed partial class PlaneGameManager : TrellisHelper
     public static bool isIncomeUp { get => Flags.isIncomeUp; set => Flags.isIncomeUp = value; }
 
     /// <summary>Online seconds stored before this start.</summary>
-    public static float lastOnlineTime { get => Flags.lastOnlineTime; set => Flags.lastOnlineTime = value; }
+    public static float lastOnlineTime { get => DataManager.onlineSecondsBeforeStart; set => DataManager.onlineSecondsBeforeStart = value; }
 
     /// <summary>Idle seconds before the hint is shown.</summary>
     public static float guideTimeWait { get => Flags.guideTimeWait; set => Flags.guideTimeWait = value; }

@@ -19,7 +19,7 @@ internal sealed class MainSceneProbe : IDisposable
     public MainSceneProbe()
     {
         Host.World.Screen.SetSize(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
-        GameSession.Start(new CoreServices
+        GameBootstrap.StartSession(new CoreServices
         {
             Prefs = Host.Preferences,
             Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),

@@ -52,7 +52,7 @@ internal static class SavedGame
 
     private static (List<ModelBlock> Blocks, List<ModelBuild> Builds) ReadTablesIn(string dataDirectory)
     {
-        GameSession.Start(new CoreServices
+        GameBootstrap.StartSession(new CoreServices
         {
             Prefs = new MemoryPreferenceStore(),
             Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),

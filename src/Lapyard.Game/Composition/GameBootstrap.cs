@@ -8,6 +8,8 @@ using Lapyard.Game.Persistence;
 using Lapyard.Game.Core.Content;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Resources;
+using Lapyard.Game.Screens.Sound;
+using Lapyard.Game.Services.Ads;
 using Lapyard.Game.Services.Attribution;
 
 namespace Lapyard.Game.Composition;
@@ -63,7 +65,14 @@ public static class GameBootstrap
 
     // Where a lower folder announces something that a higher one acts on, the current session's
     // announcement is connected here.
-    private static void Wire() => DataManager.PlayerRecordLoaded += CheckCheatScript.SaveInstallTime;
+    private static void Wire()
+    {
+        DataManager.PlayerRecordLoaded += CheckCheatScript.SaveInstallTime;
+        AdsManagerScript.VideoEnded += MusicBackAfterVideo;
+        DataManager.HandOverNotation();
+    }
+
+    private static void MusicBackAfterVideo() => SoundManager.SoundAdsSwitch(true);
 
     /// <summary>The session's services, from what the host registered in <paramref name="world"/>.</summary>
     public static CoreServices ServicesOf(World world)

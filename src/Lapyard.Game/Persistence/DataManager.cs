@@ -175,6 +175,7 @@ public static partial class DataManager
         GetBoxList();
         rank = ManagerUserInfo.GetIntDataByKey(PrefKeys.UserRank);
         buffSpeed = 1.5f;
+        HandOverNotation();
         State.playerRecordLoaded?.Invoke(lv);
     }
 

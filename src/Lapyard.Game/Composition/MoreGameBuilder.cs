@@ -4,9 +4,10 @@ using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Services.Promo;
 using static Lapyard.Game.Screens.Hud.UiFactory;
 
-namespace Lapyard.Game.Services.Promo;
+namespace Lapyard.Game.Composition;
 
 /// <summary>
 /// The cross-promotion button on the left edge (a framed picture of the promoted game, hidden

@@ -6,7 +6,7 @@ using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
 using Lapyard.Game.Core.Content;
-using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Board;

@@ -5,6 +5,7 @@ using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Board;

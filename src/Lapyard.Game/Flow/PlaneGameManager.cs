@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Services.Attribution;
@@ -15,7 +16,7 @@ namespace Lapyard.Game.Flow;
 /// (boost countdowns and multipliers, the income label, the periodic saves and leaderboard report,
 /// random gift-box drops, the idle-hint timing).
 /// </summary>
-public sealed partial class PlaneGameManager : TrellisHelper
+public sealed partial class PlaneGameManager : TrellisHelper, IPlaneGameManager
 {
     /// <summary>The leaderboard the lifetime income is reported to.</summary>
     public const string LeaderboardName = "leaderboard_lapmasters";
@@ -293,4 +294,8 @@ public sealed partial class PlaneGameManager : TrellisHelper
     private void OnUserLoginSucceeded() => GameLog.Log("UserLoginSucceeded");
 
     private void OnUserLoginFailed() => GameLog.Log("UserLoginFailed");
+
+    bool IPlaneGameManager.isGuideStep { get => isGuideStep; set => isGuideStep = value; }
+
+    float IPlaneGameManager.guideTime { get => guideTime; set => guideTime = value; }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Managers;
 using static Lapyard.Game.Screens.Hud.UiFactory;
 
 namespace Lapyard.Game.Screens.Hud;
@@ -40,7 +41,7 @@ internal static class DialogFrame
     }
 
     /// <summary>The close button of a screen: the closing sound, then the screen hides.</summary>
-    public static void Close(Flow.TrellisHelper? screen)
+    public static void Close(TrellisHelper? screen)
     {
         if (screen is null)
         {

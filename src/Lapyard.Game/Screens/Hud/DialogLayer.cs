@@ -1,4 +1,5 @@
 using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 
 namespace Lapyard.Game.Screens.Hud;
 

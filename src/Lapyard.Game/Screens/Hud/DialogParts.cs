@@ -2,6 +2,7 @@ using System.Numerics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Managers;
 using static Lapyard.Game.Screens.Hud.UiFactory;
 
 namespace Lapyard.Game.Screens.Hud;
@@ -13,7 +14,7 @@ internal static class DialogParts
     /// Puts a screen right above the display's layer of amounts and buttons, so the shared
     /// overlays (congratulation, banner, warning, video wait) still show over it.
     /// </summary>
-    public static void AboveHud(CanvasManager canvas, GameObject screen)
+    public static void AboveHud(ICanvasManager canvas, GameObject screen)
     {
         if (canvas.Transform.Find("Hud") is { } hud)
         {

@@ -6,6 +6,7 @@ using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Flow.Tutorial;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Hud;

@@ -1,6 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Screens.Shop;

@@ -3,7 +3,6 @@ using Lapyard.Engine.Animation;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
-using Lapyard.Game.Flow;
 using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;

@@ -4,7 +4,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 using Lapyard.Game.Managers;
-using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Widgets;
 
 namespace Lapyard.Game.Board;
 

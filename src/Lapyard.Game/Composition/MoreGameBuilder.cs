@@ -5,7 +5,8 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Services.Promo;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using Lapyard.Game.Widgets;
+using static Lapyard.Game.Widgets.UiFactory;
 
 namespace Lapyard.Game.Composition;
 

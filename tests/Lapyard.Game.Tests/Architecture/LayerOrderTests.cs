@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Lapyard.Game.Widgets;
 
 namespace Lapyard.Game.Tests.Architecture;
 
@@ -17,8 +18,8 @@ public sealed partial class LayerOrderTests
         "Core",
         "Persistence",
         "Resources",
-        "Widgets",
         "Managers",
+        "Widgets",
         "Services",
         "Board",
         "Flow",
@@ -56,7 +57,7 @@ public sealed partial class LayerOrderTests
 
     [Theory]
     [InlineData("using Lapyard.Game.Flow;", "Flow")]
-    [InlineData("using static Lapyard.Game.Screens.Hud.UiFactory;", "Screens.Hud.UiFactory")]
+    [InlineData("using static Lapyard.Game.Widgets.UiFactory;", "Screens.Hud.UiFactory")]
     [InlineData("using Hud = global::Lapyard.Game.Screens.Hud;", "Screens.Hud")]
     [InlineData("var m = Lapyard.Game.Flow.PlaneGameManager.instance;", "Flow.PlaneGameManager")]
     [InlineData("// see Lapyard.Game.Flow.PlaneGameManager\nint x;", null)]

@@ -1,7 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
 using Lapyard.Game.Managers;
-using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Widgets;
 
 namespace Lapyard.Game.Flow.Boosts;
 

@@ -8,9 +8,9 @@ using Lapyard.Game.Flow;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
-using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Services.Ads;
+using Lapyard.Game.Widgets;
 
 namespace Lapyard.Game.Flow.FreeUp;
 

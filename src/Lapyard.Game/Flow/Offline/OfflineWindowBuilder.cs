@@ -5,8 +5,8 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Flow.FreeUp;
 using Lapyard.Game.Managers;
-using Lapyard.Game.Screens.Hud;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using Lapyard.Game.Widgets;
+using static Lapyard.Game.Widgets.UiFactory;
 
 namespace Lapyard.Game.Flow.Offline;
 

@@ -10,6 +10,7 @@ using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Widgets;
 
 namespace Lapyard.Game.Screens.Levels;
 

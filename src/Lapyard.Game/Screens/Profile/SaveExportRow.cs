@@ -8,7 +8,8 @@ using Lapyard.Game.Flow;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using Lapyard.Game.Widgets;
+using static Lapyard.Game.Widgets.UiFactory;
 
 namespace Lapyard.Game.Screens.Profile;
 

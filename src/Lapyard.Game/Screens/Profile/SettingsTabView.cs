@@ -4,6 +4,7 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Widgets;
 
 namespace Lapyard.Game.Screens.Profile;
 

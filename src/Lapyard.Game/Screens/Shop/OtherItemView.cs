@@ -8,6 +8,7 @@ using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Sound;
+using Lapyard.Game.Widgets;
 
 namespace Lapyard.Game.Screens.Shop;
 

@@ -3,9 +3,9 @@ using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Managers;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using static Lapyard.Game.Widgets.UiFactory;
 
-namespace Lapyard.Game.Screens.Hud;
+namespace Lapyard.Game.Widgets;
 
 /// <summary>
 /// The frame the display's screens share: a dim over the board, a navy window with a coloured

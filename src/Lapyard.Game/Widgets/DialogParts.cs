@@ -3,9 +3,9 @@ using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Managers;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using static Lapyard.Game.Widgets.UiFactory;
 
-namespace Lapyard.Game.Screens.Hud;
+namespace Lapyard.Game.Widgets;
 
 /// <summary>Pieces shared by the game's windows: the round close button and the screen order.</summary>
 internal static class DialogParts

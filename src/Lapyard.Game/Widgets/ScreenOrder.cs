@@ -1,7 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Managers;
 
-namespace Lapyard.Game.Screens.Hud;
+namespace Lapyard.Game.Widgets;
 
 /// <summary>
 /// Keeps the display's layers in drawing order: the amounts and buttons, then the screens

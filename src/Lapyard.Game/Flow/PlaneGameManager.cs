@@ -42,7 +42,7 @@ public sealed partial class PlaneGameManager : TrellisHelper, IPlaneGameManager
     public static bool isBack { get => Flags.isBack; set => Flags.isBack = value; }
 
     /// <summary>The speed boost is running.</summary>
-    public static bool isSpeedUp { get => Flags.isSpeedUp; set => Flags.isSpeedUp = value; }
+    public static bool isSpeedUp { get => DataManager.speedBoostRunning; set => DataManager.speedBoostRunning = value; }
 
     /// <summary>The income boost is running.</summary>
     public static bool isIncomeUp { get => Flags.isIncomeUp; set => Flags.isIncomeUp = value; }
@@ -298,4 +298,6 @@ public sealed partial class PlaneGameManager : TrellisHelper, IPlaneGameManager
     bool IPlaneGameManager.isGuideStep { get => isGuideStep; set => isGuideStep = value; }
 
     float IPlaneGameManager.guideTime { get => guideTime; set => guideTime = value; }
+
+    float IPlaneGameManager.guideTimeWait => guideTimeWait;
 }

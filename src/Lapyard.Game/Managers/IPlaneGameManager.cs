@@ -14,6 +14,9 @@ public interface IPlaneGameManager
     /// <summary>Seconds since the idle hint was last reset.</summary>
     float guideTime { get; set; }
 
+    /// <summary>Idle seconds before the hint is shown.</summary>
+    float guideTimeWait { get; }
+
     /// <summary>Stops the idle hint.</summary>
     void StopGuideAnimation();
 

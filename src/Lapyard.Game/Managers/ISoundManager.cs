@@ -3,6 +3,9 @@ namespace Lapyard.Game.Managers;
 /// <summary>The sound service's effects, as the scene's components play them.</summary>
 public interface ISoundManager
 {
+    /// <summary>Plays the music that fits the speed boost, or none when music is off.</summary>
+    void SoundBGM();
+
     /// <summary>Coins paid.</summary>
     void SoundPayCash();
 

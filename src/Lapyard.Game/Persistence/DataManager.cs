@@ -77,6 +77,9 @@ public static partial class DataManager
     /// <summary>Seconds in the foreground since the last return to the game.</summary>
     public static float curOnLineTime { get => State.curOnLineTime; set => State.curOnLineTime = value; }
 
+    /// <summary>The speed boost is running; the controller's <c>isSpeedUp</c>, read by the runners and the music.</summary>
+    internal static bool speedBoostRunning { get => State.speedBoostRunning; set => State.speedBoostRunning = value; }
+
     /// <summary>Online seconds stored before this start; the controller's <c>lastOnlineTime</c>.</summary>
     internal static float onlineSecondsBeforeStart { get => State.onlineSecondsBeforeStart; set => State.onlineSecondsBeforeStart = value; }
 

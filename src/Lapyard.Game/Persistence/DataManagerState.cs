@@ -50,6 +50,8 @@ internal sealed class DataManagerState
 
     public float onlineSecondsBeforeStart { get; set; }
 
+    public bool speedBoostRunning { get; set; }
+
     public Action<int>? playerRecordLoaded { get; set; }
 
     public bool onLineTimeCounted { get; set; }

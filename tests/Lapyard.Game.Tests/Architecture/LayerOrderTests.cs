@@ -20,6 +20,8 @@ public sealed partial class LayerOrderTests
         "Resources",
         "Managers",
         "Widgets",
+        "Flow/Tutorial",
+        "Flow/Tasks",
         "Services",
         "Board",
         "Flow",
@@ -41,7 +43,8 @@ public sealed partial class LayerOrderTests
                 continue;
             }
 
-            foreach (var imported in ImportedNamespaces(File.ReadAllText(file)))
+            var source = File.ReadAllText(file);
+            foreach (var imported in ImportedNamespaces(source).Concat(EnclosingFolderTypesUsed(relative, source)))
             {
                 var target = LayerOf(imported.Split('.'));
                 if (target > own)
@@ -57,7 +60,7 @@ public sealed partial class LayerOrderTests
 
     [Theory]
     [InlineData("using Lapyard.Game.Flow;", "Flow")]
-    [InlineData("using static Lapyard.Game.Widgets.UiFactory;", "Screens.Hud.UiFactory")]
+    [InlineData("using static Lapyard.Game.Screens.Hud.UiFactory;", "Screens.Hud.UiFactory")]
     [InlineData("using Hud = global::Lapyard.Game.Screens.Hud;", "Screens.Hud")]
     [InlineData("var m = Lapyard.Game.Flow.PlaneGameManager.instance;", "Flow.PlaneGameManager")]
     [InlineData("// see Lapyard.Game.Flow.PlaneGameManager\nint x;", null)]
@@ -68,6 +71,36 @@ public sealed partial class LayerOrderTests
         var found = ImportedNamespaces(source).ToList();
         Assert.Equal(expected is null ? [] : [expected], found);
     }
+
+    // A sub-folder that is a layer of its own sees the types of its parent folder's namespace
+    // without a using directive; those count as imports too.
+    private static IEnumerable<string> EnclosingFolderTypesUsed(string relative, string source)
+    {
+        var folders = relative.Split('/')[..^1];
+        if (folders.Length < 2)
+        {
+            yield break;
+        }
+
+        var code = CommentOrString().Replace(source, static match => match.Value.StartsWith('/') ? " " : "\"\"");
+        for (var depth = folders.Length - 1; depth > 0; depth--)
+        {
+            var parent = folders[..depth];
+            foreach (var type in TypesDeclaredIn(Path.Combine([GameRoot(), .. parent])))
+            {
+                if (Regex.IsMatch(code, $@"(?<![\w.]){type}\b"))
+                {
+                    yield return string.Join('.', parent) + "." + type;
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<string> TypesDeclaredIn(string folder) =>
+        Directory.EnumerateFiles(folder, "*.cs", SearchOption.TopDirectoryOnly)
+            .SelectMany(static file => TypeDeclaration().Matches(File.ReadAllText(file)))
+            .Select(static match => match.Groups["name"].Value)
+            .Distinct();
 
     private static int LayerOf(string[] segments)
     {
@@ -110,6 +143,9 @@ public sealed partial class LayerOrderTests
     // a quote inside a comment or a slash inside a string is read as what it is.
     [GeneratedRegex("""//[^\n]*|/\*.*?\*/|\"\"\".*?\"\"\"|@"(?:[^"]|"")*"|\$?"(?:[^"\\\n]|\\.)*"|'(?:[^'\\\n]|\\.)'""", RegexOptions.Singleline)]
     private static partial Regex CommentOrString();
+
+    [GeneratedRegex(@"^(?:public|internal)\s+(?:(?:static|sealed|abstract|partial|readonly)\s+)*(?:class|struct|interface|enum|record)\s+(?<name>\w+)", RegexOptions.Multiline)]
+    private static partial Regex TypeDeclaration();
 
     [GeneratedRegex(@"^\s*namespace\s+[\w.]+\s*[;{]", RegexOptions.Multiline)]
     private static partial Regex Namespace();

@@ -151,7 +151,7 @@ public sealed class Guide : TrellisHelper, IGuideLayer
     {
         if (planeGameManager is { } controller)
         {
-            controller.guideTime = PlaneGameManager.guideTimeWait + 1f;
+            controller.guideTime = controller.guideTimeWait + 1f;
         }
     }
 

@@ -12,7 +12,7 @@ namespace Lapyard.Game.Screens.Levels;
 /// The level-up announcement: the new level, progress through the current ten levels, and four
 /// reward slots of that group (the second and third pay 3 diamonds each, once).
 /// </summary>
-public sealed class LevelUpView : TrellisHelper
+public sealed class LevelUpView : TrellisHelper, ILevelUpView
 {
     /// <summary>Diamonds one reward slot pays.</summary>
     public const int RewardDiamonds = 3;

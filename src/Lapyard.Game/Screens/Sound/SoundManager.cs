@@ -144,7 +144,7 @@ public sealed class SoundManager : TrellisHelper, ISoundManager
 
         if (MusicOn)
         {
-            if (PlaneGameManager.isSpeedUp)
+            if (DataManager.speedBoostRunning)
             {
                 StartIfSilent(bgmSpeed);
                 StopIfPlaying(bgm);
@@ -221,4 +221,6 @@ public sealed class SoundManager : TrellisHelper, ISoundManager
             player.Stop();
         }
     }
+
+    void ISoundManager.SoundBGM() => SoundBGM();
 }

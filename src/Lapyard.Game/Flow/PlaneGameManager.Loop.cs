@@ -29,6 +29,7 @@ public sealed partial class PlaneGameManager
         }
 
         var dt = World.Time.DeltaTime;
+        WatchDay();
         UpdateGuide(dt);
         if (DataManager.boxLevel.Count > 0 && canvasManager is { isUILayer: false })
         {
@@ -44,9 +45,17 @@ public sealed partial class PlaneGameManager
         UpdateRandomDrop(dt);
     }
 
-    /// <summary>Going to the background hides the offline window, which collects it; returning measures the absence.</summary>
+    /// <summary>
+    /// Going to the background hides the offline window, which collects it; returning checks the
+    /// day (a return after midnight resets the daily counts first) and measures the absence.
+    /// </summary>
     public override void OnApplicationPause(bool paused)
     {
+        if (!paused && GAMESTART)
+        {
+            CheckDayWhileRunning();
+        }
+
         if (isAd)
         {
             return;

@@ -58,8 +58,11 @@ public sealed class TestGame : IDisposable
         Directory.Delete(DataDirectory, recursive: true);
     }
 
+    /// <summary>The session running now; a restart replaces it.</summary>
+    public GameSession Session { get; private set; } = null!;
+
     private void Install() =>
-        GameSession.Start(new CoreServices
+        Session = GameSession.Start(new CoreServices
         {
             Prefs = Prefs,
             Resources = Resources,

@@ -3,6 +3,8 @@ using Lapyard.Game.Board;
 using Lapyard.Game.Flow.Tutorial;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Screens.Profile;
+using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Screens.Sound;
 
 namespace Lapyard.Game.Flow;
@@ -17,6 +19,8 @@ public abstract class TrellisHelper : Component
     private PlaneGameManager? _planeGameManager;
     private CanvasManager? _canvasManager;
     private BlocksManager? _blocksManager;
+    private UserInfoView? _userInfoView;
+    private ShopManager? _shopManager;
     private SoundManager? _soundManager;
     private Guide? _guideLayer;
 
@@ -28,6 +32,12 @@ public abstract class TrellisHelper : Component
 
     /// <summary>The block grid, or null when the scene has none.</summary>
     public BlocksManager? blocksManager => Lookup(ref _blocksManager);
+
+    /// <summary>The profile screen while it is shown, else null.</summary>
+    public UserInfoView? userInfoView => Lookup(ref _userInfoView);
+
+    /// <summary>The building shop while it is shown, else null.</summary>
+    public ShopManager? shopManager => Lookup(ref _shopManager);
 
     /// <summary>The sound service, or null when the scene has none.</summary>
     public SoundManager? soundManager => Lookup(ref _soundManager);

@@ -28,6 +28,7 @@ public sealed class GameSession
     private string ownerName = string.Empty;
     private readonly CoreServices services;
     private object?[] slots = new object?[32];
+    private NumberFormat numberFormat = NumberFormat.Plain;
 
     private GameSession(CoreServices services) => this.services = services;
 
@@ -53,6 +54,21 @@ public sealed class GameSession
         {
             CheckOwner();
             return services;
+        }
+    }
+
+    /// <summary>How this session writes amounts; handed to <see cref="BigNumber"/> while the session is current.</summary>
+    public NumberFormat NumberFormat
+    {
+        get => numberFormat;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            numberFormat = value;
+            if (ReferenceEquals(Ambient.Value, this))
+            {
+                BigNumber.UseFormat(value);
+            }
         }
     }
 
@@ -106,6 +122,7 @@ public sealed class GameSession
         ownerName = Thread.CurrentThread.Name ?? "unnamed";
         Volatile.Write(ref ownerThread, Environment.CurrentManagedThreadId);
         Ambient.Value = this;
+        BigNumber.UseFormat(numberFormat);
     }
 
     /// <summary>Ends the current flow's session when it is <paramref name="session"/>; from any thread.</summary>
@@ -113,12 +130,16 @@ public sealed class GameSession
     {
         if (Ambient.Value == session)
         {
-            Ambient.Value = null;
+            End();
         }
     }
 
     /// <summary>Ends the current session (if any): the static names fail until the next start.</summary>
-    public static void End() => Ambient.Value = null;
+    public static void End()
+    {
+        Ambient.Value = null;
+        BigNumber.UseFormat(NumberFormat.Plain);
+    }
 
     internal static int ReserveSlot() => Interlocked.Increment(ref slotCount) - 1;
 

@@ -1,5 +1,6 @@
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 
 namespace Lapyard.Game.Tests.TestSupport;
@@ -62,7 +63,7 @@ public sealed class TestGame : IDisposable
     public GameSession Session { get; private set; } = null!;
 
     private void Install() =>
-        Session = GameSession.Start(new CoreServices
+        Session = GameBootstrap.StartSession(new CoreServices
         {
             Prefs = Prefs,
             Resources = Resources,

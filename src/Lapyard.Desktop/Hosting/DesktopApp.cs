@@ -66,7 +66,8 @@ internal static class DesktopApp
                 window.Show();
                 if (options.ContactSheets is { } sheets)
                 {
-                    foreach (var written in ModelSheets.Write(sheets, start.Resources))
+                    using var captions = UiFont.Load(start.Glyphs, log);
+                    foreach (var written in ModelSheets.Write(sheets, start.Resources, captions))
                     {
                         log.Info($"contact sheet written to {written}");
                     }

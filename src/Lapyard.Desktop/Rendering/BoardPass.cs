@@ -258,7 +258,8 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
         Rlgl.End();
     }
 
-    // A ribbon through the trail's points, turned to face the camera, fading along its age.
+    // A ribbon through the trail's points, turned to face the camera, narrowing and fading out
+    // towards its tail, so it reads as a streak of motion rather than a wedge.
     private void TrailRibbon(Trail trail)
     {
         var points = trail.Points;
@@ -278,7 +279,7 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
             side = Vector3.Normalize(side);
             var (aLeft, aRight) = (a.Position + (side * (trail.WidthAt(a.Age) / 2f)), a.Position - (side * (trail.WidthAt(a.Age) / 2f)));
             var (bLeft, bRight) = (b.Position + (side * (trail.WidthAt(b.Age) / 2f)), b.Position - (side * (trail.WidthAt(b.Age) / 2f)));
-            var (colorA, colorB) = (trail.ColorAt(a.Age), trail.ColorAt(b.Age));
+            var (colorA, colorB) = (Faded(trail, a.Age), Faded(trail, b.Age));
             Corner(aLeft, colorA);
             Corner(aRight, colorA);
             Corner(bRight, colorB);
@@ -288,6 +289,13 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
         }
 
         Rlgl.End();
+    }
+
+    private static EngineColor Faded(Trail trail, float age)
+    {
+        var color = trail.ColorAt(age);
+        var left = trail.TimeSeconds > 0f ? 1f - Math.Clamp(age / trail.TimeSeconds, 0f, 1f) : 0f;
+        return color.WithAlpha(color.A * left);
     }
 
     private static void Corner(Vector3 point, EngineColor color)

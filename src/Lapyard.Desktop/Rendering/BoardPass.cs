@@ -19,10 +19,10 @@ namespace Lapyard.Desktop.Rendering;
 internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, IPartView
 {
     /// <summary>Corners of a particle's round shape.</summary>
-    public const int ParticleSides = 8;
+    public const int ParticleSides = 6;
 
     /// <summary>Pixels across from which a round shape is drawn at full detail.</summary>
-    public const float FullDetailPixels = 16f;
+    public const float FullDetailPixels = 30f;
 
     /// <summary>Pixels across under which a round shape is drawn at the lowest detail.</summary>
     public const float LowDetailPixels = 6f;

@@ -9,7 +9,7 @@ namespace Lapyard.Game.Tests.Core;
 
 public sealed class GameSessionTests : IDisposable
 {
-    private readonly GameTestHost first = new(shippedContent: false);
+    private readonly GameTestHost first = TestGameBuilder.Game().OwnContent().Build();
     private readonly List<string> heard = [];
 
     public void Dispose() => first.Dispose();
@@ -23,7 +23,7 @@ public sealed class GameSessionTests : IDisposable
         AdsManagerScript.RewardedAdCompleted += Heard;
         VideoAdsScript.RewardedAdSkipped += Heard;
 
-        using var second = new GameTestHost(shippedContent: false);
+        using var second = TestGameBuilder.Game().OwnContent().Build();
         Assert.Same(second.Session, GameSession.Current);
         Assert.Equal(0d, DataManager.coins.number);
         Assert.False(PlaneGameManager.isSpeedUp);
@@ -60,7 +60,7 @@ public sealed class GameSessionTests : IDisposable
     {
         var seen = await Task.WhenAll(Enumerable.Range(1, 8).Select(i => Task.Run(() =>
         {
-            using var host = new GameTestHost(shippedContent: false);
+            using var host = TestGameBuilder.Game().OwnContent().Build();
             DataManager.lv = i;
             host.RunFrames(3);
             return DataManager.lv;

@@ -74,7 +74,7 @@ public sealed class GameSessionTests : IDisposable
     [InlineData(false)]
     public async Task A_worker_that_touches_the_session_fails_at_once_while_its_log_lines_and_the_owning_flow_go_on(bool withWorld)
     {
-        using var worldless = withWorld ? null : new TestGame();
+        using var worldless = withWorld ? null : TestGameBuilder.Game().BuildCore();
         RecordingLog log = worldless?.Log ?? first.DevLog;
         DataManager.coins.SetNumber(new BigNumber(7, 1));
 

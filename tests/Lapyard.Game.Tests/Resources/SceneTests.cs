@@ -7,6 +7,7 @@ using Lapyard.Game.Composition;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Resources;
 using Lapyard.Game.Resources.Scenes;
+using Lapyard.Game.Tests.TestSupport;
 
 namespace Lapyard.Game.Tests.Resources;
 
@@ -15,8 +16,7 @@ public sealed class SceneTests
     [Fact]
     public void The_first_scene_holds_only_the_launcher_of_the_main_scene()
     {
-        var host = new HeadlessHost();
-        GameContent.Register(host.World);
+        using var host = TestGameBuilder.Game().Build();
 
         host.LoadScene(GameContent.FirstScene);
 

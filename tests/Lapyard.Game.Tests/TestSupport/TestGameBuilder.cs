@@ -31,6 +31,8 @@ public sealed class TestGameBuilder
     private string systemLanguage = "English";
     private TimeZoneInfo? zone;
     private GameSettings? settings;
+    private DateTimeOffset coreStart = new(2024, 1, 15, 12, 0, 0, TimeSpan.Zero);
+    private Func<int, int, int>? unqueuedDraw;
 
     private TestGameBuilder()
     {
@@ -60,6 +62,20 @@ public sealed class TestGameBuilder
         return this;
     }
 
+    /// <summary>Where the core's clock starts.</summary>
+    public TestGameBuilder StartAt(DateTimeOffset start)
+    {
+        coreStart = start;
+        return this;
+    }
+
+    /// <summary>What the core's random source answers once its queued draws run out: (min, max exclusive) to a draw.</summary>
+    public TestGameBuilder UnqueuedDraw(Func<int, int, int> draw)
+    {
+        unqueuedDraw = draw;
+        return this;
+    }
+
     /// <summary>The device's system language of the core.</summary>
     public TestGameBuilder Language(string value)
     {
@@ -75,14 +91,11 @@ public sealed class TestGameBuilder
     }
 
     /// <summary>Every shipped text resource: the real tables, texts and initial saves.</summary>
-    public TestGameBuilder ShippedTexts() => Step(host =>
+    public TestGameBuilder ShippedTexts()
     {
-        var shipped = new EmbeddedTextResources(typeof(GameCore).Assembly);
-        foreach (var path in shipped.Paths)
-        {
-            host.Texts.Add(path, shipped.LoadText(path)!);
-        }
-    });
+        coreSteps.Add(game => CopyShipped(game.Resources));
+        return Step(host => CopyShipped(host.Texts));
+    }
 
     /// <summary>
     /// Small tables of every kind the start-up reads (the building table priced by
@@ -176,7 +189,7 @@ public sealed class TestGameBuilder
     /// <summary>The game core alone: memory store and resources, a manual clock, queued random draws.</summary>
     public TestGame BuildCore()
     {
-        var game = new TestGame(systemLanguage, zone, settings);
+        var game = new TestGame(systemLanguage, zone, settings, coreStart, unqueuedDraw);
         foreach (var step in coreSteps)
         {
             step(game);
@@ -189,6 +202,15 @@ public sealed class TestGameBuilder
     public static string BlockTable(params (int Level, int State)[] blocks) =>
         "<BlockInfo>" + string.Concat(blocks.Select((b, id) =>
             $"<Block{id}><BlockId>{id}</BlockId><BuildId>{(b.Level > 0 ? 1 : 0)}</BuildId><BuildLv>{b.Level}</BuildLv><BuildState>{b.State}</BuildState></Block{id}>")) + "</BlockInfo>";
+
+    private static void CopyShipped(MemoryTextResources into)
+    {
+        var shipped = new EmbeddedTextResources(typeof(GameCore).Assembly);
+        foreach (var path in shipped.Paths)
+        {
+            into.Add(path, shipped.LoadText(path)!);
+        }
+    }
 
     // An icon like the shipped ones: a framed picture and a level badge "No" inside "RawImage".
     private static void BuildIcon(GameObject icon)

@@ -62,7 +62,7 @@ public sealed class GameSessionTests : IDisposable
         var amount = new BigNumber(1500, 2);
         Assert.Equal("1,500K", amount.ToString());
 
-        using var second = new GameTestHost(shippedContent: false);
+        using var second = TestGameBuilder.Game().OwnContent().Build();
         Assert.Equal("1,500", amount.ToString());
         ManagerUserInfo.SetDataByKey(PrefKeys.NumberNotation, (int)NumberNotation.Scientific);
         DataManager.HandOverNotation();

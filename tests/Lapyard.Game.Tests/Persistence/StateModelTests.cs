@@ -5,7 +5,7 @@ namespace Lapyard.Game.Tests.Persistence;
 
 public sealed class StateModelTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
     private int changes;
 
     public StateModelTests()

@@ -57,11 +57,11 @@ internal static class FarmBuildings
         Box(m, Palette.Wood, -0.9f, 0f, -1f, 3.8f, 2.6f, 3.4f, "Barn");
         GableRoof(m, FarmGreen, -0.9f, 2.6f, -1f, 4.2f, 3.8f, 1.8f, ridgeAlongX: false);
         DoorZ(m, Palette.White, 0.7f, -0.9f, 1.6f, 1.9f);
-        const float siloHeight = 6.4f;
+        const float siloHeight = 5.2f;
         Drum(m, Steel, 1.5f, 0f, 1.2f, 2.3f, siloHeight, "Silo");
         for (var band = 1; band <= 3; band++)
         {
-            Drum(m, band == 3 ? accent : Palette.StoneDark, 1.5f, band * 1.6f, 1.2f, 2.42f, 0.22f, "SiloBand");
+            Drum(m, band == 3 ? accent : Palette.StoneDark, 1.5f, band * 1.3f, 1.2f, 2.42f, 0.22f, "SiloBand");
         }
 
         Dome(m, accent, 1.5f, siloHeight, 1.2f, 2.35f, 0.8f, "SiloCap");
@@ -69,10 +69,10 @@ internal static class FarmBuildings
     }
 
     // A smock mill of dark wood on a stone base, a red cap and four big sails with coloured cloth,
-    // turned to the front: tall enough to stand out between the barns.
+    // turned to the front: big and dark enough to stand out between the barns.
     private static void Windmill(Figure body, Color accent)
     {
-        var m = body.Group("Mill", scale: V(0.92f, 0.92f, 0.92f));
+        var m = body.Group("Mill", scale: V(0.75f, 0.75f, 0.75f));
         Drum(m, Palette.StoneDark, 0f, 0f, 0f, 4f, 1f, "Plinth");
         Spire(m, Palette.WoodDark, 0f, 1f, 0f, 3.8f, 6.4f, "Skirt");
         Drum(m, Palette.WoodDark, 0f, 1f, 0f, 2.5f, 4.9f, "Tower");
@@ -93,8 +93,8 @@ internal static class FarmBuildings
         Drum(m, Palette.Thatch, -2.4f, 0f, 2.4f, 1.3f, 0.9f, "Sack");
     }
 
-    // A long, low dairy barn: white walls with black patches, a dark green roof, a fenced paddock
-    // at the front with a trough.
+    // A long, low dairy barn: white walls with black patches, a dark green roof with a cupola and
+    // a weathervane, a fenced paddock at the front with a trough.
     private static void CowBarn(Figure m, Color accent)
     {
         const float height = 2.4f;
@@ -104,6 +104,10 @@ internal static class FarmBuildings
         Box(m, CowBlack, -2.3f, 0.4f, 0.36f, 1f, 1.1f, 0.12f, "Patch");
         Box(m, CowBlack, 2.26f, 1.1f, -2.1f, 0.12f, 0.8f, 1.1f, "Patch");
         DoorX(m, Palette.WoodDark, 2.2f, -0.8f, 1.2f, 1.8f);
+        Box(m, Palette.White, -0.6f, height + 1f, -1.2f, 1.2f, 1.4f, 1.2f, "Cupola");
+        Spire(m, FarmGreen, -0.6f, height + 2.4f, -1.2f, 1.7f, 1.1f, "CupolaRoof");
+        m.Part(PrimitiveShape.Cylinder, CowBlack, V(-0.6f, height + 4.1f, -1.2f), V(0.1f, 1.4f, 0.1f), name: "VanePole");
+        m.Part(PrimitiveShape.Cube, accent, V(-0.6f, height + 4.5f, -1.2f), V(0.9f, 0.35f, 0.08f), V(0f, -45f, 0f), "Vane");
         Box(m, Palette.Glass, -0.6f, height - 0.7f, 0.33f, 3.2f, 0.45f, 0.06f, "Vents");
         // The paddock: posts and two rails along the front and the right side.
         const float front = 2.7f;
@@ -130,11 +134,12 @@ internal static class FarmBuildings
     private static void WaterMill(Figure m, Color accent)
     {
         Yard(m, Water, 0.4f, 1.5f, 5.6f, 1.6f);
-        Box(m, Palette.Stone, -0.8f, 0f, -0.8f, 4f, 3.6f, 3.6f, "MillHouse");
-        GableRoof(m, Palette.WoodDark, -0.8f, 3.6f, -0.8f, 4.5f, 4.1f, 2f, ridgeAlongX: false);
+        Box(m, Palette.Stone, -0.8f, 0f, -0.8f, 4f, 4.6f, 3.6f, "MillHouse");
+        GableRoof(m, Palette.WoodDark, -0.8f, 4.6f, -0.8f, 4.5f, 4.1f, 2.2f, ridgeAlongX: false);
         DoorX(m, Palette.WoodDark, 1.2f, -1.2f, 1f, 1.8f);
         WindowsX(m, Palette.Glass, 1.2f, 2.6f, 0.1f, 0.1f, 1, 0.8f);
-        Box(m, Palette.StoneDark, -2f, 3.8f, -2f, 0.7f, 2f, 0.7f, "Chimney");
+        WindowsX(m, Palette.Glass, 1.2f, 3.9f, -1.6f, 0f, 2, 0.7f);
+        Box(m, Palette.StoneDark, -2f, 4.8f, -2f, 0.7f, 3.4f, 0.7f, "Chimney");
         // The wheel stands upright along X against the house's front (+Z) face.
         var wheel = V(-0.6f, 1.9f, 1.45f);
         m.Part(PrimitiveShape.Cylinder, Palette.Wood, wheel, V(3.6f, 0.5f, 3.6f), V(90f, 0f, 0f), "Wheel");

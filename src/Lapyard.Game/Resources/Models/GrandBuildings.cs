@@ -146,7 +146,8 @@ internal static class GrandBuildings
         {
             var angle = i * MathF.PI / 4f;
             var reach = (width / 2f) + 0.5f;
-            Dome(m, Palette.White, MathF.Cos(angle) * reach, 0.3f, MathF.Sin(angle) * reach, 1.5f - ((i % 2) * 0.4f), 0.8f, "Puff");
+            var size = 1.5f - ((i % 2) * 0.4f);
+            Dome(m, Palette.White, MathF.Cos(angle) * reach, size * 0.4f, MathF.Sin(angle) * reach, size, 0.8f, "Puff");
         }
     }
 

@@ -38,6 +38,14 @@ internal sealed class RaylibWindow : IGameWindow
             throw new WindowUnavailableException("no display: set DISPLAY, or run the game under xvfb-run");
         }
 
+        if (OperatingSystem.IsLinux()
+            && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && !X11Display.Answers())
+        {
+            throw new WindowUnavailableException(
+                $"no display: the X server of DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")} does not answer; start one, or run the game under xvfb-run");
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(width, height, title);

@@ -21,7 +21,7 @@ public sealed class CloseSignalSmokeTests : IDisposable
         var log = new StringBuilder();
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["DISPLAY"] = display.Name;
-        foreach (var argument in new[] { GameProcess.GameAssembly(), "--data-dir", dataDirectory, "--offline", "--mute" })
+        foreach (var argument in new[] { GameProcess.GameAssembly(), GameProcess.Verbose, "--data-dir", dataDirectory, "--offline", "--mute" })
         {
             start.ArgumentList.Add(argument);
         }

@@ -12,6 +12,9 @@ internal static class GameProcess
     /// <summary>How long one run may take before it counts as hung.</summary>
     public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
+    /// <summary>The flag that puts the game's ordinary log lines (first frame, frame stats) on its console, where the tests read them.</summary>
+    public const string Verbose = "--verbose";
+
     /// <summary>Why a window cannot be opened here, or null when it can.</summary>
     public static string? WhyNoWindow()
     {
@@ -43,8 +46,12 @@ internal static class GameProcess
         return Path.Join(root.FullName, "src", "Lapyard.Desktop", "bin", configuration, framework, "Lapyard.Desktop.dll");
     }
 
-    /// <summary>Runs the game with <paramref name="arguments"/> and waits for it to end.</summary>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> arguments)
+    /// <summary>
+    /// Runs the game with <paramref name="arguments"/> and waits for it to end; with every log line
+    /// on its console unless not <paramref name="verbose"/>, and <paramref name="environment"/> added.
+    /// </summary>
+    public static (int ExitCode, string Output) Run(
+        IEnumerable<string> arguments, bool verbose = true, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo
         {
@@ -66,11 +73,31 @@ internal static class GameProcess
         }
 
         start.ArgumentList.Add(GameAssembly());
+        if (verbose)
+        {
+            start.ArgumentList.Add(Verbose);
+        }
+
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
 
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
+        return Wait(start);
+    }
+
+    /// <summary>Runs the program of <paramref name="start"/> to its end; its exit code and its output and error lines.</summary>
+    public static (int ExitCode, string Output) Wait(ProcessStartInfo start)
+    {
+        ArgumentNullException.ThrowIfNull(start);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
         var output = new StringBuilder();
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, line) => Append(output, line.Data);
@@ -94,6 +121,7 @@ internal static class GameProcess
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["DISPLAY"] = displayName;
         start.ArgumentList.Add(GameAssembly());
+        start.ArgumentList.Add(Verbose);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);

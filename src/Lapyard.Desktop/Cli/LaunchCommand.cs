@@ -88,6 +88,12 @@ internal sealed class LaunchCommand
         HelpName = "DIR",
     };
 
+    private readonly Option<DirectoryInfo?> icons = new("--icons")
+    {
+        Description = "Write the game's icon as PNG files at the sizes desktops use into DIR, then quit.",
+        HelpName = "DIR",
+    };
+
     private readonly Option<bool> verbose = new("--verbose")
     {
         Description = "Show every log line on the console, not only warnings and errors (the log file keeps them all).",
@@ -152,6 +158,7 @@ internal sealed class LaunchCommand
         root.Options.Add(export);
         root.Options.Add(import);
         root.Options.Add(contactSheets);
+        root.Options.Add(icons);
         root.Options.Add(verbose);
         screenshot.Validators.Add(result =>
         {
@@ -207,5 +214,6 @@ internal sealed class LaunchCommand
         Export: result.GetValue(export)?.FullName,
         Import: result.GetValue(import)?.FullName,
         ContactSheets: result.GetValue(contactSheets)?.FullName,
+        Icons: result.GetValue(icons)?.FullName,
         Verbose: result.GetValue(verbose));
 }

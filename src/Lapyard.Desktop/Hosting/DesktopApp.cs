@@ -69,7 +69,18 @@ internal static class DesktopApp
         {
             using (window)
             {
+                GameIcon.SetOnWindow();
                 window.Show();
+                if (options.Icons is { } iconDirectory)
+                {
+                    foreach (var written in GameIcon.Write(iconDirectory))
+                    {
+                        log.Info($"icon written to {written}");
+                    }
+
+                    return LaunchCommand.ExitOk;
+                }
+
                 if (options.ContactSheets is { } sheets)
                 {
                     foreach (var written in ModelSheets.Write(sheets, start.Resources))

@@ -53,36 +53,14 @@ internal static class GameProcess
     public static (int ExitCode, string Output) Run(
         IEnumerable<string> arguments, bool verbose = true, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var start = new ProcessStartInfo
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (HasDisplay)
-        {
-            start.FileName = "dotnet";
-        }
-        else
-        {
-            start.FileName = "xvfb-run";
-            foreach (var argument in new[] { "-a", "-s", "-screen 0 1024x1280x24", "dotnet" })
-            {
-                start.ArgumentList.Add(argument);
-            }
-        }
-
-        start.ArgumentList.Add(GameAssembly());
+        List<string> all = [GameAssembly()];
         if (verbose)
         {
-            start.ArgumentList.Add(Verbose);
+            all.Add(Verbose);
         }
 
-        foreach (var argument in arguments)
-        {
-            start.ArgumentList.Add(argument);
-        }
-
+        all.AddRange(arguments);
+        var start = OnDisplay("dotnet", all);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             start.Environment[name] = value;
@@ -91,9 +69,30 @@ internal static class GameProcess
         return Wait(start);
     }
 
-    /// <summary>Runs the program of <paramref name="start"/> to its end; its exit code and its output and error lines.</summary>
-    public static (int ExitCode, string Output) Wait(ProcessStartInfo start)
+    /// <summary>How to run <paramref name="program"/> with <paramref name="arguments"/> on this display, or under <c>xvfb-run</c> when there is none.</summary>
+    public static ProcessStartInfo OnDisplay(string program, IEnumerable<string> arguments)
     {
+        var start = new ProcessStartInfo { FileName = HasDisplay ? program : "xvfb-run" };
+        if (!HasDisplay)
+        {
+            foreach (var argument in new[] { "-a", "-s", "-screen 0 1024x1280x24", program })
+            {
+                start.ArgumentList.Add(argument);
+            }
+        }
+
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        return start;
+    }
+
+    /// <summary>Runs the program of <paramref name="start"/> to its end (within <paramref name="timeout"/>, else <see cref="Timeout"/>); its exit code and its output and error lines.</summary>
+    public static (int ExitCode, string Output) Wait(ProcessStartInfo start, TimeSpan? timeout = null)
+    {
+        var limit = timeout ?? Timeout;
         ArgumentNullException.ThrowIfNull(start);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -105,10 +104,10 @@ internal static class GameProcess
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!process.WaitForExit(Timeout))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not end within {Timeout}:\n{output}");
+            throw new TimeoutException($"{start.FileName} did not end within {limit}:\n{output}");
         }
 
         process.WaitForExit();

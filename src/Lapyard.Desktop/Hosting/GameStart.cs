@@ -46,8 +46,8 @@ internal sealed class GameStart : IDisposable
     /// <summary>The open preference store (written when this start is disposed).</summary>
     public FilePreferenceStore? Preferences => preferences;
 
-    /// <summary>The backup the save was restored from at this start, if it was.</summary>
-    public string? Restored { get; private set; }
+    /// <summary>The save files this start restored from a backup; empty when none.</summary>
+    public IReadOnlyCollection<string> Restored { get; private set; } = [];
 
     /// <summary>The shipped text resources.</summary>
     public EmbeddedTextResources? Resources { get; private set; }
@@ -178,12 +178,12 @@ internal sealed class GameStart : IDisposable
         string saveKey,
         DevLog log,
         [NotNullWhen(true)] out FilePreferenceStore? preferences,
-        out string? restored,
+        out IReadOnlyCollection<string> restored,
         out string fault)
     {
         var disk = DiskFileSystem.Instance;
         preferences = null;
-        restored = null;
+        restored = [];
         try
         {
             SaveJournal.Recover(disk, dataDirectory, log.Warn);
@@ -193,9 +193,12 @@ internal sealed class GameStart : IDisposable
                 return false;
             }
 
-            restored = SaveBackups.RestoreIfUnreadable(
-                disk, dataDirectory, SaveTransfer.Files.Names, saveKey, TimeProvider.System.GetUtcNow().UtcDateTime, log.Warn);
+            restored = [.. SaveBackups.RestoreIfUnreadable(
+                disk, dataDirectory, SaveTransfer.Files.Names, saveKey, TimeProvider.System.GetUtcNow().UtcDateTime, log.Warn).Keys];
             preferences = new FilePreferenceStore(dataDirectory, log: log.Warn, clock: TimeProvider.System);
+
+            // A restored or imported store may carry an older generation than the snapshots: the next write goes above them all.
+            preferences.RaiseGenerationTo(SaveBackups.NewestGeneration(disk, dataDirectory));
             fault = string.Empty;
             return true;
         }

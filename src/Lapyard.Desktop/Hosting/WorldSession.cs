@@ -77,6 +77,20 @@ internal sealed class WorldSession : IGameSession
 
     // A press that starts on a bar is not a press on the board; a drag that started on the view
     // keeps going when it leaves it.
+    private void FeedButton(bool down, bool onView)
+    {
+        if (down)
+        {
+            pressStartedOnView = onView;
+        }
+
+        wasHeld = down;
+        if (pressStartedOnView)
+        {
+            World.Input.FeedButton(down);
+        }
+    }
+
     private void FeedInput(in WindowInput input)
     {
         if (World.Services.TryGet<ScriptedPointer>(out var scripted))
@@ -88,13 +102,19 @@ internal sealed class WorldSession : IGameSession
 
         var onView = input.Pointer.X >= 0 && input.Pointer.Y >= 0
             && input.Pointer.X < World.Screen.Width && input.Pointer.Y < World.Screen.Height;
-        if (input.PointerHeld && !wasHeld)
+        World.Input.FeedPosition(input.Pointer);
+        if (input.ButtonEvents is { } events)
         {
-            pressStartedOnView = onView;
+            foreach (var down in events)
+            {
+                FeedButton(down, onView);
+            }
+        }
+        else if (input.PointerHeld != wasHeld)
+        {
+            FeedButton(input.PointerHeld, onView);
         }
 
-        wasHeld = input.PointerHeld;
-        World.Input.Feed(input.Pointer, input.PointerHeld && pressStartedOnView);
         if (input.Scroll != 0f && onView)
         {
             World.Input.FeedWheel(input.Scroll);

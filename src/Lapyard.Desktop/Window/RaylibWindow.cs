@@ -22,7 +22,10 @@ internal sealed class RaylibWindow : IGameWindow
 
     private readonly DevLog log;
     private readonly FramePacer pacer = new();
+    private readonly X11ButtonEvents? rawButtons;
+    private readonly List<bool> drained = [];
     private Letterbox letterbox;
+    private bool held;
     private bool disposed;
 
     /// <summary>Opens the window; a <paramref name="hidden"/> one shows at <see cref="Show"/>.</summary>
@@ -59,6 +62,8 @@ internal sealed class RaylibWindow : IGameWindow
         // The pacer waits for the next frame, so the frame's own work can be told from the wait.
         Raylib.SetTargetFPS(0);
         letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        rawButtons = X11ButtonEvents.TryOpen();
+        log.Info(rawButtons is null ? "mouse button read once a frame" : "mouse button read from the server's raw events");
         if (!hidden)
         {
             LogShown();
@@ -86,13 +91,44 @@ internal sealed class RaylibWindow : IGameWindow
     {
         pacer.BeginFrame();
         letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var buttonEvents = ButtonEvents();
         return new WindowInput(
             letterbox.ToView(Raylib.GetMousePosition()),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
+            held,
             Raylib.GetMouseWheelMove(),
             BackPressed(),
             Raylib.IsWindowMinimized(),
-            Raylib.WindowShouldClose());
+            Raylib.WindowShouldClose(),
+            buttonEvents);
+    }
+
+    // Every press and release since the last frame, in order. A raw press counts only over this
+    // window; the release of a press it took counts wherever it happens, as the window holds the
+    // pointer while the button is down.
+    private bool[] ButtonEvents()
+    {
+        drained.Clear();
+        if (rawButtons is null)
+        {
+            drained.Add(Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
+        else
+        {
+            rawButtons.Drain(drained);
+        }
+
+        var overWindow = rawButtons is null || Raylib.IsCursorOnScreen();
+        var taken = new List<bool>(drained.Count);
+        foreach (var down in drained)
+        {
+            if (down != held && (!down || overWindow))
+            {
+                taken.Add(down);
+                held = down;
+            }
+        }
+
+        return [.. taken];
     }
 
     // A tap shorter than a frame is gone from the key state by the time it is polled, but it
@@ -141,6 +177,7 @@ internal sealed class RaylibWindow : IGameWindow
         }
 
         disposed = true;
+        rawButtons?.Dispose();
         Raylib.CloseWindow();
     }
 

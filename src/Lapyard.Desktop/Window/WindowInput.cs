@@ -9,10 +9,15 @@ namespace Lapyard.Desktop.Window;
 /// <param name="BackPressed">Esc was pressed this frame: the game's "back".</param>
 /// <param name="Minimized">The window is minimised (the game is in the background).</param>
 /// <param name="CloseRequested">The player closed the window.</param>
+/// <param name="ButtonEvents">
+/// The left button's presses (true) and releases since the last frame, in order, ending in
+/// <paramref name="PointerHeld"/>; null where only the held state is known.
+/// </param>
 internal readonly record struct WindowInput(
     Vector2 Pointer,
     bool PointerHeld,
     float Scroll,
     bool BackPressed,
     bool Minimized,
-    bool CloseRequested);
+    bool CloseRequested,
+    IReadOnlyList<bool>? ButtonEvents = null);

@@ -5,6 +5,9 @@ namespace Lapyard.Engine.Input;
 /// <summary>
 /// The primary pointer (mouse button 0 or the first touch) as seen by the current frame. The host
 /// (or a test) feeds the raw state with <see cref="Feed"/> between frames; each frame latches it.
+/// A host that sees the button's presses and releases as events queues them with
+/// <see cref="FeedButton"/>: each frame takes one, so a tap shorter than a frame still shows as a
+/// press in one frame and its release in the next.
 /// </summary>
 public sealed class PointerInput
 {
@@ -12,6 +15,7 @@ public sealed class PointerInput
     private bool fedHeld;
     private float fedWheel;
     private bool fedBack;
+    private readonly Queue<bool> buttonEvents = new();
 
     /// <summary>Pointer position in screen pixels (origin top-left, y down).</summary>
     public Vector2 Position { get; private set; }
@@ -44,6 +48,27 @@ public sealed class PointerInput
         fedHeld = held;
     }
 
+    /// <summary>Sets the position the next frame sees, leaving the button as queued or fed.</summary>
+    public void FeedPosition(Vector2 position) => fedPosition = position;
+
+    /// <summary>
+    /// Queues one press (true) or release (false) of the button, in the order they happened; a
+    /// press while held or a release while up is dropped.
+    /// </summary>
+    public void FeedButton(bool down)
+    {
+        if (down == fedHeld)
+        {
+            return;
+        }
+
+        buttonEvents.Enqueue(down);
+        fedHeld = down;
+    }
+
+    /// <summary>Button events queued and not yet taken by a frame.</summary>
+    public int QueuedButtonEvents => buttonEvents.Count;
+
     /// <summary>The position fed for the next frame (pixels), before the frame latches it.</summary>
     internal Vector2 FedPosition => fedPosition;
 
@@ -69,9 +94,10 @@ public sealed class PointerInput
     {
         PositionDelta = fedPosition - Position;
         Position = fedPosition;
-        WasPressedThisFrame = fedHeld && !IsHeld;
-        WasReleasedThisFrame = !fedHeld && IsHeld;
-        IsHeld = fedHeld;
+        var held = buttonEvents.Count > 0 ? buttonEvents.Dequeue() : fedHeld;
+        WasPressedThisFrame = held && !IsHeld;
+        WasReleasedThisFrame = !held && IsHeld;
+        IsHeld = held;
         WheelDelta = fedWheel;
         fedWheel = 0f;
         BackPressedThisFrame = fedBack;

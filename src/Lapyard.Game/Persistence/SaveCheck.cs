@@ -126,6 +126,24 @@ public static class SaveCheck
         return unreadable;
     }
 
+    /// <summary>
+    /// The files of <paramref name="names"/> that are there in no version at all while another of
+    /// them reads: a part of a save that exists has gone.
+    /// </summary>
+    public static IReadOnlyList<string> Missing(ISaveFileSystem files, string dataDirectory, IEnumerable<string> names, string saveKey)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        ArgumentNullException.ThrowIfNull(names);
+        var all = names.ToList();
+        // A directory in a file's place is the table loader's to set aside.
+        var gone = all.Where(name => !files.DirectoryExists(Path.Join(dataDirectory, name))
+            && !AtomicFile.Versions(Path.Join(dataDirectory, name)).Any(files.FileExists)).ToList();
+        var saveExists = all.Except(gone).Any(name => AtomicFile.Versions(Path.Join(dataDirectory, name))
+            .Where(files.FileExists)
+            .Any(version => Fault(name, files.ReadAllBytes(version), saveKey) is null));
+        return saveExists ? gone : [];
+    }
+
     /// <summary>The plain text of a table's content with <paramref name="saveKey"/>; none, with the reason, when it does not open.</summary>
     internal static string? Decrypt(string content, string saveKey, out string fault)
     {

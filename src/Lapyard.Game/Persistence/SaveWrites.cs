@@ -91,6 +91,12 @@ public static class SaveWrites
             .Select(table => new SaveEntry(Path.GetFileName(table.FilePath), Encoding.ASCII.GetBytes(XmlManager.Encrypt(table.Root!.ToString()))))
             .ToList();
         var prefs = services.Prefs as FilePreferenceStore;
+        if (entries.Count > 0)
+        {
+            // The tables' change raises the save generation, which lives in the store.
+            prefs?.NoteSaveChange();
+        }
+
         if (prefs?.PendingSave() is { } record)
         {
             entries.Add(record);

@@ -74,6 +74,27 @@ public sealed class TutorialSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(lifetime - 5000, coins, 3);
     }
 
+    [DragSmokeFact]
+    public void In_the_real_window_clicks_shorter_than_a_frame_advance_the_tutorial_and_buy_a_building()
+    {
+        var points = BoardPoints.For(WindowWidth, WindowHeight);
+        using var display = new VirtualDisplay();
+        using var game = WindowGame.Start(display.Name, "--frames", "200000", "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "3");
+        var window = display.Xdo("search", "--sync", "--name", "^Lapyard$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        try
+        {
+            WaitFor("the pointer at the offer button", () => Step(0) == 1, () => display.FastClick(window, points.GuideNpc));
+            WaitFor("the first purchase", () => Block(1).BuildLv == 1, () => display.FastClick(window, points.OfferButton));
+        }
+        finally
+        {
+            output.WriteLine(game.Log);
+        }
+
+        Assert.Contains("mouse button read from the server's raw events", game.Log, StringComparison.Ordinal);
+        Assert.Equal(1, SavedGame.ReadTables(dataDirectory).Builds[0].BuyNum);
+    }
+
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 
     private static double Amount(FilePreferenceStore prefs, string numberKey, string unitKey) =>

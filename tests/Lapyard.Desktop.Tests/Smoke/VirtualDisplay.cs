@@ -87,6 +87,13 @@ internal sealed class VirtualDisplay : IDisposable
         Xdo("mousemove", "--window", window, Pixel(at.X), Pixel(at.Y), "mousedown", "1", "sleep", "0.12", "mouseup", "1");
 
     /// <summary>
+    /// A click at <paramref name="at"/> with press and release sent back to back, well inside one
+    /// frame, as fast touchpads, remote desktops and automation tools send them.
+    /// </summary>
+    public void FastClick(string window, System.Numerics.Vector2 at) =>
+        Xdo("mousemove", "--window", window, Pixel(at.X), Pixel(at.Y), "mousedown", "1", "mouseup", "1");
+
+    /// <summary>
     /// A drag through <paramref name="path"/> as one gesture of xdotool: pressed on the first
     /// point, moved in small steps a frame or two apart along each leg, released on the last.
     /// </summary>

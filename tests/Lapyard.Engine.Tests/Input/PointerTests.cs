@@ -111,6 +111,24 @@ public sealed class PointerTests
         Assert.False(input.WasReleasedThisFrame);
     }
 
+    [Fact]
+    public void Presses_and_releases_queued_inside_one_frame_reach_the_object_one_a_frame_in_order()
+    {
+        World.Input.FeedPosition(BuildingOnScreen);
+        foreach (var down in new[] { true, false, true, false })
+        {
+            World.Input.FeedButton(down);
+        }
+
+        host.RunFrames(1);
+        Assert.True(World.Input.WasPressedThisFrame);
+        host.RunFrames(3);
+
+        Assert.Equal(["building.PointerDown", "building.PointerUp", "building.PointerDown", "building.PointerUp"], PointerCalls);
+        Assert.Equal(0, World.Input.QueuedButtonEvents);
+        Assert.False(World.Input.IsHeld);
+    }
+
     /// <summary>The building's own drag: keep the grab depth, follow the pointer on the ground plane.</summary>
     private static IEnumerator Drag(Recorder self)
     {

@@ -5,7 +5,7 @@ namespace Lapyard.Desktop.Tests.Smoke;
 
 /// <summary>
 /// Starts the real game executable (the built output of src/Lapyard.Desktop, run through
-/// <c>dotnet</c>), under <c>xvfb-run</c> when there is no display.
+/// <c>dotnet</c>), on a private Xvfb server when there is no display.
 /// </summary>
 internal static class GameProcess
 {
@@ -18,12 +18,12 @@ internal static class GameProcess
     /// <summary>Why a window cannot be opened here, or null when it can.</summary>
     public static string? WhyNoWindow()
     {
-        if (HasDisplay || FindOnPath("xvfb-run") is not null)
+        if (HasDisplay || FindOnPath("Xvfb") is not null)
         {
             return null;
         }
 
-        return "no display ($DISPLAY unset) and no xvfb-run on PATH: the window cannot be opened here";
+        return "no display ($DISPLAY unset) and no Xvfb on PATH: the window cannot be opened here";
     }
 
     /// <summary>The game's built entry assembly, of the same configuration as these tests.</summary>
@@ -69,21 +69,22 @@ internal static class GameProcess
         return Wait(start);
     }
 
-    /// <summary>How to run <paramref name="program"/> with <paramref name="arguments"/> on this display, or under <c>xvfb-run</c> when there is none.</summary>
+    /// <summary>
+    /// How to run <paramref name="program"/> with <paramref name="arguments"/> on this display, or,
+    /// when there is none, on a private Xvfb server kept for this test run. Xvfb picks its display
+    /// number itself, so test runs side by side never race for one as <c>xvfb-run -a</c> can.
+    /// </summary>
     public static ProcessStartInfo OnDisplay(string program, IEnumerable<string> arguments)
     {
-        var start = new ProcessStartInfo { FileName = HasDisplay ? program : "xvfb-run" };
-        if (!HasDisplay)
-        {
-            foreach (var argument in new[] { "-a", "-s", "-screen 0 1024x1280x24", program })
-            {
-                start.ArgumentList.Add(argument);
-            }
-        }
-
+        var start = new ProcessStartInfo(program);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
+        }
+
+        if (!HasDisplay)
+        {
+            start.Environment["DISPLAY"] = SharedDisplay.Value.Name;
         }
 
         return start;
@@ -135,6 +136,13 @@ internal static class GameProcess
         log = output;
         return process;
     }
+
+    private static readonly Lazy<VirtualDisplay> SharedDisplay = new(() =>
+    {
+        var display = new VirtualDisplay();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => display.Dispose();
+        return display;
+    });
 
     private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 

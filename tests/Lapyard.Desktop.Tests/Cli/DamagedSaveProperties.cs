@@ -217,7 +217,7 @@ public sealed class DamagedSaveProperties(Xunit.Abstractions.ITestOutputHelper o
     // The files of a save the game wrote: its tables with a few purchases and buildings, the store and the leaderboard.
     private List<SaveEntry> PlayedSave()
     {
-        var game = new TestGame();
+        var game = TestGameBuilder.Game().BuildCore();
         try
         {
             Tables.ShipAll(game.Resources, buildLevels: 8);

@@ -12,6 +12,11 @@ public static partial class DataManager
 
     private static readonly SessionSlot<Boosts> BoostsSlot = new(() => new Boosts(GameCore.Services.Prefs, State));
 
+    private static readonly SessionSlot<TutorialRecord> TutorialSlot = new(() => new TutorialRecord(GameCore.Services.Prefs));
+
+    /// <summary>The tutorial's steps and finish, with their record.</summary>
+    public static TutorialRecord Tutorial => TutorialSlot.Value;
+
     /// <summary>The one place money changes, behind the display's currency operations.</summary>
     public static Wallet Wallet => WalletSlot.Value;
 

@@ -14,6 +14,7 @@ public sealed class StateModelTests : IDisposable
         DataManager.InitXmlData();
         DataManager.Progress.Changed += () => changes++;
         DataManager.Boosts.Changed += () => changes++;
+        DataManager.Tutorial.Changed += () => changes++;
     }
 
     public void Dispose() => game.Dispose();
@@ -52,5 +53,21 @@ public sealed class StateModelTests : IDisposable
         Assert.Equal((2, 1, 0.2f, 1.5f), (game.Prefs.GetInt("equipmentId2"), game.Prefs.GetInt("equipmentId1"), game.Prefs.GetFloat("CutPriceBuffNum"), game.Prefs.GetFloat("IncomeBuffNum")));
         Assert.Equal((0f, 0f, 0f, 0f), (DataManager.buffSpeedTime, DataManager.buffIncomeTime, game.Prefs.GetFloat("SpeedBuffTime"), game.Prefs.GetFloat("BuffIncomeTime")));
         Assert.Equal(7, changes);
+    }
+
+    [Fact]
+    public void The_tutorial_record_keeps_its_steps_and_its_finish()
+    {
+        DataManager.Tutorial.Complete(0);
+        DataManager.Tutorial.Complete(2);
+        Assert.Equal((true, false, true, false), (DataManager.Tutorial.IsDone(0), DataManager.Tutorial.IsDone(1), DataManager.Tutorial.IsDone(2), DataManager.Tutorial.IsFinished));
+
+        DataManager.Tutorial.ClearLaterSteps();
+        Assert.Equal((1, 0), (game.Prefs.GetInt("NewPlayerStep0"), game.Prefs.GetInt("NewPlayerStep2")));
+
+        DataManager.Tutorial.Finish();
+        Assert.Equal((1, 1), (game.Prefs.GetInt("NewPlayerStep4"), game.Prefs.GetInt("NewPlayer")));
+        Assert.True(DataManager.Tutorial.IsFinished);
+        Assert.Equal(4, changes);
     }
 }

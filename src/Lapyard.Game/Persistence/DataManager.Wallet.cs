@@ -17,6 +17,16 @@ public static partial class DataManager
     /// <summary>The tutorial's steps and finish, with their record.</summary>
     public static TutorialRecord Tutorial => TutorialSlot.Value;
 
+    private static readonly SessionSlot<DailyRecord> DailySlot = new(() => new DailyRecord(GameCore.Services.Prefs));
+
+    /// <summary>The day's bonus, dial, offline windows and day check, with their record.</summary>
+    public static DailyRecord Daily => DailySlot.Value;
+
+    private static readonly SessionSlot<SettingsRecord> SettingsSlot = new(() => new SettingsRecord(GameCore.Services.Prefs));
+
+    /// <summary>The player's settings and name, with their record.</summary>
+    public static SettingsRecord Settings => SettingsSlot.Value;
+
     /// <summary>The one place money changes, behind the display's currency operations.</summary>
     public static Wallet Wallet => WalletSlot.Value;
 

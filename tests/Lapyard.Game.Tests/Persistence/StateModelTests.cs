@@ -15,6 +15,8 @@ public sealed class StateModelTests : IDisposable
         DataManager.Progress.Changed += () => changes++;
         DataManager.Boosts.Changed += () => changes++;
         DataManager.Tutorial.Changed += () => changes++;
+        DataManager.Daily.Changed += () => changes++;
+        DataManager.Settings.Changed += () => changes++;
     }
 
     public void Dispose() => game.Dispose();
@@ -69,5 +71,25 @@ public sealed class StateModelTests : IDisposable
         Assert.Equal((1, 1), (game.Prefs.GetInt("NewPlayerStep4"), game.Prefs.GetInt("NewPlayer")));
         Assert.True(DataManager.Tutorial.IsFinished);
         Assert.Equal(4, changes);
+    }
+
+    [Fact]
+    public void The_day_and_the_settings_write_their_record_at_once()
+    {
+        DataManager.Daily.DailyRewardTaken = true;
+        DataManager.Daily.DialPendingPrize = 3;
+        DataManager.Daily.DialAdsCount = 1;
+        DataManager.Daily.DialAdsTime = 1_700_000_000L;
+        DataManager.Daily.DayChecked = 20270104;
+        DataManager.Daily.ClearOfflineWindows("2");
+        DataManager.Daily.OfferFreeBuilding();
+        DataManager.Settings.Switch("SoundMusic", on: false);
+        DataManager.Settings.SetVolume("MusicVolume", 0.3f);
+        DataManager.Settings.SetName("Ada");
+
+        Assert.Equal((1, 3, 1, "1700000000", 20270104), (game.Prefs.GetInt("IsGetDailyReward"), game.Prefs.GetInt("DialPendingPrize"), game.Prefs.GetInt("DialAdsCount"), game.Prefs.GetString("DialAdsTime"), game.Prefs.GetInt("DayCheckedDate")));
+        Assert.Equal((1, 1, 0, 0.3f, "Ada"), (DataManager.isFree, game.Prefs.GetInt("IsExitFree"), game.Prefs.GetInt("SoundMusic"), game.Prefs.GetFloat("MusicVolume"), game.Prefs.GetString("Name")));
+        Assert.Equal((true, 1_700_000_000L), (DataManager.Daily.DailyRewardTaken, DataManager.Daily.DialAdsTime));
+        Assert.Equal(10, changes);
     }
 }

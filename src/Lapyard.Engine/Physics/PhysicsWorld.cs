@@ -55,6 +55,35 @@ public sealed class PhysicsWorld
         return found;
     }
 
+    /// <summary>
+    /// The collider a press along <paramref name="ray"/> goes to: of those whose box the ray enters
+    /// within <paramref name="maxDistance"/>, the one of the highest <see cref="Collider.PressPriority"/>,
+    /// the nearest among equals.
+    /// </summary>
+    public bool RaycastPress(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        var found = false;
+        foreach (var collider in colliders)
+        {
+            if (!collider.TakesPart || collider.Bounds.IntersectRay(ray) is not { } d || d > maxDistance)
+            {
+                continue;
+            }
+
+            var better = !found
+                || collider.PressPriority > hit.Collider.PressPriority
+                || (collider.PressPriority == hit.Collider.PressPriority && d < hit.Distance);
+            if (better)
+            {
+                hit = new RaycastHit(collider, ray.GetPoint(d), d);
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
     /// <summary>Whether any taking-part collider's axis-aligned world box contains <paramref name="point"/>.</summary>
     public bool CheckPoint(Vector3 point)
     {

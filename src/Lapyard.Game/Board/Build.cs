@@ -94,12 +94,15 @@ public sealed partial class Build : TrellisHelper
 
     private Block? OwnBlock => Transform.Parent?.GameObject.GetComponent<Block>();
 
+    /// <summary>A press on a building wins over the balloon passing in front of it.</summary>
+    public const int PressPriority = 1;
+
     /// <summary>A building always has a trigger volume and a body that sleeps until it is pressed.</summary>
     public override void Awake()
     {
         if (GetComponent<BoxCollider>() is null)
         {
-            GameObject.AddComponent<BoxCollider>();
+            GameObject.AddComponent<BoxCollider>().PressPriority = PressPriority;
         }
 
         if (GetComponent<Rigidbody>() is null)

@@ -41,6 +41,7 @@ public static class BuildingTemplate
         trigger.IsTrigger = true;
         trigger.Center = TriggerCenter;
         trigger.Size = TriggerSize;
+        trigger.PressPriority = Board.Build.PressPriority;
 
         var model = root.CreateChild(Placement.ModelName);
         model.Transform.LocalScale = Placement.BuildingModelScale;

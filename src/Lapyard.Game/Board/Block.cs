@@ -19,6 +19,9 @@ public sealed class Block : TrellisHelper
     /// <summary>Index of the block template's child that shows the spawn and merge effect.</summary>
     public const int EffectChild = 2;
 
+    /// <summary>Name of the target mark, a child of the block's tile.</summary>
+    public const string TargetMarkName = "TargetFrame";
+
     /// <summary>Size of the volume a block template without one is given, in its local units.</summary>
     public static readonly Vector3 VolumeSize = new(5f, 1f, 5f);
 
@@ -49,6 +52,23 @@ public sealed class Block : TrellisHelper
         if (lightFrame is null && Transform.ChildCount > LightChild)
         {
             lightFrame = Transform.GetChild(LightChild).GameObject;
+        }
+
+        if (targetMark is null && Transform.ChildCount > 0)
+        {
+            targetMark = Transform.GetChild(0).Find(TargetMarkName)?.GameObject;
+        }
+    }
+
+    /// <summary>The mark of the block a building held with "Act on release" would land on; under the tile.</summary>
+    public GameObject? targetMark;
+
+    /// <summary>Shows or hides the mark of the block a held building is over.</summary>
+    public void SetTargetMark(bool shown)
+    {
+        if (targetMark is { } mark && mark.ActiveSelf != shown)
+        {
+            mark.SetActive(shown);
         }
     }
 

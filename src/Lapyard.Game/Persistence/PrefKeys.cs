@@ -123,6 +123,9 @@ public static class PrefKeys
     /// <summary>How amounts are written: 0 with the unit names, 1 in scientific notation (int).</summary>
     public const string NumberNotation = "NumberNotation";
 
+    /// <summary>1 when a dragged building acts on what it is over at release, 0 on what it touches on the way (int).</summary>
+    public const string ActOnRelease = "ActOnRelease";
+
     /// <summary>Spin-dial video spins left (int, default 3).</summary>
     public const string DialAdsCount = "DialAdsCount";
 

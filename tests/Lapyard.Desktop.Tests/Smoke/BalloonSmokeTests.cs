@@ -108,14 +108,17 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
         using (var start = new FilePreferenceStore(dataDirectory))
         {
             start.SetInt(PrefKeys.NewPlayer, 1);
+            start.SetInt(PrefKeys.GetMaxBuildLv, 10);
             start.Save();
         }
 
-        // A level the gift boxes do not drop at first, on the block lowest in the balloon's path.
+        // Every block taken, so no gift box drops in the way: the building on the block lowest in
+        // the balloon's path swaps with the one on the first block.
         const int Level = 5;
         var points = BalloonPoints.For(WindowWidth, WindowHeight);
         var (from, to) = (points.Buildings.Count - 1, 0);
-        SavedGame.WriteBlocks(dataDirectory, new Dictionary<int, int> { [from] = Level });
+        var levels = Enumerable.Range(0, points.Buildings.Count).ToDictionary(id => id, id => id == from ? Level : 7 + id);
+        SavedGame.WriteBlocks(dataDirectory, levels);
         var building = points.Buildings[from];
         output.WriteLine($"flight band {points.FlightTop:0}..{points.FlightBottom:0}, building {building}");
         Assert.InRange(building.Y, points.FlightTop, points.FlightBottom);
@@ -162,7 +165,9 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
 
             Assert.True(pressed, "the balloon never crossed the building before the game ended:\n" + run.Log);
             using var blocksShown = new Shown(() => string.Join("; ", StoredBlocks()?.Select(b => $"{b.BlockId}: {b.BuildId}/{b.BuildLv}") ?? []) + "\n" + run.Log, output);
-            WaitFor(StoredBlocks, blocks => blocks?[to].BuildLv == Level, game, "the building on the block it was dragged to");
+            // On its way the building may meet another and swap there; either way it left its block.
+            var after = WaitFor(StoredBlocks, blocks => blocks is not null && blocks[from].BuildLv != Level, game, "the building dragged off its block")!;
+            Assert.Contains(after, block => block.BuildLv == Level);
             Assert.True(Share(display.Capture(window, shot), PageCard) < PageShare / 4, "the balloon's page opened");
         }
     }

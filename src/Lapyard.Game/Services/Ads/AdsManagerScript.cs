@@ -1,6 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
 using Lapyard.Game.Platform;
+using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Sound;
 
 namespace Lapyard.Game.Services.Ads;
@@ -163,6 +164,7 @@ public sealed class AdsManagerScript : Component
         GameLog.Log("mediation temporarily disabled: an ad is already showing");
         isMediationTemporarilyDisabled = true;
         OnRewardedAdSkippedHandle(AdNetwork.None, AdLocation.Default);
+        World.FindObjectOfType<CanvasManager>()?.ShowVideoBusy();
     }
 
     // A video closed before its reward counts as skipped, so the screen that asked for it clears
@@ -176,6 +178,7 @@ public sealed class AdsManagerScript : Component
 
         GameLog.Log("RewardedVideoAdClosedEvent before the reward");
         OnRewardedAdSkippedHandle(AdNetwork.None, AdLocation.Default);
+        World.FindObjectOfType<CanvasManager>()?.ShowVideoClosedEarly();
     }
 
     private void RewardedVideoAdOpenedEvent()

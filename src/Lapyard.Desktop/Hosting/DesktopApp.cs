@@ -155,9 +155,9 @@ internal static class DesktopApp
         return LaunchCommand.ExitCrashed;
     }
 
-    private static void TellSaveNotices(FilePreferenceStore preferences, string? restored)
+    private static void TellSaveNotices(FilePreferenceStore preferences, IReadOnlyCollection<string> restored)
     {
-        if (restored is not null)
+        if (restored.Count > 0)
         {
             SaveNotice.Tell(SaveNotice.RestoredKey);
         }

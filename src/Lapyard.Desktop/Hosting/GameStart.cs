@@ -46,8 +46,8 @@ internal sealed class GameStart : IDisposable
     /// <summary>The open preference store (written when this start is disposed).</summary>
     public FilePreferenceStore? Preferences => preferences;
 
-    /// <summary>The backup the save was restored from at this start, if it was.</summary>
-    public string? Restored { get; private set; }
+    /// <summary>The save files this start restored from a backup; empty when none.</summary>
+    public IReadOnlyCollection<string> Restored { get; private set; } = [];
 
     /// <summary>The shipped text resources.</summary>
     public EmbeddedTextResources? Resources { get; private set; }
@@ -178,24 +178,27 @@ internal sealed class GameStart : IDisposable
         string saveKey,
         DevLog log,
         [NotNullWhen(true)] out FilePreferenceStore? preferences,
-        out string? restored,
+        out IReadOnlyCollection<string> restored,
         out string fault)
     {
         var disk = DiskFileSystem.Instance;
         preferences = null;
-        restored = null;
+        restored = [];
         try
         {
-            SaveJournal.Recover(disk, dataDirectory, log.Warn);
+            SaveJournal.Recover(disk, dataDirectory, log.Warn, SaveCheck.JournalCheck(SaveTransfer.Files.Names, saveKey));
             if (!SaveCheck.KeyFits(disk, dataDirectory, saveKey))
             {
                 fault = $"the save tables in {dataDirectory} were written with another save key; set the key they were written with (nothing was changed)";
                 return false;
             }
 
-            restored = SaveBackups.RestoreIfUnreadable(
-                disk, dataDirectory, SaveTransfer.Files.Names, saveKey, TimeProvider.System.GetUtcNow().UtcDateTime, log.Warn);
+            restored = [.. SaveBackups.RestoreIfUnreadable(
+                disk, dataDirectory, SaveTransfer.Files.Names, saveKey, TimeProvider.System.GetUtcNow().UtcDateTime, log.Warn).Keys];
             preferences = new FilePreferenceStore(dataDirectory, log: log.Warn, clock: TimeProvider.System);
+
+            // A restored or imported store may carry an older generation than the snapshots: the next write goes above them all.
+            preferences.RaiseGenerationTo(SaveBackups.NewestGeneration(disk, dataDirectory));
             fault = string.Empty;
             return true;
         }
@@ -251,7 +254,7 @@ internal sealed class GameStart : IDisposable
 
         world.Services.Add(new NetworkTimeSettings { Hosts = settings.TimeHosts });
         world.Services.Add(SaveTransfer.Files);
-        world.Services.Add<IAttributionService>(new JsonLinesAttribution(device.PersistentDataPath, TimeProvider.System));
+        world.Services.Add<IAttributionService>(new JsonLinesAttribution(device.PersistentDataPath, TimeProvider.System, log.Warn));
         world.Services.Add<IRatingService>(new InGameRatingService(
             device.PersistentDataPath,
             new RatingSettings(settings[SettingNames.SupportMail], settings[SettingNames.AppIdIos])));

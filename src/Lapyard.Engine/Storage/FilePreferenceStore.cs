@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lapyard.Engine.Storage;
 
 /// <summary>
@@ -17,6 +19,15 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 
     /// <summary>Seconds pending changes may wait before <see cref="FlushIfDue"/> writes them.</summary>
     public const double DefaultFlushIntervalSeconds = 1.0;
+
+    /// <summary>
+    /// The string key of the save generation: a whole number raised by one at every write of the
+    /// save, so a later save always has the higher number whatever the clock says.
+    /// </summary>
+    public const string GenerationKey = "SaveGeneration";
+
+    /// <summary>The string key of the save's id, made at the first start and kept with the save.</summary>
+    public const string SaveIdKey = "SaveId";
 
     private readonly Action<string> log;
     private readonly TimeProvider clock;
@@ -56,6 +67,10 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         FilePath = Path.Join(directory, fileName);
         SaveJournal.Recover(this.files, directory, this.log);
         Load();
+        if (GetString(SaveIdKey).Length == 0)
+        {
+            SetString(SaveIdKey, Guid.NewGuid().ToString("N"));
+        }
     }
 
     /// <summary>Raised when writes begin to fail (with the problem) and when they work again (with none).</summary>
@@ -88,6 +103,16 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     /// <summary>Why writes fail now; none while they work.</summary>
     public SaveProblem? Problem => retry.Problem;
 
+    /// <summary>
+    /// The save generation: raised by one at every write of the store and of the save tables
+    /// (<see cref="NoteSaveChange"/>), never lowered; 0 for a save that has never been written.
+    /// The rolling backups are ordered by it and the cloud save uses it as its version.
+    /// </summary>
+    public long Generation => GenerationOf(Table);
+
+    /// <summary>The id of the save this store belongs to (a save journal names it).</summary>
+    public string SaveId => GetString(SaveIdKey);
+
     private string TempPath => AtomicFile.TemporaryPath(FilePath);
 
     private string BackupPath => AtomicFile.BackupPath(FilePath);
@@ -97,6 +122,35 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
 
     /// <summary>Whether <paramref name="bytes"/> are a complete store file.</summary>
     public static bool IsCompleteStore(byte[] bytes) => PreferenceFileFormat.TryRead(bytes, new PreferenceTable());
+
+    /// <summary>The save generation in a store file's bytes; 0 when they hold none or are not a complete store.</summary>
+    public static long GenerationIn(byte[] bytes)
+    {
+        var table = new PreferenceTable();
+        return PreferenceFileFormat.TryRead(bytes, table) ? GenerationOf(table) : 0;
+    }
+
+    /// <summary>The save id in a store file's bytes; none when they hold none or are not a complete store.</summary>
+    public static string? SaveIdIn(byte[] bytes)
+    {
+        var table = new PreferenceTable();
+        return PreferenceFileFormat.TryRead(bytes, table) && table.GetString(SaveIdKey, string.Empty) is { Length: > 0 } id ? id : null;
+    }
+
+    /// <summary>
+    /// Something else of the save (a table) is being written with the store: the next
+    /// <see cref="PendingSave"/> raises the generation and carries the store along.
+    /// </summary>
+    public void NoteSaveChange() => HasUnsavedChanges = true;
+
+    /// <summary>Raises the generation to at least <paramref name="floor"/> (after a restore or an import brought an older one back).</summary>
+    public void RaiseGenerationTo(long floor)
+    {
+        if (Generation < floor)
+        {
+            SetGeneration(floor);
+        }
+    }
 
     /// <summary>
     /// Writes the store now when anything changed. A failed write (disk full, no permission, a
@@ -134,7 +188,13 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     {
         OnSaving();
         WaitForBackgroundWrite();
-        return HasUnsavedChanges ? new SaveEntry(FileName, PreferenceFileFormat.Write(Table)) : null;
+        if (!HasUnsavedChanges)
+        {
+            return null;
+        }
+
+        NextGeneration();
+        return new SaveEntry(FileName, PreferenceFileFormat.Write(Table));
     }
 
     /// <summary>Waits until a write started by <see cref="FlushIfDue"/> has ended; a failed one leaves its changes pending.</summary>
@@ -215,6 +275,7 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
         }
 
         OnSaving();
+        NextGeneration();
         var snapshot = PreferenceFileFormat.Write(Table);
         HasUnsavedChanges = false;
         dirtySince = null;
@@ -281,6 +342,16 @@ public sealed class FilePreferenceStore : TablePreferenceStore, IDisposable
     }
 
     private DateTime UtcNow => clock.GetUtcNow().UtcDateTime;
+
+    private static long GenerationOf(PreferenceTable table) =>
+        long.TryParse(table.GetString(GenerationKey, string.Empty), NumberStyles.None, CultureInfo.InvariantCulture, out var generation)
+            ? generation
+            : 0;
+
+    private void NextGeneration() => SetGeneration(Generation + 1);
+
+    private void SetGeneration(long generation) =>
+        SetString(GenerationKey, generation.ToString(CultureInfo.InvariantCulture));
 
     private bool TryLoad(string path, out bool damaged)
     {

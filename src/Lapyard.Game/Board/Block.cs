@@ -1,8 +1,9 @@
 using System.Numerics;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
-using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Resources.Models;
 
 namespace Lapyard.Game.Board;
 
@@ -18,9 +19,6 @@ public sealed class Block : TrellisHelper
 
     /// <summary>Index of the block template's child that shows the spawn and merge effect.</summary>
     public const int EffectChild = 2;
-
-    /// <summary>Name of the target mark, a child of the block's tile.</summary>
-    public const string TargetMarkName = "TargetFrame";
 
     /// <summary>Size of the volume a block template without one is given, in its local units.</summary>
     public static readonly Vector3 VolumeSize = new(5f, 1f, 5f);
@@ -56,7 +54,7 @@ public sealed class Block : TrellisHelper
 
         if (targetMark is null && Transform.ChildCount > 0)
         {
-            targetMark = Transform.GetChild(0).Find(TargetMarkName)?.GameObject;
+            targetMark = Transform.GetChild(0).Find(BlockModels.TargetFrameName)?.GameObject;
         }
     }
 

@@ -5,8 +5,10 @@ using Lapyard.Engine.Physics;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
-using Lapyard.Game.Flow;
+using Lapyard.Game.Core.Content;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Resources.Templates;
 
 namespace Lapyard.Game.Board;
 
@@ -18,7 +20,7 @@ namespace Lapyard.Game.Board;
 public sealed partial class Build : TrellisHelper
 {
     /// <summary>Highest building level.</summary>
-    public const int maxLevel = 40;
+    public const int maxLevel = ShippedTables.BuildingLevels;
 
     /// <summary>Configuration table of the building levels.</summary>
     public const string ConfigTable = "BuildInfo";
@@ -94,15 +96,12 @@ public sealed partial class Build : TrellisHelper
 
     private Block? OwnBlock => Transform.Parent?.GameObject.GetComponent<Block>();
 
-    /// <summary>A press on a building wins over the balloon passing in front of it.</summary>
-    public const int PressPriority = 1;
-
     /// <summary>A building always has a trigger volume and a body that sleeps until it is pressed.</summary>
     public override void Awake()
     {
         if (GetComponent<BoxCollider>() is null)
         {
-            GameObject.AddComponent<BoxCollider>().PressPriority = PressPriority;
+            GameObject.AddComponent<BoxCollider>().PressPriority = BuildingTemplate.PressPriority;
         }
 
         if (GetComponent<Rigidbody>() is null)

@@ -126,6 +126,51 @@ public static class SaveCheck
         return unreadable;
     }
 
+    /// <summary>
+    /// The check of a save journal before anything of it is applied: every file in it is one of
+    /// <paramref name="names"/>, at most once, and valid with <paramref name="saveKey"/>. The
+    /// reason it is not, or none.
+    /// </summary>
+    public static Func<IReadOnlyList<SaveEntry>, string?> JournalCheck(IReadOnlyCollection<string> names, string saveKey)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        return entries =>
+        {
+            foreach (var entry in entries)
+            {
+                if (!names.Contains(entry.FileName))
+                {
+                    return $"holds a file that is no part of the save ({entry.FileName})";
+                }
+
+                if (entry.Content is { } content && Fault(entry.FileName, content, saveKey) is { } fault)
+                {
+                    return $"holds {entry.FileName}, which {fault}";
+                }
+            }
+
+            return null;
+        };
+    }
+
+    /// <summary>
+    /// The files of <paramref name="names"/> that are there in no version at all while another of
+    /// them reads: a part of a save that exists has gone.
+    /// </summary>
+    public static IReadOnlyList<string> Missing(ISaveFileSystem files, string dataDirectory, IEnumerable<string> names, string saveKey)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        ArgumentNullException.ThrowIfNull(names);
+        var all = names.ToList();
+        // A directory in a file's place is the table loader's to set aside.
+        var gone = all.Where(name => !files.DirectoryExists(Path.Join(dataDirectory, name))
+            && !AtomicFile.Versions(Path.Join(dataDirectory, name)).Any(files.FileExists)).ToList();
+        var saveExists = all.Except(gone).Any(name => AtomicFile.Versions(Path.Join(dataDirectory, name))
+            .Where(files.FileExists)
+            .Any(version => Fault(name, files.ReadAllBytes(version), saveKey) is null));
+        return saveExists ? gone : [];
+    }
+
     /// <summary>The plain text of a table's content with <paramref name="saveKey"/>; none, with the reason, when it does not open.</summary>
     internal static string? Decrypt(string content, string saveKey, out string fault)
     {

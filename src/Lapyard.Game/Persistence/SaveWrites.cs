@@ -91,6 +91,12 @@ public static class SaveWrites
             .Select(table => new SaveEntry(Path.GetFileName(table.FilePath), Encoding.ASCII.GetBytes(XmlManager.Encrypt(table.Root!.ToString()))))
             .ToList();
         var prefs = services.Prefs as FilePreferenceStore;
+        if (entries.Count > 0)
+        {
+            // The tables' change raises the save generation, which lives in the store.
+            prefs?.NoteSaveChange();
+        }
+
         if (prefs?.PendingSave() is { } record)
         {
             entries.Add(record);
@@ -98,7 +104,7 @@ public static class SaveWrites
 
         try
         {
-            SaveJournal.Commit(services.Files, services.DataDirectory, entries);
+            SaveJournal.Commit(services.Files, services.DataDirectory, entries, prefs?.SaveId);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

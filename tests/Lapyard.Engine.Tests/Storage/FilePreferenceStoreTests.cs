@@ -13,6 +13,34 @@ public sealed class FilePreferenceStoreTests : IDisposable
     public void Dispose() => dir.Dispose();
 
     [Fact]
+    public void Every_write_raises_the_save_generation_and_nothing_lowers_it_while_the_save_id_stays()
+    {
+        string id;
+        using (var store = Open())
+        {
+            id = store.SaveId;
+            Assert.Equal(32, id.Length);
+            store.Save();
+            Assert.Equal(1, store.Generation);
+            store.Save(); // nothing changed: no write, no step
+            Assert.Equal(1, store.Generation);
+            store.NoteSaveChange(); // a table written with the store
+            Assert.NotNull(store.PendingSave());
+            store.MarkSaved();
+            store.RaiseGenerationTo(1);
+            Assert.Equal(2, store.Generation);
+            store.RaiseGenerationTo(40);
+            store.Save();
+            Assert.Equal(41, store.Generation);
+        }
+
+        var bytes = File.ReadAllBytes(dir.File(FilePreferenceStore.DefaultFileName));
+        Assert.Equal(41, FilePreferenceStore.GenerationIn(bytes));
+        Assert.Equal(id, FilePreferenceStore.SaveIdIn(bytes));
+        Assert.Equal(id, Open().SaveId);
+    }
+
+    [Fact]
     public void Saved_values_are_read_by_the_next_instance()
     {
         using (var store = Open())

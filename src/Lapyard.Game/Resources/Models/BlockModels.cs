@@ -41,8 +41,11 @@ public static class BlockModels
     /// <summary>The highlight frame: four glowing bars around the tile's top, hidden until lit.</summary>
     public static Figure LightFrame() => Frame("LightFrame", Color.FromHex("FFF27A"));
 
+    /// <summary>Name of the target frame, a child of the tile.</summary>
+    public const string TargetFrameName = "TargetFrame";
+
     /// <summary>The white frame of the block a building held with "Act on release" is over (hidden).</summary>
-    public static Figure TargetFrame() => Frame(Board.Block.TargetMarkName, Color.FromHex("FFFFFF"));
+    public static Figure TargetFrame() => Frame(TargetFrameName, Color.FromHex("FFFFFF"));
 
     private static Figure Frame(string name, Color glow)
     {

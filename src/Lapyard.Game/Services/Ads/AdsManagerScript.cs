@@ -1,8 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Platform;
-using Lapyard.Game.Screens.Hud;
-using Lapyard.Game.Screens.Sound;
 
 namespace Lapyard.Game.Services.Ads;
 
@@ -37,6 +36,16 @@ public sealed class AdsManagerScript : Component
     {
         add => Shared.Skipped += value;
         remove => Shared.Skipped -= value;
+    }
+
+    /// <summary>
+    /// A requested video ended, with or without a reward; raised before the result so the music
+    /// (which the sound service switches back on here) is playing when the reward shows.
+    /// </summary>
+    internal static event Action? VideoEnded
+    {
+        add => Shared.Ended += value;
+        remove => Shared.Ended -= value;
     }
 
     /// <summary>The live instance; set when the first one is created, cleared when it goes.</summary>
@@ -133,7 +142,7 @@ public sealed class AdsManagerScript : Component
     public void OnRewardedAdCompletedHandle(AdNetwork network, AdLocation location)
     {
         isWaitingForResult = false;
-        SoundManager.SoundAdsSwitch(true);
+        Shared.Ended?.Invoke();
 
         // The event works on the subscribers of this moment: a handler may unsubscribe itself.
         Shared.Completed?.Invoke(network, location);
@@ -143,7 +152,7 @@ public sealed class AdsManagerScript : Component
     public void OnRewardedAdSkippedHandle(AdNetwork network, AdLocation location)
     {
         isWaitingForResult = false;
-        SoundManager.SoundAdsSwitch(true);
+        Shared.Ended?.Invoke();
         Shared.Skipped?.Invoke(network, location);
     }
 
@@ -164,7 +173,7 @@ public sealed class AdsManagerScript : Component
         GameLog.Log("mediation temporarily disabled: an ad is already showing");
         isMediationTemporarilyDisabled = true;
         OnRewardedAdSkippedHandle(AdNetwork.None, AdLocation.Default);
-        World.FindObjectOfType<CanvasManager>()?.ShowVideoBusy();
+        World.FindObjectOfType<ICanvasManager>()?.ShowVideoBusy();
     }
 
     // A video closed before its reward counts as skipped, so the screen that asked for it clears
@@ -178,7 +187,7 @@ public sealed class AdsManagerScript : Component
 
         GameLog.Log("RewardedVideoAdClosedEvent before the reward");
         OnRewardedAdSkippedHandle(AdNetwork.None, AdLocation.Default);
-        World.FindObjectOfType<CanvasManager>()?.ShowVideoClosedEarly();
+        World.FindObjectOfType<ICanvasManager>()?.ShowVideoClosedEarly();
     }
 
     private void RewardedVideoAdOpenedEvent()

@@ -129,6 +129,9 @@ public static class PrefKeys
     /// <summary>1 when a dragged building acts on what it is over at release, 0 on what it touches on the way (int).</summary>
     public const string ActOnRelease = "ActOnRelease";
 
+    /// <summary>Battery saver: 1 holds the focused window to 30 frames a second (int, default 0 = off).</summary>
+    public const string BatterySaver = "BatterySaver";
+
     /// <summary>Spin-dial video spins left (int, default 3).</summary>
     public const string DialAdsCount = "DialAdsCount";
 

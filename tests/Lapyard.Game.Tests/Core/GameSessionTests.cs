@@ -56,6 +56,25 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [Fact]
+    public void Amounts_are_written_in_the_format_of_the_session_made_current_last()
+    {
+        DataManager.UnitConfigList = [new() { ["Part"] = "" }, new() { ["Part"] = "K" }];
+        var amount = new BigNumber(1500, 2);
+        Assert.Equal("1,500K", amount.ToString());
+
+        using var second = new GameTestHost(shippedContent: false);
+        Assert.Equal("1,500", amount.ToString());
+        ManagerUserInfo.SetDataByKey(PrefKeys.NumberNotation, (int)NumberNotation.Scientific);
+        DataManager.HandOverNotation();
+        Assert.Equal("1.50e6", amount.ToString());
+
+        first.RunFrames(1);
+        Assert.Equal("1,500K", amount.ToString());
+        GameSession.End();
+        Assert.Equal("1,500", amount.ToString());
+    }
+
+    [Fact]
     public async Task Sessions_on_parallel_flows_never_see_each_other()
     {
         var seen = await Task.WhenAll(Enumerable.Range(1, 8).Select(i => Task.Run(() =>

@@ -4,6 +4,7 @@ using Lapyard.Engine.Animation;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Flow;
@@ -36,7 +37,13 @@ public sealed partial class PlaneGameManager
     /// <summary>The hand's starting point, above the building it takes.</summary>
     public Vector3 guideVector;
 
+    /// <summary>Seconds the warning of a purchase without room stays, to be read beside the hand.</summary>
+    public const float RoomWarningSeconds = 3f;
+
     private Routine? guideCycle;
+
+    // Where the hand of a room hint glides to, over the idle hint's own goal, until a building is touched.
+    private Vector3? roomHintTarget;
 
     /// <summary>Start-up: the tutorial runs, with its layer shown, until it was once finished.</summary>
     public void GamePlayGuide()
@@ -99,9 +106,48 @@ public sealed partial class PlaneGameManager
         }
     }
 
+    /// <summary>
+    /// A purchase found no free block: the hand shows at once the first idle pair of one level
+    /// merging, or, without a pair, the lowest idle building going into the bin.
+    /// </summary>
+    public RoomHint ShowRoomHint()
+    {
+        if (blocksManager is not { } grid || isGuideStep)
+        {
+            return RoomHint.None;
+        }
+
+        StopGuideAnimation();
+        var blocks = grid.Blocks;
+        for (var i = 0; i < blocks.Count; i++)
+        {
+            var level = IdleLevel(blocks, i);
+            for (var j = i + 1; level != 0 && j < blocks.Count; j++)
+            {
+                if (IdleLevel(blocks, j) == level)
+                {
+                    roomHintTarget = PointAbove(blocks[j]);
+                    StartHint(PointAbove(blocks[i]));
+                    return RoomHint.Merge;
+                }
+            }
+        }
+
+        var lowest = Enumerable.Range(0, blocks.Count).Where(i => IdleLevel(blocks, i) != 0).OrderBy(i => IdleLevel(blocks, i)).FirstOrDefault(-1);
+        if (lowest < 0 || World.FindWithTag(BoardTags.Trash) is not { } bin || guide?.Transform.Parent is not { } space)
+        {
+            return RoomHint.None;
+        }
+
+        roomHintTarget = space.InverseTransformPoint(bin.Transform.Position) with { Y = GuideHeight };
+        StartHint(PointAbove(blocks[lowest]));
+        return RoomHint.Sell;
+    }
+
     /// <summary>A building was pressed or released: the hand goes at once and the idle count starts over.</summary>
     public void StopGuideAnimation()
     {
+        roomHintTarget = null;
         guideTime = 0f;
         guideStart = false;
         guide?.SetActive(false);
@@ -161,7 +207,7 @@ public sealed partial class PlaneGameManager
 
         if (isGuideShow && guide is not null)
         {
-            var target = DataManager.roleNum >= DataManager.roleMaxNum || isGuideStep ? targetPos : startPos;
+            var target = roomHintTarget ?? (DataManager.roleNum >= DataManager.roleMaxNum || isGuideStep ? targetPos : startPos);
             guide.Transform.LocalPosition = VectorSteps.MoveTowards(guide.Transform.LocalPosition, target, GuideSpeed * dt);
             if (guide.Transform.LocalPosition == target)
             {

@@ -171,6 +171,9 @@ public interface ICanvasManager
     /// <summary>Shows a short warning.</summary>
     void ShowWarning(string text);
 
+    /// <summary>Shows a warning for <paramref name="seconds"/>, for a sentence that needs reading.</summary>
+    void ShowWarning(string text, float seconds);
+
     /// <summary>Warns that a video could not start because another one is showing.</summary>
     void ShowVideoBusy();
 

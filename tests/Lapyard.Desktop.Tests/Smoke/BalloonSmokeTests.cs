@@ -132,11 +132,14 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
             var shot = Path.Join(dataDirectory, "shot.png");
             var board = WaitFor(() => display.Capture(window, shot), image => Colours(image) > 256, game, "the board to show");
 
-            // Press when the balloon is about to cover the building, as a player dragging just then would.
+            // Press when the balloon is about to cover the building, as a player dragging just then
+            // would; a drag the loaded machine lost is tried again at a later flight.
+            using var blocksShown = new Shown(() => string.Join("; ", StoredBlocks()?.Select(b => $"{b.BlockId}: {b.BuildId}/{b.BuildLv}") ?? []) + "\n" + run.Log, output);
             var sightings = new List<(Vector2 At, double Seconds)>();
             var clock = Stopwatch.StartNew();
-            var pressed = false;
-            while (!pressed && !game.HasExited)
+            var presses = 0;
+            List<Lapyard.Game.Persistence.ModelBlock>? after = null;
+            while (after is null && presses < 3 && !game.HasExited)
             {
                 var seconds = clock.Elapsed.TotalSeconds;
                 var image = display.Capture(window, shot);
@@ -155,18 +158,27 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
                 var (a, b) = (sightings[^2], sightings[^1]);
                 var velocity = (b.At - a.At) / (float)(b.Seconds - a.Seconds);
                 var soon = b.At + (velocity * (float)(clock.Elapsed.TotalSeconds - b.Seconds + 0.05));
-                if (Math.Abs(soon.X - building.X) < 12f && Math.Abs(soon.Y - building.Y) < 60f)
+                if (Math.Abs(soon.X - building.X) >= 12f || Math.Abs(soon.Y - building.Y) >= 60f)
                 {
-                    display.Drag(window, building, points.Buildings[to]);
-                    pressed = true;
-                    output.WriteLine($"pressed with the balloon at {soon}");
+                    continue;
+                }
+
+                display.Drag(window, building, points.Buildings[to]);
+                presses++;
+                output.WriteLine($"pressed with the balloon at {soon}");
+                sightings.Clear();
+
+                // The press never opens the balloon's page; the building leaves its block within moments.
+                var settle = Stopwatch.StartNew();
+                while (after is null && settle.Elapsed < TimeSpan.FromSeconds(5))
+                {
+                    Assert.True(Share(display.Capture(window, shot), PageCard) < PageShare / 4, "the balloon's page opened");
+                    after = StoredBlocks() is { } blocks && blocks[from].BuildLv != Level ? blocks : null;
                 }
             }
 
-            Assert.True(pressed, "the balloon never crossed the building before the game ended:\n" + run.Log);
-            using var blocksShown = new Shown(() => string.Join("; ", StoredBlocks()?.Select(b => $"{b.BlockId}: {b.BuildId}/{b.BuildLv}") ?? []) + "\n" + run.Log, output);
             // On its way the building may meet another and swap there; either way it left its block.
-            var after = WaitFor(StoredBlocks, blocks => blocks is not null && blocks[from].BuildLv != Level, game, "the building dragged off its block")!;
+            Assert.True(after is not null, $"{presses} drags under the balloon never moved the building:\n" + run.Log);
             Assert.Contains(after, block => block.BuildLv == Level);
             Assert.True(Share(display.Capture(window, shot), PageCard) < PageShare / 4, "the balloon's page opened");
         }

@@ -308,7 +308,7 @@ public sealed partial class DialView : TrellisHelper
         }
 
         var canvas = canvasManager;
-        canvas?.ShowBuffGetBanner(showBannerTypes);
+        canvas?.ShowBuffGetBanner(showBannerTypes, "BannerFromWheel");
         canvas?.coinTextLeft?.SetActive(false);
         GameObject.SetActive(false);
     }

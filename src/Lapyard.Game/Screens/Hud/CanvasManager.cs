@@ -103,6 +103,9 @@ public sealed partial class CanvasManager : TrellisHelper
     /// <summary>The buff-obtained banner; its first child holds the type children 1, 2 and 3.</summary>
     public GameObject? banner;
 
+    /// <summary>Plays the banners one after the other, each for a few seconds, never over a window.</summary>
+    public BannerQueue? bannerQueue;
+
     /// <summary>Coin rain while the income boost runs.</summary>
     public ParticleEffect? goldRainEffect;
 

@@ -1,4 +1,5 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
@@ -31,6 +32,12 @@ public static class PlayerSettings
         ManagerUserInfo.GetIntDataByKey(PrefKeys.NumberNotation) == (int)NumberNotation.Scientific
             ? NumberNotation.Scientific
             : NumberNotation.UnitNames;
+
+    /// <summary>Whether a dragged building acts on what it is over when released.</summary>
+    public static bool ActOnRelease => DragMode.ActsOnRelease;
+
+    /// <summary>Switches between acting on release and acting on what the building touches.</summary>
+    public static void ToggleActOnRelease() => DragMode.SetActsOnRelease(!DragMode.ActsOnRelease);
 
     /// <summary>Whether the battery saver is on: the focused window draws 30 frames a second.</summary>
     public static bool BatterySaver => ManagerUserInfo.GetIntDataByKey(PrefKeys.BatterySaver) == 1;

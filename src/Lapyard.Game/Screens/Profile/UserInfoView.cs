@@ -77,9 +77,12 @@ public sealed class UserInfoView : TrellisHelper, IUserInfoView
         InitUserData();
     }
 
-    /// <summary>Fills the profile tab and covers the board.</summary>
+    /// <summary>Opens on the profile tab, its page with it, and covers the board.</summary>
     public override void OnEnable()
     {
+        UserInfoLayer?.SetActive(true);
+        AchievementLayer?.SetActive(false);
+        SettingLayer?.SetActive(false);
         InitUserData();
         if (canvasManager is { } canvas)
         {

@@ -22,6 +22,11 @@ public static class PlayerState
 
     private static readonly SessionSlot<SettingsRecord> SettingsSlot = new(() => new SettingsRecord(GameCore.Services.Prefs));
 
+    private static readonly SessionSlot<InstallRecord> InstallSlot = new(() => new InstallRecord(GameCore.Services.Prefs));
+
+    /// <summary>The install and level stamps of the cheat check.</summary>
+    public static InstallRecord Install => InstallSlot.Value;
+
     /// <summary>The one place money changes: coins, diamonds, track coins and income per second.</summary>
     public static Wallet Wallet => WalletSlot.Value;
 

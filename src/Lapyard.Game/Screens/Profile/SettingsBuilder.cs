@@ -10,7 +10,7 @@ namespace Lapyard.Game.Screens.Profile;
 
 /// <summary>
 /// Builds the settings tab: the effects and music switches, their volumes, the language and the
-/// number notation, one row each, and free room at the foot for more buttons.
+/// number notation and whether a dragged building acts on release, one row each, and free room at the foot for more buttons.
 /// </summary>
 internal static class SettingsBuilder
 {
@@ -44,6 +44,8 @@ internal static class SettingsBuilder
         settings.languageBtns = Choices(page, "Language", 4, LanguageNames, settings.ChooseLanguage);
         RowCaption(page, 5, "SettingsNumbers");
         settings.notationBtns = Choices(page, "Notation", 5, NotationSamples, settings.ChooseNotation);
+        RowCaption(page, 6, "SettingsActOnRelease");
+        settings.actOnReleaseBtn = Switch(page, "ActOnReleaseBtn", 6, settings.SwitchActOnRelease);
 
         BatterySaverRow.Build(page, RowY(6));
 

@@ -121,7 +121,11 @@ internal sealed class RaylibWindow : IGameWindow
             rawButtons.Drain(drained);
         }
 
-        var overWindow = rawButtons is null || Raylib.IsCursorOnScreen();
+        // The window hears of the pointer entering only when it crosses the edge, so a pointer
+        // already inside when the window opened counts by where it was last seen.
+        var pointer = Raylib.GetMousePosition();
+        var inside = pointer.X >= 0 && pointer.Y >= 0 && pointer.X < Raylib.GetScreenWidth() && pointer.Y < Raylib.GetScreenHeight();
+        var overWindow = rawButtons is null || Raylib.IsCursorOnScreen() || inside;
         var taken = new List<bool>(drained.Count);
         foreach (var down in drained)
         {

@@ -15,7 +15,8 @@ public static partial class HudBuilder
     {
         // Shown over the shop's dim in the gap of the top row between the player card and the
         // diamonds: clear of the level ring and of the shop's title below.
-        var left = Panel(root, "CoinTextLeft", TopLeft, V(334f, -16f), V(142f, 60f), HudPalette.Panel.WithAlpha(1f), 30f, TopLeft);
+        // Right of the player card and clear of the diamond counter's picture.
+        var left = Panel(root, "CoinTextLeft", TopLeft, V(326f, -16f), V(142f, 60f), HudPalette.Panel.WithAlpha(1f), 30f, TopLeft);
         HudIcons.Coin(left.Transform, new Vector2(0f, 0.5f), V(28f, 0f), 44f);
         canvas.leftCoinText = Label(left.Transform, "LeftCoinText", Center, V(22f, 0f), V(88f, 52f), "0", 32f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         canvas.leftCoinText.ShrinkToFit = true;

@@ -257,8 +257,7 @@ public sealed partial class CanvasManager : TrellisHelper
         if (DataManager.freeTime >= FreeBuildingSeconds)
         {
             DataManager.freeTime = 0f;
-            DataManager.isFree = 1;
-            ManagerUserInfo.SetDataByKey(PrefKeys.IsExitFree, 1);
+            DataManager.Daily.OfferFreeBuilding();
         }
     }
 

@@ -164,7 +164,7 @@ public sealed class UserInfoView : TrellisHelper, IUserInfoView
     public void SetSoundEffect()
     {
         var on = !IsOn(PrefKeys.SoundEffect);
-        ManagerUserInfo.SetDataByKey(PrefKeys.SoundEffect, on ? 1 : 0);
+        DataManager.Settings.Switch(PrefKeys.SoundEffect, on);
         ShowSwitch(SoundEffectBtn, on);
     }
 
@@ -173,13 +173,13 @@ public sealed class UserInfoView : TrellisHelper, IUserInfoView
     {
         if (IsOn(PrefKeys.SoundMusic))
         {
-            ManagerUserInfo.SetDataByKey(PrefKeys.SoundMusic, 0);
+            DataManager.Settings.Switch(PrefKeys.SoundMusic, false);
             ShowSwitch(SoundMusicBtn, false);
             SoundManager.StopBGM();
         }
         else
         {
-            ManagerUserInfo.SetDataByKey(PrefKeys.SoundMusic, 1);
+            DataManager.Settings.Switch(PrefKeys.SoundMusic, true);
             ShowSwitch(SoundMusicBtn, true);
             SoundManager.SoundBGM();
         }

@@ -7,7 +7,8 @@ namespace Lapyard.Game.Screens.Hud;
 
 /// <summary>
 /// Hover texts for the HUD's figures and multipliers, which look like buttons and explain
-/// nothing: resting the mouse on one shows what it counts, below it, while no button is held.
+/// nothing: resting the mouse on one shows what it counts, in a box under the top bar, while no
+/// button is held.
 /// </summary>
 public sealed class HudTooltips : Component
 {
@@ -36,7 +37,9 @@ public sealed class HudTooltips : Component
     public override void Update()
     {
         var pointer = World.Input.Position;
-        var index = World.Input.IsHeld ? -1 : tips.FindIndex(tip => tip.Target.GameObject.ActiveInHierarchy && Contains(tip.Target.ScreenBounds, pointer));
+        // A window in front covers the figures: no tip then.
+        var covered = World.Input.IsHeld || GetComponent<CanvasManager>() is { isUILayer: true };
+        var index = covered ? -1 : tips.FindIndex(tip => tip.Target.GameObject.ActiveInHierarchy && Contains(tip.Target.ScreenBounds, pointer));
         if (index < 0 || box is null || text is null)
         {
             Shown = null;
@@ -44,7 +47,7 @@ public sealed class HudTooltips : Component
             return;
         }
 
-        var (target, key) = tips[index];
+        var key = tips[index].Key;
         if (Shown != key)
         {
             Shown = key;
@@ -52,16 +55,6 @@ public sealed class HudTooltips : Component
         }
 
         box.SetActive(true);
-        if (box.GetComponent<RectTransform>() is { } rect && box.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } parent)
-        {
-            // Below the figure, kept inside the screen; the box hangs from its top middle.
-            var screen = parent.ScreenBounds;
-            var scale = screen.Width > 0 ? CanvasScaler.DefaultReferenceResolution.X / screen.Width : 1f;
-            var bounds = target.ScreenBounds;
-            var half = rect.SizeDelta.X / scale / 2f;
-            var x = Math.Clamp(bounds.Center.X, screen.X + half, screen.Right - half);
-            rect.AnchoredPosition = new Vector2((x - screen.X) * scale, -(bounds.Bottom + 6f - screen.Y) * scale);
-        }
     }
 
     private static bool Contains(ScreenRect rect, Vector2 point) =>

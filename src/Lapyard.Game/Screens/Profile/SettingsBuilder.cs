@@ -20,7 +20,7 @@ internal static class SettingsBuilder
     /// <summary>An example amount in each notation, on its button.</summary>
     public static readonly string[] NotationSamples = ["1,234K", "1.23e6"];
 
-    private const float RowGap = 96f;
+    private const float RowGap = 88f;
     private const float FirstRow = -64f;
     private const float ControlX = 150f;
     private static readonly Color Ink = Color.FromHex("#4A3322");
@@ -60,7 +60,7 @@ internal static class SettingsBuilder
 
     private static void RowCaption(Transform page, int row, string key)
     {
-        var card = Panel(page, "Row" + row, Top, new Vector2(0f, RowY(row)), new Vector2(580f, 84f), Color.FromHex("#FFF7E6"), 24f);
+        var card = Panel(page, "Row" + row, Top, new Vector2(0f, RowY(row)), new Vector2(580f, 80f), Color.FromHex("#FFF7E6"), 24f);
         card.RaycastTarget = false;
         Caption(page, "Caption" + row, Top, new Vector2(-130f, RowY(row)), new Vector2(290f, 50f), key, 28f, Ink, TextAlignment.MiddleLeft);
     }

@@ -27,13 +27,7 @@ internal static class BoardSaves
         Directory.CreateDirectory(dataDirectory);
         using (var preferences = new FilePreferenceStore(dataDirectory))
         {
-            preferences.SetInt(PrefKeys.Level, FullBoardLevel);
-            preferences.SetInt(PrefKeys.GetMaxBuildLv, 40);
-            preferences.SetString(PrefKeys.Coins, "5000");
-            preferences.SetInt(PrefKeys.CoinsUnit, 8);
-
-            // A player of a full board finished the tutorial long ago: no tutorial layer over it.
-            preferences.SetInt(PrefKeys.NewPlayer, 1);
+            WriteFullBoardPreferences(preferences);
             preferences.Save();
         }
 
@@ -63,6 +57,18 @@ internal static class BoardSaves
         {
             GameSession.End();
         }
+    }
+
+    /// <summary>The full board's player figures, into <paramref name="preferences"/>.</summary>
+    public static void WriteFullBoardPreferences(IPreferenceStore preferences)
+    {
+        preferences.SetInt(PrefKeys.Level, FullBoardLevel);
+        preferences.SetInt(PrefKeys.GetMaxBuildLv, 40);
+        preferences.SetString(PrefKeys.Coins, "5000");
+        preferences.SetInt(PrefKeys.CoinsUnit, 8);
+
+        // A player of a full board finished the tutorial long ago: no tutorial layer over it.
+        preferences.SetInt(PrefKeys.NewPlayer, 1);
     }
 
     /// <summary>Turns the battery saver on in the preferences of <paramref name="dataDirectory"/>.</summary>

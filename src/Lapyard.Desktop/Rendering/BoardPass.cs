@@ -54,16 +54,7 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
     /// <summary>Draws <paramref name="world"/>'s board as seen by <paramref name="camera"/>.</summary>
     public void Draw(World world, Camera camera)
     {
-        cameraRight = camera.Transform.Right;
-        cameraUp = camera.Transform.Up;
-        cameraPosition = camera.Transform.Position;
-        cameraForward = camera.Transform.Forward;
-        orthographic = camera.Orthographic;
-        pixelsPerUnit = MathF.Abs(camera.ProjectionMatrix.M22) * world.Screen.Height / 2f;
-        viewProjection = camera.ViewProjectionMatrix;
-        Triangles = 0;
-        world.Walk(this);
-
+        Gather(world, camera);
         Begin(camera);
         DrawOpaque(camera);
         Rlgl.DisableDepthMask();
@@ -92,11 +83,26 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         End();
+    }
+
+    /// <summary>Walks <paramref name="world"/> once and gathers what <paramref name="camera"/> sees, drawing nothing yet; returns the pieces gathered.</summary>
+    public int Gather(World world, Camera camera)
+    {
         opaque.Clear();
         seeThrough.Clear();
         sprites.Clear();
         trails.Clear();
         particles.Clear();
+        cameraRight = camera.Transform.Right;
+        cameraUp = camera.Transform.Up;
+        cameraPosition = camera.Transform.Position;
+        cameraForward = camera.Transform.Forward;
+        orthographic = camera.Orthographic;
+        pixelsPerUnit = MathF.Abs(camera.ProjectionMatrix.M22) * world.Screen.Height / 2f;
+        viewProjection = camera.ViewProjectionMatrix;
+        Triangles = 0;
+        world.Walk(this);
+        return opaque.Count + seeThrough.Count + sprites.Count + trails.Count + particles.Count;
     }
 
     bool ISceneWalker.Enter(GameObject gameObject)

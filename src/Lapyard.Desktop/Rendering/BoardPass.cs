@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
@@ -107,7 +108,7 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
 
     bool ISceneWalker.Enter(GameObject gameObject)
     {
-        if (gameObject.GetComponent<Canvas>() is not null)
+        if (gameObject.HoldsCanvas)
         {
             return false;
         }
@@ -126,19 +127,22 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
 
     void ISceneWalker.Visit(Component component)
     {
-        switch (component)
+        // The kind was fixed when the component was made: the casts below cannot fail.
+        switch (component.Kind)
         {
-            case MeshRenderer mesh when mesh.Visible && mesh.Color.A > 0f:
+            case ComponentKind.Mesh when Unsafe.As<MeshRenderer>(component) is { Visible: true } mesh && mesh.Color.A > 0f:
                 Gather(mesh, parents[^1]);
                 break;
-            case SpriteRenderer sprite when sprite.Visible:
+            case ComponentKind.Sprite when Unsafe.As<SpriteRenderer>(component) is { Visible: true } sprite:
                 sprites.Add(sprite);
                 break;
-            case Trail trail when trail.Points.Count >= 2:
+            case ComponentKind.Trail when Unsafe.As<Trail>(component) is { Points.Count: >= 2 } trail:
                 trails.Add(trail);
                 break;
-            case ParticleEffect effect when effect.Particles.Count > 0:
+            case ComponentKind.Particles when Unsafe.As<ParticleEffect>(component) is { Particles.Count: > 0 } effect:
                 particles.Add((effect, parents[^1]));
+                break;
+            default:
                 break;
         }
     }
@@ -150,7 +154,7 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
     {
         for (var t = component.Transform; t is not null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<Canvas>() is not null)
+            if (t.GameObject.HoldsCanvas)
             {
                 return true;
             }

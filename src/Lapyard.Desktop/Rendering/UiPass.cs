@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lapyard.Desktop.Window;
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Rendering;
@@ -38,24 +39,26 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
         {
             var item = items[i];
             SetClip(item.Clip);
-            switch (item.Element)
+            // The kind was fixed when the element was made: the casts below cannot fail.
+            var element = item.Element;
+            switch (element.Kind)
             {
-                case UiImage image when item.Rect is not null:
-                    Image(image, item);
+                case ComponentKind.Image when item.Rect is not null:
+                    Image(Unsafe.As<UiImage>(element), item);
                     break;
-                case UiLabel label when item.Rect is not null:
-                    Label(label, item);
+                case ComponentKind.Label when item.Rect is not null:
+                    Label(Unsafe.As<UiLabel>(element), item);
                     break;
-                case MeshRenderer mesh when mesh.Visible:
+                case ComponentKind.Mesh when Unsafe.As<MeshRenderer>(element) is { Visible: true } mesh:
                     ScreenMesh.Draw(mesh, item.LocalToScreen);
                     break;
-                case TextMesh text when text.Visible:
+                case ComponentKind.Text when Unsafe.As<TextMesh>(element) is { Visible: true } text:
                     FlatText(text, item);
                     break;
-                case ParticleEffect effect:
-                    FlatParticles(effect, item);
+                case ComponentKind.Particles:
+                    FlatParticles(Unsafe.As<ParticleEffect>(element), item);
                     break;
-                case SpriteRenderer sprite when sprite.Visible && sprite.Sprite is not null:
+                case ComponentKind.Sprite when Unsafe.As<SpriteRenderer>(element) is { Visible: true, Sprite: not null } sprite:
                     FlatSprite(sprite, item);
                     break;
                 default:

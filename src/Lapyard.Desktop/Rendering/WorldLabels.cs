@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 
@@ -6,19 +7,18 @@ namespace Lapyard.Desktop.Rendering;
 
 /// <summary>
 /// Text standing in the world (a building's level number): projected through the camera and
-/// drawn over the board at the size it has at its depth, with its outline.
+/// drawn over the board at the size it has at its depth, with its outline. Text under a canvas
+/// belongs to the UI and is left out.
 /// </summary>
-internal sealed class WorldLabels(UiFont font)
+internal sealed class WorldLabels(UiFont font) : ISceneWalker
 {
-    private static readonly Action<TextMesh, WorldLabels> DrawLabel = static (label, labels) => labels.Label(label);
-
     private Camera? camera;
 
     /// <summary>Draws every shown text mesh of <paramref name="world"/> seen by <paramref name="viewer"/>.</summary>
     public void Draw(World world, Camera viewer)
     {
         camera = viewer;
-        world.ForEachActive(this, DrawLabel);
+        world.Walk(this);
         camera = null;
     }
 
@@ -32,9 +32,24 @@ internal sealed class WorldLabels(UiFont font)
         return halfHeight > 0f ? viewer.World.Screen.Height / (2f * halfHeight) : 0f;
     }
 
+    bool ISceneWalker.Enter(GameObject gameObject) => !gameObject.HoldsCanvas;
+
+    void ISceneWalker.Visit(Component component)
+    {
+        // The kind was fixed when the component was made: the cast cannot fail.
+        if (component.Kind == ComponentKind.Text)
+        {
+            Label(Unsafe.As<TextMesh>(component));
+        }
+    }
+
+    void ISceneWalker.Leave(GameObject gameObject)
+    {
+    }
+
     private void Label(TextMesh label)
     {
-        if (camera is null || !label.Visible || label.Text.Length == 0 || BoardPass.IsUnderCanvas(label))
+        if (camera is null || !label.Visible || label.Text.Length == 0)
         {
             return;
         }

@@ -24,6 +24,12 @@ public readonly record struct Particle(Vector3 Position, Vector3 Velocity, float
 /// </summary>
 public sealed class ParticleEffect : Component
 {
+    /// <summary>Makes a ParticleEffect.</summary>
+    public ParticleEffect()
+        : base(ComponentKind.Particles)
+    {
+    }
+
     private readonly List<Particle> particles = [];
     private float cycleTime;
     private float rateCarry;

@@ -16,6 +16,12 @@ public readonly record struct TrailPoint(Vector3 Position, float Age);
 /// </summary>
 public sealed class Trail : Component
 {
+    /// <summary>Makes a Trail.</summary>
+    public Trail()
+        : base(ComponentKind.Trail)
+    {
+    }
+
     private readonly List<(Vector3 Position, double LaidAt)> points = [];
     private readonly List<TrailPoint> view = [];
     private double now;

@@ -8,6 +8,12 @@ namespace Lapyard.Engine.Rendering;
 /// </summary>
 public sealed class MeshRenderer : Component
 {
+    /// <summary>Makes a MeshRenderer.</summary>
+    public MeshRenderer()
+        : base(ComponentKind.Mesh)
+    {
+    }
+
     /// <summary>The primitive drawn.</summary>
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
 

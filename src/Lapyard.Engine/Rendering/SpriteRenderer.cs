@@ -9,6 +9,12 @@ namespace Lapyard.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
+    /// <summary>Makes a SpriteRenderer.</summary>
+    public SpriteRenderer()
+        : base(ComponentKind.Sprite)
+    {
+    }
+
     /// <summary>The sprite's name ("Sprites/path#1"), or null for nothing.</summary>
     public string? Sprite { get; set; }
 

@@ -8,6 +8,12 @@ namespace Lapyard.Engine.Rendering;
 /// </summary>
 public sealed class TextMesh : Component
 {
+    /// <summary>Makes a TextMesh.</summary>
+    public TextMesh()
+        : base(ComponentKind.Text)
+    {
+    }
+
     private string text = string.Empty;
 
     /// <summary>The text shown.</summary>

@@ -24,6 +24,17 @@ public abstract class Component
     private GameObject? owner;
     private bool enabled = true;
 
+    /// <summary>Makes a component the renderer does not draw itself.</summary>
+    protected Component()
+        : this(ComponentKind.Other)
+    {
+    }
+
+    private protected Component(ComponentKind kind) => Kind = kind;
+
+    /// <summary>What the component is to the renderer.</summary>
+    public ComponentKind Kind { get; }
+
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject => owner ?? throw new InvalidOperationException(
         $"{GetType().Name} is not attached to an object; add it with GameObject.AddComponent.");

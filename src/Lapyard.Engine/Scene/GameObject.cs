@@ -11,6 +11,9 @@ public sealed class GameObject
 {
     private readonly List<Component> components = [];
 
+    // Canvases attached and not removed: the board's walk asks every object each frame.
+    private int canvasCount;
+
     internal GameObject(World world, string name)
     {
         World = world;
@@ -88,6 +91,9 @@ public sealed class GameObject
     internal bool KeepOnSceneLoad { get; set; }
 
     internal List<Component> Components => components;
+
+    /// <summary>Whether a canvas is attached (what lies under it belongs to the UI).</summary>
+    public bool HoldsCanvas => canvasCount > 0;
 
     /// <summary>Number of components attached.</summary>
     public int ComponentCount => components.Count;
@@ -232,9 +238,21 @@ public sealed class GameObject
 
         component.Attach(this);
         components.Add(component);
+        if (component.Kind == ComponentKind.Canvas)
+        {
+            canvasCount++;
+        }
         World.Register(component);
         component.OnAttached();
         World.Lifecycle.RefreshComponent(component);
+    }
+
+    internal void Remove(Component component)
+    {
+        if (components.Remove(component) && component.Kind == ComponentKind.Canvas)
+        {
+            canvasCount--;
+        }
     }
 
     private void CollectOwn<T>(List<T> results)

@@ -306,7 +306,7 @@ public sealed partial class World
             RoutineRunner.StopAll(component);
             InvokeRunner.Cancel(component, null);
             component.OnRemoved();
-            component.GameObject.Components.Remove(component);
+            component.GameObject.Remove(component);
         }
 
         componentDestroyQueue.Clear();

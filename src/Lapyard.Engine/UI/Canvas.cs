@@ -14,6 +14,12 @@ namespace Lapyard.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>Makes a Canvas.</summary>
+    public Canvas()
+        : base(ComponentKind.Canvas)
+    {
+    }
+
     /// <summary>Canvases of a higher order are drawn over and hit before lower ones.</summary>
     public int SortingOrder { get; set; }
 

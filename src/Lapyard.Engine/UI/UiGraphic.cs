@@ -10,6 +10,11 @@ namespace Lapyard.Engine.UI;
 /// </summary>
 public abstract class UiGraphic : Component
 {
+    private protected UiGraphic(ComponentKind kind)
+        : base(kind)
+    {
+    }
+
     /// <summary>The colour (an image's tint, a label's text colour).</summary>
     public Color Color { get; set; } = Color.White;
 

@@ -25,6 +25,12 @@ public enum ImageFill
 /// </summary>
 public sealed class UiImage : UiGraphic
 {
+    /// <summary>Makes a UiImage.</summary>
+    public UiImage()
+        : base(ComponentKind.Image)
+    {
+    }
+
     private float fillAmount = 1f;
 
     /// <summary>The sprite's name ("Sprites/BtnCoin", "Sprites/path#1"), or null for a solid colour.</summary>

@@ -1,4 +1,5 @@
 using Lapyard.Engine.Rendering;
+using Lapyard.Engine.Scene;
 
 namespace Lapyard.Engine.UI;
 
@@ -40,6 +41,12 @@ public enum TextAlignment
 /// </summary>
 public sealed class UiLabel : UiGraphic
 {
+    /// <summary>Makes a UiLabel.</summary>
+    public UiLabel()
+        : base(ComponentKind.Label)
+    {
+    }
+
     private string text = string.Empty;
 
     /// <summary>The text shown.</summary>

@@ -1,4 +1,5 @@
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 
@@ -36,7 +37,7 @@ internal static class BoardSaves
             preferences.Save();
         }
 
-        GameSession.Start(new CoreServices
+        GameBootstrap.StartSession(new CoreServices
         {
             Prefs = new MemoryPreferenceStore(),
             Resources = new MemoryTextResources(),
@@ -62,5 +63,14 @@ internal static class BoardSaves
         {
             GameSession.End();
         }
+    }
+
+    /// <summary>Turns the battery saver on in the preferences of <paramref name="dataDirectory"/>.</summary>
+    public static void TurnOnBatterySaver(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        using var preferences = new FilePreferenceStore(dataDirectory);
+        preferences.SetInt(PrefKeys.BatterySaver, 1);
+        preferences.Save();
     }
 }

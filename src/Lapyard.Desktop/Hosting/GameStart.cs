@@ -186,7 +186,7 @@ internal sealed class GameStart : IDisposable
         restored = [];
         try
         {
-            SaveJournal.Recover(disk, dataDirectory, log.Warn);
+            SaveJournal.Recover(disk, dataDirectory, log.Warn, SaveCheck.JournalCheck(SaveTransfer.Files.Names, saveKey));
             if (!SaveCheck.KeyFits(disk, dataDirectory, saveKey))
             {
                 fault = $"the save tables in {dataDirectory} were written with another save key; set the key they were written with (nothing was changed)";
@@ -254,7 +254,7 @@ internal sealed class GameStart : IDisposable
 
         world.Services.Add(new NetworkTimeSettings { Hosts = settings.TimeHosts });
         world.Services.Add(SaveTransfer.Files);
-        world.Services.Add<IAttributionService>(new JsonLinesAttribution(device.PersistentDataPath, TimeProvider.System));
+        world.Services.Add<IAttributionService>(new JsonLinesAttribution(device.PersistentDataPath, TimeProvider.System, log.Warn));
         world.Services.Add<IRatingService>(new InGameRatingService(
             device.PersistentDataPath,
             new RatingSettings(settings[SettingNames.SupportMail], settings[SettingNames.AppIdIos])));

@@ -3,7 +3,6 @@ using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
-using Lapyard.Game.Screens.Sound;
 using Lapyard.Game.Services.Offerwall;
 
 namespace Lapyard.Game.Flow;
@@ -106,7 +105,7 @@ public sealed partial class PlaneGameManager
     {
         if (DataManager.buffSpeedTime > float.Epsilon && isSpeedUp)
         {
-            SoundManager.SoundBGM();
+            soundManager?.SoundBGM();
             canvasManager?.buffSpeedIcon?.SetActive(true);
             DataManager.buffSpeedTime -= dt;
             DataManager.buffSpeed = BoostedSpeed;
@@ -116,7 +115,7 @@ public sealed partial class PlaneGameManager
             DataManager.buffSpeedTime = 0f;
             ManagerUserInfo.SetDataByKey(PrefKeys.SpeedBuffTime, 0f);
             isSpeedUp = false;
-            SoundManager.SoundBGM();
+            soundManager?.SoundBGM();
             DataManager.buffSpeed = BaseSpeed;
         }
     }

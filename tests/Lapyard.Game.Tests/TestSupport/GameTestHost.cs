@@ -1,6 +1,7 @@
 using Lapyard.Engine.Audio;
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
@@ -92,10 +93,7 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
 
     public void Dispose()
     {
-        if (GameSession.CurrentOrNull == Session)
-        {
-            GameSession.End();
-        }
+        GameSession.End(Session);
 
         if (Directory.Exists(Device.DataPath))
         {

@@ -1,5 +1,6 @@
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 
 namespace Lapyard.Game.Tests.TestSupport;
@@ -58,8 +59,11 @@ public sealed class TestGame : IDisposable
         Directory.Delete(DataDirectory, recursive: true);
     }
 
+    /// <summary>The session running now; a restart replaces it.</summary>
+    public GameSession Session { get; private set; } = null!;
+
     private void Install() =>
-        GameSession.Start(new CoreServices
+        Session = GameBootstrap.StartSession(new CoreServices
         {
             Prefs = Prefs,
             Resources = Resources,

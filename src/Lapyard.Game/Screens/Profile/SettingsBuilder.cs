@@ -3,7 +3,8 @@ using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Screens.Hud;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using Lapyard.Game.Widgets;
+using static Lapyard.Game.Widgets.UiFactory;
 
 namespace Lapyard.Game.Screens.Profile;
 
@@ -23,7 +24,7 @@ internal static class SettingsBuilder
     private const float FirstRow = -64f;
     private const float ControlX = 150f;
     private static readonly Color Ink = Color.FromHex("#4A3322");
-    private static readonly Color OffFace = Color.FromHex("#A9A39A");
+    internal static readonly Color OffFace = Color.FromHex("#A9A39A");
 
     public static void Build(UserInfoView view, Transform page)
     {
@@ -49,6 +50,7 @@ internal static class SettingsBuilder
         var stack = extra.AddComponent<VerticalList>();
         stack.Spacing = 16f;
         settings.extraButtons = extra;
+        BatterySaverRow.Build(extra);
         SaveExportRow.Build(extra);
     }
 
@@ -75,7 +77,7 @@ internal static class SettingsBuilder
         return button;
     }
 
-    private static UiImage SwitchLook(Transform area, string name, Color face, string key)
+    internal static UiImage SwitchLook(Transform area, string name, Color face, string key)
     {
         var rim = Panel(area, name, Center, Vector2.Zero, new Vector2(200f, 64f), Shade(face, 0.72f), 32f);
         rim.RaycastTarget = false;

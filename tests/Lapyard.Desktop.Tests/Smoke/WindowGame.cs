@@ -30,6 +30,7 @@ internal sealed class WindowGame : IDisposable
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["DISPLAY"] = displayName;
         start.ArgumentList.Add(GameProcess.GameAssembly());
+        start.ArgumentList.Add(GameProcess.Verbose);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);

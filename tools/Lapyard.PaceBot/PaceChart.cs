@@ -92,7 +92,7 @@ public static class PaceChart
 
         plot.Axes.Left.TickGenerator = ticks;
         plot.Axes.SetLimits(0.5, 40.5, 0.5, Math.Log10((casual ? 60 : 7) * 86400));
-        plot.ShowLegend(Alignment.UpperLeft);
+        plot.ShowLegend(Alignment.LowerRight);
         plot.SavePng(path, 900, 600);
     }
 }

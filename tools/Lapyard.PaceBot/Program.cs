@@ -34,8 +34,8 @@ static int Pace(PaceOptions options)
         File.WriteAllText(csv, PaceReport.Csv(ordered));
     }
 
-    var seedCount = ordered.Count / Math.Max(1, ordered.Select(static t => t.Route).Distinct().Count());
-    PaceChart.Save(ordered, string.Create(CultureInfo.InvariantCulture, $"Time to each building level, median of {seedCount} seeds"), png);
+    var seeds = ordered.GroupBy(static t => t.Pattern == PlayPattern.Continuous).Select(static g => g.GroupBy(static t => t.Route).Max(static r => r.Count())).Distinct().Order();
+    PaceChart.Save(ordered, string.Create(CultureInfo.InvariantCulture, $"Time to each building level, median of {string.Join(" or ", seeds)} seeds"), png);
     Console.WriteLine(PaceReport.Table(ordered));
     Console.WriteLine(PaceReport.Checks(ordered));
     Console.WriteLine("wrote " + csv + " and " + png);

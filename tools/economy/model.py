@@ -19,13 +19,13 @@ FIRST_PRICE = 5000.0
 PRICE_RATIO = 2.15
 # Seconds a runner needs to earn back the first price of its building (at base speed).
 PAYBACK_FIRST = 240.0
-PAYBACK_LAST = 115200.0
+PAYBACK_LAST = 200000.0
 # Price growth per coin purchase already made, from level 1 to level 40.
 PRICE_X_FIRST = 1.1
 PRICE_X_LAST = 2.2
 # Payback and price growth rise with this power of the level's place in the range: gently
 # through the first twenty levels, steeply towards the top, so the last levels take hours.
-RAMP_POWER = 2.0
+RAMP_POWER = 2.5
 
 # Levels the shop's free upgrade adds, by distance above the coin level.
 FREE_UP_LEVELS = [1, 2, 2, 2, 3, 4]

@@ -10,7 +10,7 @@ namespace Lapyard.Game.Screens.Profile;
 
 /// <summary>
 /// Builds the settings tab: the effects and music switches, their volumes, the language and the
-/// number notation, one row each, and free room at the foot for more buttons.
+/// number notation and whether a dragged building acts on release, one row each, and free room at the foot for more buttons.
 /// </summary>
 internal static class SettingsBuilder
 {
@@ -44,9 +44,11 @@ internal static class SettingsBuilder
         settings.languageBtns = Choices(page, "Language", 4, LanguageNames, settings.ChooseLanguage);
         RowCaption(page, 5, "SettingsNumbers");
         settings.notationBtns = Choices(page, "Notation", 5, NotationSamples, settings.ChooseNotation);
+        RowCaption(page, 6, "SettingsActOnRelease");
+        settings.actOnReleaseBtn = Switch(page, "ActOnReleaseBtn", 6, settings.SwitchActOnRelease);
 
         // Below the rows: room for buttons that come with other features, stacked from the top.
-        var extra = Rect(page, "ExtraButtons", Top, new Vector2(0f, RowY(6) - 40f), new Vector2(560f, 200f), new Vector2(0.5f, 1f));
+        var extra = Rect(page, "ExtraButtons", Top, new Vector2(0f, RowY(7) - 40f), new Vector2(560f, 200f), new Vector2(0.5f, 1f));
         var stack = extra.AddComponent<VerticalList>();
         stack.Spacing = 16f;
         settings.extraButtons = extra;

@@ -131,11 +131,11 @@ def level_exp(player_level):
 
 
 def airdrop_levels(player_level):
-    """The two levels of a random airdrop at a player level and the weight of the first."""
-    base = max(1, player_level // 2)
+    """The two levels of a random airdrop at a player level and the weight of the first: the
+    player level and the one below, near the levels being bought, so a drop is worth merging."""
     if player_level <= 2:
         return (1, 1, 100)
-    return (base, base + 1, 70)
+    return (player_level - 1, player_level, 70)
 
 
 # Levels the balloon's and the dial's gift boxes lie below the highest level made: a balloon

@@ -130,12 +130,19 @@ def level_exp(player_level):
     return int(nice(level_exp(10) * EXP_LATE_GROWTH ** (player_level - 10)))
 
 
+# Player level from which the airdrops fall behind it, one level for every two: a drop every few
+# seconds near the level being bought carried the late game alone (building level 40 in 7 hours).
+AIRDROP_FADE_FROM = 12
+
+
 def airdrop_levels(player_level):
     """The two levels of a random airdrop at a player level and the weight of the first: the
-    player level and the one below, near the levels being bought, so a drop is worth merging."""
+    player level and the one below, near the levels being bought, so a drop is worth merging;
+    from player level 13 on they fall behind, so late drops stay a small bonus beside the income."""
     if player_level <= 2:
         return (1, 1, 100)
-    return (player_level - 1, player_level, 70)
+    behind = max(0, (player_level - AIRDROP_FADE_FROM) // 2)
+    return (player_level - 1 - behind, player_level - behind, 70)
 
 
 # Levels the balloon's and the dial's gift boxes lie below the highest level made: a balloon

@@ -39,7 +39,7 @@ public sealed partial class CanvasManager
 
         SetText(playerLvText, NumberText.Format(DataManager.lv));
         SetText(playerNameText, ManagerUserInfo.GetStringValueByKey(PrefKeys.Name));
-        SetText(playerBuffText, "Coins x" + PlaneGameManager.ShortNumber(DataManager.buffIncome));
+        ShowCoinsMultiplier();
         UpdateIncomeSecText(DataManager.incomeSec.ToString());
         ShowRank(DataManager.rank);
         InitShowBuild();
@@ -96,9 +96,9 @@ public sealed partial class CanvasManager
     /// <summary>The offer button: buys the offered building with coins.</summary>
     public void GetBuildByCoin()
     {
-        if (!DataManager.Tutorial.IsDone(1))
+        if (!PlayerState.Tutorial.IsDone(1))
         {
-            DataManager.Tutorial.Complete(1);
+            PlayerState.Tutorial.Complete(1);
             guideLayer?.GuideStep_1();
         }
 

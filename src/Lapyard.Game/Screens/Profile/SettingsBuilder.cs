@@ -47,10 +47,10 @@ internal static class SettingsBuilder
         RowCaption(page, 6, "SettingsActOnRelease");
         settings.actOnReleaseBtn = Switch(page, "ActOnReleaseBtn", 6, settings.SwitchActOnRelease);
 
-        BatterySaverRow.Build(page, RowY(6));
+        BatterySaverRow.Build(page, RowY(7));
 
         // Below the rows: room for buttons that come with other features, stacked from the top.
-        var extra = Rect(page, "ExtraButtons", Top, new Vector2(0f, RowY(7) - 40f), new Vector2(560f, 200f), new Vector2(0.5f, 1f));
+        var extra = Rect(page, "ExtraButtons", Top, new Vector2(0f, RowY(7) - 50f), new Vector2(560f, 200f), new Vector2(0.5f, 1f));
         var stack = extra.AddComponent<VerticalList>();
         stack.Spacing = 16f;
         settings.extraButtons = extra;

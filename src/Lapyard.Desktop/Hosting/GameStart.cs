@@ -3,6 +3,7 @@ using System.Globalization;
 using Lapyard.Desktop.Cli;
 using Lapyard.Desktop.Rendering;
 using Lapyard.Desktop.Services;
+using Lapyard.Desktop.Services.Server;
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Platform;
 using Lapyard.Engine.Rendering;
@@ -258,12 +259,38 @@ internal sealed class GameStart : IDisposable
         world.Services.Add<IRatingService>(new InGameRatingService(
             device.PersistentDataPath,
             new RatingSettings(settings[SettingNames.SupportMail], settings[SettingNames.AppIdIos])));
+        AddGameServer(world, options, settings, device, log, dispatcher);
         DesktopServices.Install(world, Environment.GetEnvironmentVariable, log.Info);
         var extras = new MainSceneExtras();
         extras.Add(w => ShopDevOpener.AddIfAsked(w, Environment.GetEnvironmentVariable));
         extras.Add(w => ScriptedPlayer.AddIfAsked(w, Environment.GetEnvironmentVariable));
         world.Services.Add(extras);
         return world;
+    }
+
+    // With a game server set (and not offline) the leaderboards and the cloud saves are there;
+    // without one the local leaderboard file serves as before.
+    private static void AddGameServer(World world, LaunchOptions options, DesktopSettings settings, DesktopDevice device, DevLog log, MainThreadDispatcher dispatcher)
+    {
+        if (options.Offline)
+        {
+            return;
+        }
+
+        if (GameServerAddress.Parse(settings[SettingNames.GameServer], out var fault) is not { } server)
+        {
+            if (fault.Length > 0)
+            {
+                log.Warn($"{fault}; the local leaderboard is used");
+            }
+
+            return;
+        }
+
+        var services = new HttpGameServices(server, PlayerName.FromEnvironment(Environment.GetEnvironmentVariable), device.PersistentDataPath, dispatcher.Post, TimeProvider.System, log.Info);
+        world.Services.Add<IGameServices>(services);
+        world.Services.Add<ICloudSaveService>(services);
+        log.Info($"game server {server}");
     }
 
     private static IEnumerable<string> AllTexts(EmbeddedTextResources resources)

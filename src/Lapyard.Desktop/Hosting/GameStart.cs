@@ -50,6 +50,9 @@ internal sealed class GameStart : IDisposable
     /// <summary>The save files this start restored from a backup; empty when none.</summary>
     public IReadOnlyCollection<string> Restored { get; private set; } = [];
 
+    /// <summary>Whether this start installed a save downloaded from the game server in the last run.</summary>
+    public bool InstalledDownload { get; private set; }
+
     /// <summary>The shipped text resources.</summary>
     public EmbeddedTextResources? Resources { get; private set; }
 
@@ -124,7 +127,7 @@ internal sealed class GameStart : IDisposable
         var device = new DesktopDevice(language, settings[SettingNames.ApplicationId], dataDirectory, options.Offline, log);
         log.Info($"system language {device.SystemLanguage}, version {device.Version}{(options.Offline ? ", offline" : string.Empty)}");
 
-        if (!TryOpenSave(dataDirectory, gameSettings.SaveKey, log, out preferences, out var restored, out var saveFault))
+        if (!TryOpenSave(dataDirectory, gameSettings.SaveKey, log, out preferences, out var restored, out var installed, out var saveFault))
         {
             StopWith(saveFault);
             return;
@@ -144,6 +147,7 @@ internal sealed class GameStart : IDisposable
         World.Services.Add(tables);
         Device = device;
         Restored = restored;
+        InstalledDownload = installed;
         Resources = resources;
     }
 
@@ -180,14 +184,17 @@ internal sealed class GameStart : IDisposable
         DevLog log,
         [NotNullWhen(true)] out FilePreferenceStore? preferences,
         out IReadOnlyCollection<string> restored,
+        out bool installedDownload,
         out string fault)
     {
         var disk = DiskFileSystem.Instance;
         preferences = null;
         restored = [];
+        installedDownload = false;
         try
         {
             SaveJournal.Recover(disk, dataDirectory, log.Warn);
+            installedDownload = SaveTransfer.InstallPendingDownload(dataDirectory, saveKey, TimeProvider.System.GetUtcNow().UtcDateTime, log.Info, log.Warn);
             if (!SaveCheck.KeyFits(disk, dataDirectory, saveKey))
             {
                 fault = $"the save tables in {dataDirectory} were written with another save key; set the key they were written with (nothing was changed)";

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 
@@ -26,7 +27,7 @@ public class BigNumberBenchmarks
     public void Setup()
     {
         // The unit names live in the game's session.
-        GameSession.Start(new CoreServices
+        GameBootstrap.StartSession(new CoreServices
         {
             Prefs = new MemoryPreferenceStore(),
             Resources = new MemoryTextResources(),

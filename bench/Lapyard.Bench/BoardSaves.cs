@@ -1,4 +1,5 @@
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 
@@ -36,7 +37,7 @@ internal static class BoardSaves
             preferences.Save();
         }
 
-        GameSession.Start(new CoreServices
+        GameBootstrap.StartSession(new CoreServices
         {
             Prefs = new MemoryPreferenceStore(),
             Resources = new MemoryTextResources(),

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Resources;

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 
@@ -21,7 +22,7 @@ public class SaveTableBenchmarks
     public void Setup()
     {
         directory = Directory.CreateTempSubdirectory("lapyard-bench").FullName;
-        GameSession.Start(new CoreServices
+        GameBootstrap.StartSession(new CoreServices
         {
             Prefs = new MemoryPreferenceStore(),
             Resources = new MemoryTextResources(),

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Storage;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;

@@ -83,7 +83,7 @@ internal static class SaveTransfer
                 return Refuse(error, lockReason);
             }
 
-            SaveJournal.Recover(disk, dataDirectory, output.WriteLine);
+            SaveJournal.Recover(disk, dataDirectory, output.WriteLine, SaveCheck.JournalCheck(Files.Names, saveKey));
             var kept = Files.Names.Any(name => File.Exists(Path.Join(dataDirectory, name)))
                 ? SaveBackups.Take(disk, dataDirectory, Files.Names, utcNow)
                 : null;
@@ -123,7 +123,6 @@ internal static class SaveTransfer
             return false;
         }
 
-        SaveJournal.Recover(disk, dataDirectory, warn);
         var kept = Files.Names.Any(name => File.Exists(Path.Join(dataDirectory, name))) ? SaveBackups.Take(disk, dataDirectory, Files.Names, utcNow) : null;
         SaveBundle.Install(disk, dataDirectory, Files.Names, entries);
         File.Delete(pending);

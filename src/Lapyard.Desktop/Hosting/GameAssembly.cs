@@ -1,5 +1,6 @@
 using System.Reflection;
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Resources;
 

@@ -193,7 +193,7 @@ internal sealed class GameStart : IDisposable
         installedDownload = false;
         try
         {
-            SaveJournal.Recover(disk, dataDirectory, log.Warn);
+            SaveJournal.Recover(disk, dataDirectory, log.Warn, SaveCheck.JournalCheck(SaveTransfer.Files.Names, saveKey));
             installedDownload = SaveTransfer.InstallPendingDownload(dataDirectory, saveKey, TimeProvider.System.GetUtcNow().UtcDateTime, log.Info, log.Warn);
             if (!SaveCheck.KeyFits(disk, dataDirectory, saveKey))
             {
@@ -262,7 +262,7 @@ internal sealed class GameStart : IDisposable
 
         world.Services.Add(new NetworkTimeSettings { Hosts = settings.TimeHosts });
         world.Services.Add(SaveTransfer.Files);
-        world.Services.Add<IAttributionService>(new JsonLinesAttribution(device.PersistentDataPath, TimeProvider.System));
+        world.Services.Add<IAttributionService>(new JsonLinesAttribution(device.PersistentDataPath, TimeProvider.System, log.Warn));
         world.Services.Add<IRatingService>(new InGameRatingService(
             device.PersistentDataPath,
             new RatingSettings(settings[SettingNames.SupportMail], settings[SettingNames.AppIdIos])));

@@ -9,6 +9,8 @@ internal sealed class InstanceLock : IDisposable
     /// <summary>The lock file in the data directory.</summary>
     public const string FileName = "lapyard.lock";
 
+    private const int ReadOnlyFileSystem = 30; // EROFS
+
     private readonly FileStream stream;
 
     private InstanceLock(FileStream stream) => this.stream = stream;
@@ -17,19 +19,30 @@ internal sealed class InstanceLock : IDisposable
     public static InstanceLock? TryTake(string dataDirectory, out string reason)
     {
         var path = Path.Join(dataDirectory, FileName);
+        if (Directory.Exists(path))
+        {
+            reason = $"the lock file {path} is a directory; remove it";
+            return null;
+        }
+
         try
         {
             reason = string.Empty;
             return new InstanceLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (UnauthorizedAccessException)
+        catch (UnauthorizedAccessException exception)
         {
-            reason = $"the data directory {dataDirectory} is not writable";
+            reason = $"the data directory {dataDirectory} is not writable ({exception.Message})";
             return null;
         }
-        catch (IOException exception) when (File.Exists(path))
+        catch (IOException exception) when (IsHeldByAnother(exception))
         {
-            reason = $"another Lapyard is running on the data directory {dataDirectory} ({exception.Message})";
+            reason = $"another Lapyard is running on the data directory {dataDirectory}";
+            return null;
+        }
+        catch (IOException exception) when ((exception.HResult & 0xFFFF) == ReadOnlyFileSystem)
+        {
+            reason = $"the data directory {dataDirectory} is on a read-only file system";
             return null;
         }
         catch (IOException exception)
@@ -67,4 +80,10 @@ internal sealed class InstanceLock : IDisposable
     }
 
     public void Dispose() => stream.Dispose();
+
+    // The lock taken by another process: EWOULDBLOCK on Linux and macOS, a sharing or lock violation on Windows.
+    private static bool IsHeldByAnother(IOException exception) =>
+        OperatingSystem.IsWindows()
+            ? (exception.HResult & 0xFFFF) is 0x20 or 0x21
+            : (exception.HResult & 0xFFFF) is 11 or 35;
 }

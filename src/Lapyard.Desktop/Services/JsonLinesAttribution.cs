@@ -7,7 +7,8 @@ namespace Lapyard.Desktop.Services;
 
 /// <summary>
 /// The desktop's attribution service: every event is appended as one JSON line to a log file in
-/// the data directory. The developer key is never written.
+/// the data directory. The developer key is never written. A line that cannot be written (a full
+/// or read-only disk) is dropped with one warning: this log never stops the game.
 /// </summary>
 public sealed partial class JsonLinesAttribution : IAttributionService
 {
@@ -16,14 +17,17 @@ public sealed partial class JsonLinesAttribution : IAttributionService
 
     private readonly string filePath;
     private readonly TimeProvider clock;
+    private readonly Action<string> warn;
     private string applicationId = string.Empty;
+    private bool failing;
 
-    /// <summary>A service writing to <see cref="FileName"/> in <paramref name="dataDirectory"/>.</summary>
-    public JsonLinesAttribution(string dataDirectory, TimeProvider clock)
+    /// <summary>A service writing to <see cref="FileName"/> in <paramref name="dataDirectory"/>; <paramref name="warn"/> hears once when lines cannot be written.</summary>
+    public JsonLinesAttribution(string dataDirectory, TimeProvider clock, Action<string>? warn = null)
     {
         ArgumentNullException.ThrowIfNull(dataDirectory);
         filePath = Path.Join(dataDirectory, FileName);
         this.clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        this.warn = warn ?? (_ => { });
     }
 
     /// <summary>The full path of the log file.</summary>
@@ -53,13 +57,28 @@ public sealed partial class JsonLinesAttribution : IAttributionService
 
     private void Append(AttributionLine line)
     {
-        var directory = Path.GetDirectoryName(filePath);
-        if (!string.IsNullOrEmpty(directory))
+        try
         {
-            Directory.CreateDirectory(directory);
-        }
+            if (Path.GetDirectoryName(filePath) is { Length: > 0 } directory)
+            {
+                Directory.CreateDirectory(directory);
+            }
 
-        File.AppendAllText(filePath, JsonSerializer.Serialize(line, AttributionJson.Default.AttributionLine) + "\n");
+            File.AppendAllText(filePath, JsonSerializer.Serialize(line, AttributionJson.Default.AttributionLine) + "\n");
+            if (failing)
+            {
+                failing = false;
+                warn($"attribution events are written to {filePath} again");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!failing)
+            {
+                failing = true;
+                warn($"attribution event \"{line.Event}\" not written to {filePath}: {e.Message}");
+            }
+        }
     }
 
     /// <summary>One line of the log.</summary>

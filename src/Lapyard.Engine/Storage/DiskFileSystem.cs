@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Lapyard.Engine.Storage;
 
@@ -7,9 +8,15 @@ public sealed partial class DiskFileSystem : ISaveFileSystem
 {
     private const int ReadOnlyDirectoryFlags = 0; // O_RDONLY
 
+    private readonly Func<SafeFileHandle, int> syncFile;
+
     private DiskFileSystem()
+        : this(SyncFile)
     {
     }
+
+    /// <summary>A disk whose file flush is <paramref name="syncFile"/> (0, or the system's error number), for tests of a failing flush.</summary>
+    internal DiskFileSystem(Func<SafeFileHandle, int> syncFile) => this.syncFile = syncFile;
 
     /// <summary>The one disk.</summary>
     public static DiskFileSystem Instance { get; } = new();
@@ -47,7 +54,17 @@ public sealed partial class DiskFileSystem : ISaveFileSystem
     public void Flush(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.None);
-        stream.Flush(flushToDisk: true);
+        if (OperatingSystem.IsWindows())
+        {
+            stream.Flush(flushToDisk: true);
+            return;
+        }
+
+        // The runtime's own flush lets an error of fsync pass unseen; a failed flush is a failed write.
+        if (syncFile(stream.SafeFileHandle) is var error and not 0)
+        {
+            throw new IOException($"The file {path} cannot be flushed to the disk (error {error}).", error);
+        }
     }
 
     /// <inheritdoc/>
@@ -93,6 +110,9 @@ public sealed partial class DiskFileSystem : ISaveFileSystem
             _ = Close(descriptor);
         }
     }
+
+    private static int SyncFile(SafeFileHandle handle) =>
+        Fsync((int)handle.DangerousGetHandle()) == 0 ? 0 : Marshal.GetLastPInvokeError();
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);

@@ -30,9 +30,15 @@ public static class SaveArchive
     }
 
     /// <summary>The entries of a complete archive of the kind <paramref name="header"/>; none when it is cut short, damaged or of another kind.</summary>
-    public static List<SaveEntry>? Decode(string header, byte[] bytes)
+    public static List<SaveEntry>? Decode(string header, byte[] bytes) =>
+        Decode(line => line == header, bytes, out _);
+
+    /// <summary>The entries of a complete archive whose header line passes <paramref name="isHeader"/>, with that line; none when it is cut short, damaged or of another kind.</summary>
+    public static List<SaveEntry>? Decode(Func<string, bool> isHeader, byte[] bytes, out string headerLine)
     {
+        ArgumentNullException.ThrowIfNull(isHeader);
         ArgumentNullException.ThrowIfNull(bytes);
+        headerLine = string.Empty;
         var text = Encoding.ASCII.GetString(bytes);
         var end = text.LastIndexOf("\n" + EndTag, StringComparison.Ordinal);
         if (end < 0 || !text.EndsWith('\n'))
@@ -47,11 +53,12 @@ public static class SaveArchive
         }
 
         var lines = body.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        if (lines.Length == 0 || lines[0] != header)
+        if (lines.Length == 0 || !isHeader(lines[0]))
         {
             return null;
         }
 
+        headerLine = lines[0];
         var entries = new List<SaveEntry>();
         foreach (var line in lines.Skip(1))
         {

@@ -38,6 +38,9 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>Whether a dialog that takes the back key is shown.</summary>
+    public bool IsDialogShown => Topmost() is not null;
+
     internal void Add(UiBackAction action) => backActions.Add(action);
 
     internal void Remove(UiBackAction action) => backActions.Remove(action);

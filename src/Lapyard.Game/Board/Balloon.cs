@@ -3,8 +3,7 @@ using Lapyard.Engine.Animation;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
-using Lapyard.Game.Flow;
-using Lapyard.Game.Flow.Boosts;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Scenes;
 
@@ -51,7 +50,7 @@ public sealed class Balloon : TrellisHelper, IAnimationEventReceiver
         if (rewardPage is not null)
         {
             rewardPage.SetActive(true);
-            rewardPage.GetComponent<CommonAdWindowView>()?.SetData(rewardType);
+            rewardPage.GetComponent<IRewardPage>()?.SetData(rewardType);
         }
 
         DataManager.ballonShowInterval = DataManager.BallonShowIntgerval;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
-using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Board;

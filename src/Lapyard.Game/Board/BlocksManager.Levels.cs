@@ -1,6 +1,6 @@
 using Lapyard.Game.Core;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
-using Lapyard.Game.Screens.Levels;
 using Lapyard.Game.Services.Attribution;
 
 namespace Lapyard.Game.Board;
@@ -28,7 +28,7 @@ public sealed partial class BlocksManager
         DataManager.InitBuildInfo();
         canvas?.InitCanvas();
         canvas?.InitShowBuild();
-        canvas?.buildingUnlock?.GetComponent<BuildingUnlockVIew>()?.InitView(level);
+        canvas?.buildingUnlock?.GetComponent<IBuildingUnlockView>()?.InitView(level);
         if (DataManager.catLvMin <= level && level <= DataManager.catLvMax)
         {
             AttributionMgr.TrackEvent(Build.NewLevelEvent + NumberText.Format(level), "1");

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lapyard.Engine.Scene;
-using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Board;
@@ -11,7 +11,7 @@ namespace Lapyard.Game.Board;
 /// answers where there is room: a block is free exactly when its object has only its
 /// <see cref="childCount"/> own children. Positions are local to this object.
 /// </summary>
-public sealed partial class BlocksManager : TrellisHelper
+public sealed partial class BlocksManager : TrellisHelper, IBlocksManager
 {
     /// <summary>Template of one block.</summary>
     public const string BlockTemplate = "Prefabs/" + "Block";
@@ -187,4 +187,6 @@ public sealed partial class BlocksManager : TrellisHelper
         right.LocalPosition = right.LocalPosition with { X = centerX + (2f * spaceX) };
         return new Vector3(centerX, posY, left.LocalPosition.Z);
     }
+
+    GameObject? IBlocksManager.expEffect => expEffect;
 }

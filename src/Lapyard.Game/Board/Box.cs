@@ -1,7 +1,7 @@
 using System.Collections;
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Routines;
-using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Board;

@@ -86,7 +86,7 @@ public sealed partial class Build
     /// <summary>Lights every block whose saved record holds another building of this level.</summary>
     public void CompoundCheck()
     {
-        if (blocksManager is not { } grid)
+        if (blocksManager is not BlocksManager grid)
         {
             return;
         }
@@ -115,7 +115,7 @@ public sealed partial class Build
     /// <summary>Dims every lit block.</summary>
     public void CompoundCheckDismiss()
     {
-        if (blocksManager is not { } grid)
+        if (blocksManager is not BlocksManager grid)
         {
             return;
         }
@@ -157,7 +157,7 @@ public sealed partial class Build
     {
         partner.isCanChangePosition = false;
         (info.BlockId, partner.info.BlockId) = (partner.info.BlockId, info.BlockId);
-        var grid = blocksManager!;
+        var grid = (BlocksManager)blocksManager!;
         var mine = grid.BlockAt(info.BlockId);
         var theirs = grid.BlockAt(partner.info.BlockId);
         PlaceOn(mine.Transform);

@@ -5,7 +5,8 @@ using Lapyard.Engine.Physics;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
-using Lapyard.Game.Flow;
+using Lapyard.Game.Core.Content;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Board;
@@ -18,7 +19,7 @@ namespace Lapyard.Game.Board;
 public sealed partial class Build : TrellisHelper
 {
     /// <summary>Highest building level.</summary>
-    public const int maxLevel = 40;
+    public const int maxLevel = ShippedTables.BuildingLevels;
 
     /// <summary>Configuration table of the building levels.</summary>
     public const string ConfigTable = "BuildInfo";

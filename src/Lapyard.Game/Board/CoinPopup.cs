@@ -3,7 +3,8 @@ using Lapyard.Engine.Animation;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
-using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Managers;
+using Lapyard.Game.Widgets;
 
 namespace Lapyard.Game.Board;
 
@@ -36,7 +37,7 @@ public static class CoinPopup
     public static readonly Vector3 Scale = new(0.7f, 0.7f, 0.7f);
 
     /// <summary>Makes a label of <paramref name="amount"/> under the display's coin container and plays the coin counter's pop.</summary>
-    public static GameObject? Show(CanvasManager? canvas, BigNumber amount)
+    public static GameObject? Show(ICanvasManager? canvas, BigNumber amount)
     {
         ArgumentNullException.ThrowIfNull(amount);
         if (canvas?.coinContant is not { } container)

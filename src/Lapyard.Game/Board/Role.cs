@@ -4,7 +4,7 @@ using Lapyard.Engine.Physics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
-using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Board;
@@ -144,9 +144,9 @@ public sealed class Role : TrellisHelper
             return;
         }
 
-        if (Decoration is { } decoration && !(PlaneGameManager.isSpeedUp && decoration.ActiveSelf))
+        if (Decoration is { } decoration && !(DataManager.speedBoostRunning && decoration.ActiveSelf))
         {
-            decoration.SetActive(PlaneGameManager.isSpeedUp);
+            decoration.SetActive(DataManager.speedBoostRunning);
             DecorationTrail?.Clear();
         }
 

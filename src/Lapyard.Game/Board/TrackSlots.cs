@@ -2,7 +2,7 @@ using System.Numerics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
-using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 
 namespace Lapyard.Game.Board;
 
@@ -13,7 +13,7 @@ internal static class TrackSlots
     public const string SpriteSet = "Sprites/path";
 
     /// <summary>Shows marker <paramref name="index"/> as taken or free; a marker that does not exist is skipped.</summary>
-    public static void Show(PlaneGameManager? manager, int index, bool occupied)
+    public static void Show(IPlaneGameManager? manager, int index, bool occupied)
     {
         if (manager is null || index < 0 || index >= manager.paths.Count)
         {

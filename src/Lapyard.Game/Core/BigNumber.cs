@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Core;
 
@@ -18,6 +17,9 @@ public sealed class BigNumber
 
     // 0.001 to the power of a unit gap, worked out once: from a gap of 108 up the power is zero in
     // doubles, so the table holds every value and adding calls nothing that spills its registers.
+    // The format of the session that runs on this flow; each session hands its own over.
+    private static readonly AsyncLocal<NumberFormat?> Format = new();
+
     private static readonly double[] Thousandths = [.. Enumerable.Range(0, 128).Select(gap => Math.Pow(0.001, gap))];
 
     /// <summary>The mantissa.</summary>
@@ -239,13 +241,8 @@ public sealed class BigNumber
     /// <summary>The unit name from "UnitInfo"; empty beyond the table or before it is loaded.</summary>
     public string GetUnit()
     {
-        var table = DataManager.UnitConfigList;
-        if (units < 1 || units > table.Count)
-        {
-            return string.Empty;
-        }
-
-        return table[units - 1].TryGetValue("Part", out var name) ? name : string.Empty;
+        var names = (Format.Value ?? NumberFormat.Plain).UnitNames;
+        return units < 1 || units > names.Count ? string.Empty : names[units - 1];
     }
 
     /// <summary>
@@ -272,10 +269,10 @@ public sealed class BigNumber
             : NumberText.FormatGrouped(number, 0) + unit;
     }
 
-    private static NumberNotation CurrentNotation =>
-        GameCore.IsInitialised && ManagerUserInfo.GetIntDataByKey(PrefKeys.NumberNotation) == (int)NumberNotation.Scientific
-            ? NumberNotation.Scientific
-            : NumberNotation.UnitNames;
+    private static NumberNotation CurrentNotation => (Format.Value ?? NumberFormat.Plain).Notation;
+
+    /// <summary>Writes amounts in <paramref name="format"/> on this flow from now on.</summary>
+    internal static void UseFormat(NumberFormat format) => Format.Value = format;
 
     /// <summary>The mantissa alone: two decimals below 10, one below 100, none from 100.</summary>
     public string GetInternationalizationNum()

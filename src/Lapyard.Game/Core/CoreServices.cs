@@ -2,7 +2,6 @@ using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core.Content;
 using Lapyard.Game.Platform;
-using Lapyard.Game.Services.Attribution;
 
 namespace Lapyard.Game.Core;
 

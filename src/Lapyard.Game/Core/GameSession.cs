@@ -16,6 +16,7 @@ public sealed class GameSession
     private static int slotCount;
 
     private object?[] slots = new object?[32];
+    private NumberFormat numberFormat = NumberFormat.Plain;
 
     private GameSession(CoreServices services) => Services = services;
 
@@ -28,6 +29,21 @@ public sealed class GameSession
 
     /// <summary>What the game reaches outside itself.</summary>
     public CoreServices Services { get; }
+
+    /// <summary>How this session writes amounts; handed to <see cref="BigNumber"/> while the session is current.</summary>
+    public NumberFormat NumberFormat
+    {
+        get => numberFormat;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            numberFormat = value;
+            if (ReferenceEquals(Ambient.Value, this))
+            {
+                BigNumber.UseFormat(value);
+            }
+        }
+    }
 
     /// <summary>The world this session runs in; null for a session without one (plain table work).</summary>
     public World? World { get; private set; }
@@ -60,10 +76,18 @@ public sealed class GameSession
     }
 
     /// <summary>Makes this session the one the static names forward to.</summary>
-    public void MakeCurrent() => Ambient.Value = this;
+    public void MakeCurrent()
+    {
+        Ambient.Value = this;
+        BigNumber.UseFormat(numberFormat);
+    }
 
     /// <summary>Ends the current session (if any): the static names fail until the next start.</summary>
-    public static void End() => Ambient.Value = null;
+    public static void End()
+    {
+        Ambient.Value = null;
+        BigNumber.UseFormat(NumberFormat.Plain);
+    }
 
     internal static int ReserveSlot() => Interlocked.Increment(ref slotCount) - 1;
 

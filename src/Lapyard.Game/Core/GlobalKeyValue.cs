@@ -1,5 +1,4 @@
 using Lapyard.Game.Core.Content;
-using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Core;
 
@@ -15,6 +14,13 @@ public static class GlobalKeyValue
     // The tables the host checked at start, else none yet; each session reads into its own set.
     private static readonly SessionSlot<ContentTables> Tables = new(() => new ContentTables(GameSession.Current.Services.Tables));
     private static readonly SessionValue<ConfigTable> Current = new(ConfigTable.None);
+    private static readonly SessionValue<int> PlayerLevelRows = new(0);
+
+    /// <summary>The table of the player levels, whose row count each by-key read keeps.</summary>
+    internal const string PlayerLevelTable = "UserInfo";
+
+    /// <summary>Rows of the player-level table at the last by-key read of it; 0 before (the player record's <c>MaxLevel</c>).</summary>
+    internal static int playerLevelRows { get => PlayerLevelRows.Value; set => PlayerLevelRows.Value = value; }
 
     /// <summary>The checked tables by table name; filled once per table, never emptied.</summary>
     internal static ContentTables LoadFormXmlDic => Tables.Value;
@@ -42,14 +48,14 @@ public static class GlobalKeyValue
 
     /// <summary>
     /// The row named <paramref name="_name"/>; reading "UserInfo" also sets
-    /// <see cref="ManagerUserInfo.MaxLevel"/> to its number of rows.
+    /// the highest player level to its number of rows.
     /// </summary>
     public static Dictionary<string, string> GetXmlDataByKey(string _root, string _name)
     {
         var table = SelectTable(_root);
-        if (_root == ManagerUserInfo._root)
+        if (_root == PlayerLevelTable)
         {
-            ManagerUserInfo.MaxLevel = table.Rows.Count;
+            playerLevelRows = table.Rows.Count;
         }
 
         var row = table.Row(_name)

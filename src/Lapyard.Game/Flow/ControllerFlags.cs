@@ -5,11 +5,7 @@ internal sealed class ControllerFlags
 {
     public bool isBack { get; set; }
 
-    public bool isSpeedUp { get; set; }
-
     public bool isIncomeUp { get; set; }
-
-    public float lastOnlineTime { get; set; }
 
     public float guideTimeWait { get; set; } = 60f;
 

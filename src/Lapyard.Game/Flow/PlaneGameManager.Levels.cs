@@ -1,8 +1,9 @@
 using System.Numerics;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
-using Lapyard.Game.Screens.Levels;
+using Lapyard.Game.Platform;
 using Lapyard.Game.Services.Attribution;
 
 namespace Lapyard.Game.Flow;
@@ -80,12 +81,12 @@ public sealed partial class PlaneGameManager
         var canvas = canvasManager;
         if (queue)
         {
-            canvas?.buildingUnlock?.GetComponent<BuildingUnlockVIew>()?.InitLvUp(lv, newBlocks, newPlaces);
+            canvas?.buildingUnlock?.GetComponent<IBuildingUnlockView>()?.InitLvUp(lv, newBlocks, newPlaces);
         }
         else if (canvas?.lvUpView is { } view)
         {
             view.SetActive(true);
-            view.GetComponent<LevelUpView>()?.InitView(lv, false, false, false);
+            view.GetComponent<ILevelUpView>()?.InitView(lv, false, false, false);
         }
 
         if (newPlaces && canvas?.pathCapacity is { } capacity)

@@ -3,7 +3,6 @@ using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
-using Lapyard.Game.Screens.Sound;
 using Lapyard.Game.Services.Offerwall;
 
 namespace Lapyard.Game.Flow;
@@ -30,6 +29,7 @@ public sealed partial class PlaneGameManager
         }
 
         var dt = World.Time.DeltaTime;
+        WatchDay();
         UpdateGuide(dt);
         if (DataManager.boxLevel.Count > 0 && canvasManager is { isUILayer: false })
         {
@@ -45,9 +45,17 @@ public sealed partial class PlaneGameManager
         UpdateRandomDrop(dt);
     }
 
-    /// <summary>Going to the background hides the offline window, which collects it; returning measures the absence.</summary>
+    /// <summary>
+    /// Going to the background hides the offline window, which collects it; returning checks the
+    /// day (a return after midnight resets the daily counts first) and measures the absence.
+    /// </summary>
     public override void OnApplicationPause(bool paused)
     {
+        if (!paused && GAMESTART)
+        {
+            CheckDayWhileRunning();
+        }
+
         if (isAd)
         {
             return;
@@ -97,7 +105,7 @@ public sealed partial class PlaneGameManager
     {
         if (DataManager.buffSpeedTime > float.Epsilon && isSpeedUp)
         {
-            SoundManager.SoundBGM();
+            soundManager?.SoundBGM();
             canvasManager?.buffSpeedIcon?.SetActive(true);
             DataManager.buffSpeedTime -= dt;
             DataManager.buffSpeed = BoostedSpeed;
@@ -107,7 +115,7 @@ public sealed partial class PlaneGameManager
             DataManager.buffSpeedTime = 0f;
             ManagerUserInfo.SetDataByKey(PrefKeys.SpeedBuffTime, 0f);
             isSpeedUp = false;
-            SoundManager.SoundBGM();
+            soundManager?.SoundBGM();
             DataManager.buffSpeed = BaseSpeed;
         }
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Services.Attribution;
@@ -15,7 +16,7 @@ namespace Lapyard.Game.Flow;
 /// (boost countdowns and multipliers, the income label, the periodic saves and leaderboard report,
 /// random gift-box drops, the idle-hint timing).
 /// </summary>
-public sealed partial class PlaneGameManager : TrellisHelper
+public sealed partial class PlaneGameManager : TrellisHelper, IPlaneGameManager
 {
     /// <summary>The leaderboard the lifetime income is reported to.</summary>
     public const string LeaderboardName = "leaderboard_lapmasters";
@@ -41,13 +42,13 @@ public sealed partial class PlaneGameManager : TrellisHelper
     public static bool isBack { get => Flags.isBack; set => Flags.isBack = value; }
 
     /// <summary>The speed boost is running.</summary>
-    public static bool isSpeedUp { get => Flags.isSpeedUp; set => Flags.isSpeedUp = value; }
+    public static bool isSpeedUp { get => DataManager.speedBoostRunning; set => DataManager.speedBoostRunning = value; }
 
     /// <summary>The income boost is running.</summary>
     public static bool isIncomeUp { get => Flags.isIncomeUp; set => Flags.isIncomeUp = value; }
 
     /// <summary>Online seconds stored before this start.</summary>
-    public static float lastOnlineTime { get => Flags.lastOnlineTime; set => Flags.lastOnlineTime = value; }
+    public static float lastOnlineTime { get => DataManager.onlineSecondsBeforeStart; set => DataManager.onlineSecondsBeforeStart = value; }
 
     /// <summary>Idle seconds before the hint is shown.</summary>
     public static float guideTimeWait { get => Flags.guideTimeWait; set => Flags.guideTimeWait = value; }
@@ -293,4 +294,10 @@ public sealed partial class PlaneGameManager : TrellisHelper
     private void OnUserLoginSucceeded() => GameLog.Log("UserLoginSucceeded");
 
     private void OnUserLoginFailed() => GameLog.Log("UserLoginFailed");
+
+    bool IPlaneGameManager.isGuideStep { get => isGuideStep; set => isGuideStep = value; }
+
+    float IPlaneGameManager.guideTime { get => guideTime; set => guideTime = value; }
+
+    float IPlaneGameManager.guideTimeWait => guideTimeWait;
 }

@@ -1,5 +1,4 @@
 using Lapyard.Game.Core;
-using Lapyard.Game.Flow;
 
 namespace Lapyard.Game.Persistence;
 
@@ -20,7 +19,7 @@ public static partial class DataManager
     /// </summary>
     public static bool GetOffLineTime()
     {
-        PlaneGameManager.lastOnlineTime = OnLineTimeSinceLogin;
+        onlineSecondsBeforeStart = OnLineTimeSinceLogin;
         var last = ManagerUserInfo.GetLongDataByKey(PrefKeys.LoginTime);
         var now = ConvertDateTimeToLong(GameCore.LocalNow);
         ManagerUserInfo.SetDataByKey(PrefKeys.LoginTime, NumberText.Format(now));
@@ -29,7 +28,7 @@ public static partial class DataManager
             return false;
         }
 
-        offLineTimeSec = now - last - (long)PlaneGameManager.lastOnlineTime;
+        offLineTimeSec = now - last - (long)onlineSecondsBeforeStart;
         if (offLineTimeSec <= 0)
         {
             offLineTimeSec = 0;

@@ -21,7 +21,27 @@ public static partial class DataManager
     public static List<Dictionary<string, string>> taskConfigList { get => State.taskConfigList; set => State.taskConfigList = value; }
 
     /// <summary>All rows of "UnitInfo"; row i names unit i + 1.</summary>
-    public static List<Dictionary<string, string>> UnitConfigList { get => State.UnitConfigList; set => State.UnitConfigList = value; }
+    public static List<Dictionary<string, string>> UnitConfigList
+    {
+        get => State.UnitConfigList;
+        set
+        {
+            State.UnitConfigList = value;
+            var session = GameSession.Current;
+            session.NumberFormat = session.NumberFormat.WithUnits(
+                [.. value.Select(static row => row.TryGetValue("Part", out var name) ? name : string.Empty)]);
+        }
+    }
+
+    /// <summary>Hands the player's notation from the record to the amounts' text.</summary>
+    public static void HandOverNotation()
+    {
+        var session = GameSession.Current;
+        session.NumberFormat = session.NumberFormat.WithNotation(
+            ManagerUserInfo.GetIntDataByKey(PrefKeys.NumberNotation) == (int)NumberNotation.Scientific
+                ? NumberNotation.Scientific
+                : NumberNotation.UnitNames);
+    }
 
     /// <summary>All rows of "HighRandomInfo"; row i is for player level i + 1.</summary>
     public static List<Dictionary<string, string>> HighRandomConfigList { get => State.HighRandomConfigList; set => State.HighRandomConfigList = value; }

@@ -1,6 +1,5 @@
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
-using Lapyard.Game.Services.Attribution;
 
 namespace Lapyard.Game.Persistence;
 
@@ -77,6 +76,22 @@ public static partial class DataManager
 
     /// <summary>Seconds in the foreground since the last return to the game.</summary>
     public static float curOnLineTime { get => State.curOnLineTime; set => State.curOnLineTime = value; }
+
+    /// <summary>The speed boost is running; the controller's <c>isSpeedUp</c>, read by the runners and the music.</summary>
+    internal static bool speedBoostRunning { get => State.speedBoostRunning; set => State.speedBoostRunning = value; }
+
+    /// <summary>Online seconds stored before this start; the controller's <c>lastOnlineTime</c>.</summary>
+    internal static float onlineSecondsBeforeStart { get => State.onlineSecondsBeforeStart; set => State.onlineSecondsBeforeStart = value; }
+
+    /// <summary>
+    /// Raised with the player level when the player record has been loaded into the live state
+    /// (the install-time stamp of the attribution's cheat check listens); wired by the composition root.
+    /// </summary>
+    internal static event Action<int>? PlayerRecordLoaded
+    {
+        add => State.playerRecordLoaded += value;
+        remove => State.playerRecordLoaded -= value;
+    }
 
     /// <summary>Runners on the track now.</summary>
     public static int roleNum { get => State.roleNum; set => State.roleNum = value; }
@@ -163,7 +178,8 @@ public static partial class DataManager
         GetBoxList();
         rank = ManagerUserInfo.GetIntDataByKey(PrefKeys.UserRank);
         buffSpeed = 1.5f;
-        CheckCheatScript.SaveInstallTime(lv);
+        HandOverNotation();
+        State.playerRecordLoaded?.Invoke(lv);
     }
 
     /// <summary>The highest level on sale for coins: "UnlockLv" of the highest level made.</summary>

@@ -48,6 +48,12 @@ internal sealed class DataManagerState
 
     public float curOnLineTime { get; set; }
 
+    public float onlineSecondsBeforeStart { get; set; }
+
+    public bool speedBoostRunning { get; set; }
+
+    public Action<int>? playerRecordLoaded { get; set; }
+
     public bool onLineTimeCounted { get; set; }
 
     public int roleNum { get; set; }

@@ -1,7 +1,6 @@
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
 using Lapyard.Game.Platform;
-using Lapyard.Game.Services.Attribution;
 
 namespace Lapyard.Game.Persistence;
 

@@ -30,10 +30,8 @@ public static class ManagerUserInfo
         [PrefKeys.MusicVolume] = 1f,
     };
 
-    private static readonly SessionValue<int> MaxLevelValue = new(0);
-
     /// <summary>The highest player level: rows of "UserInfo", set on each by-key read; 0 before.</summary>
-    public static int MaxLevel { get => MaxLevelValue.Value; set => MaxLevelValue.Value = value; }
+    public static int MaxLevel { get => GlobalKeyValue.playerLevelRows; set => GlobalKeyValue.playerLevelRows = value; }
 
     private static IPreferenceStore Store => GameCore.Services.Prefs;
 

@@ -93,6 +93,9 @@ public static class PrefKeys
     /// <summary>1 when today's daily bonus was paid (int).</summary>
     public const string IsGetDailyReward = "IsGetDailyReward";
 
+    /// <summary>The latest local date the day check ran on, as yyyymmdd (int); it only moves forward.</summary>
+    public const string DayCheckedDate = "DayCheckedDate";
+
     /// <summary>1 once a device-clock change was detected (int).</summary>
     public const string ChangeDeviceTime = "ChangeDeviceTime";
 

@@ -119,7 +119,7 @@ public static class SaveBackups
             }
         }
 
-        SaveJournal.Commit(files, dataDirectory, entries);
+        SaveJournal.Commit(files, dataDirectory, entries, SaveJournal.SaveIdOnDisk(files, dataDirectory));
         foreach (var name in needed)
         {
             var state = unreadable.Contains(name) ? "could not be read" : "was missing";

@@ -87,6 +87,6 @@ public static class SaveBundle
     {
         ArgumentNullException.ThrowIfNull(names);
         var commit = names.Select(name => new SaveEntry(name, null)).Concat(entries).ToList();
-        SaveJournal.Commit(files, dataDirectory, commit);
+        SaveJournal.Commit(files, dataDirectory, commit, SaveJournal.SaveIdOnDisk(files, dataDirectory));
     }
 }

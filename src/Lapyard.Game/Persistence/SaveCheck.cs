@@ -127,6 +127,33 @@ public static class SaveCheck
     }
 
     /// <summary>
+    /// The check of a save journal before anything of it is applied: every file in it is one of
+    /// <paramref name="names"/>, at most once, and valid with <paramref name="saveKey"/>. The
+    /// reason it is not, or none.
+    /// </summary>
+    public static Func<IReadOnlyList<SaveEntry>, string?> JournalCheck(IReadOnlyCollection<string> names, string saveKey)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        return entries =>
+        {
+            foreach (var entry in entries)
+            {
+                if (!names.Contains(entry.FileName))
+                {
+                    return $"holds a file that is no part of the save ({entry.FileName})";
+                }
+
+                if (entry.Content is { } content && Fault(entry.FileName, content, saveKey) is { } fault)
+                {
+                    return $"holds {entry.FileName}, which {fault}";
+                }
+            }
+
+            return null;
+        };
+    }
+
+    /// <summary>
     /// The files of <paramref name="names"/> that are there in no version at all while another of
     /// them reads: a part of a save that exists has gone.
     /// </summary>

@@ -63,6 +63,12 @@ internal sealed class SaveTable(string fileName, string rootName, RecordRule rul
             StartedAfresh = damaged;
             Root = Create(files);
         }
+
+        if (!files.FileExists(FilePath))
+        {
+            // It could not be written (a full disk): it waits with the frame's changes, is retried, and the player is told.
+            SaveWrites.Changed(this);
+        }
     }
 
     /// <summary>The record element named <paramref name="name"/>, or none.</summary>
@@ -143,7 +149,7 @@ internal sealed class SaveTable(string fileName, string rootName, RecordRule rul
             }
             else
             {
-                AtomicFile.Write(files, FilePath, content);
+                TryWrite(files, content);
             }
 
             GameLog.LogError($"Save file {fileName}.xml restored from {Path.GetFileName(candidate)}.");
@@ -157,8 +163,20 @@ internal sealed class SaveTable(string fileName, string rootName, RecordRule rul
     {
         var root = XElement.Parse(InitialContent());
         files.CreateDirectory(AtomicFile.DirectoryOf(FilePath));
-        AtomicFile.Write(files, FilePath, Encoding.ASCII.GetBytes(XmlManager.Encrypt(root.ToString())));
+        TryWrite(files, Encoding.ASCII.GetBytes(XmlManager.Encrypt(root.ToString())));
         return root;
+    }
+
+    private void TryWrite(ISaveFileSystem files, byte[] content)
+    {
+        try
+        {
+            AtomicFile.Write(files, FilePath, content);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameLog.LogError($"Save file {fileName}.xml not written yet: {e.Message}");
+        }
     }
 
     private bool TryRead(string path, out XElement? root, out string fault)

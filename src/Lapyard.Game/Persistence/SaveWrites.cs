@@ -104,7 +104,7 @@ public static class SaveWrites
 
         try
         {
-            SaveJournal.Commit(services.Files, services.DataDirectory, entries);
+            SaveJournal.Commit(services.Files, services.DataDirectory, entries, prefs?.SaveId);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,6 +1,6 @@
 using System.Xml.Linq;
 using Lapyard.Engine.Storage;
-using Lapyard.Game.Resources;
+using Lapyard.Game.Composition;
 
 namespace Lapyard.Server.Scores;
 

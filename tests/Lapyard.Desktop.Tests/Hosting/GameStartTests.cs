@@ -39,6 +39,17 @@ public sealed class GameStartTests : IDisposable
         Assert.False(File.Exists(Path.Join(dataDirectory, DevLog.FileName)));
     }
 
+    [Fact]
+    public void A_lock_file_that_is_a_directory_stops_the_start_saying_so()
+    {
+        Directory.CreateDirectory(Path.Join(dataDirectory, InstanceLock.FileName));
+        using var log = new DevLog(console, TimeProvider.System);
+        using var start = GameStart.Prepare(new LaunchOptions(Offline: true, Mute: true), dataDirectory, log);
+
+        Assert.True(start.Stopped);
+        Assert.Contains("lapyard.lock is a directory", start.StopReason, StringComparison.Ordinal);
+    }
+
     public void Dispose()
     {
         console.Dispose();

@@ -29,4 +29,21 @@ public sealed class JsonLinesAttributionTests : IDisposable
         Assert.Equal("org.lapyard.test", last.RootElement.GetProperty("appId").GetString());
         Assert.Equal("2024-01-15T12:00:00Z", last.RootElement.GetProperty("time").GetString());
     }
+
+    [Fact]
+    public void Events_that_cannot_be_written_are_dropped_with_one_warning_and_never_stop_the_game()
+    {
+        var warnings = new List<string>();
+        var service = new JsonLinesAttribution(game.DataDirectory, game.Clock, warnings.Add);
+        Directory.CreateDirectory(service.FilePath); // no file can be appended there, as on a full disk
+
+        service.Start("key");
+        service.TrackEvent("mainscene", new Dictionary<string, string>());
+
+        Assert.Single(warnings, line => line.Contains("not written", StringComparison.Ordinal));
+        Directory.Delete(service.FilePath);
+        service.TrackEvent("userlevel_2", new Dictionary<string, string>());
+        Assert.Single(File.ReadAllLines(service.FilePath));
+        Assert.Contains(warnings, line => line.Contains("again", StringComparison.Ordinal));
+    }
 }

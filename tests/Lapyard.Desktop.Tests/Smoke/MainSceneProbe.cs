@@ -1,6 +1,7 @@
 using Lapyard.Desktop.Window;
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Resources;
@@ -18,7 +19,7 @@ internal sealed class MainSceneProbe : IDisposable
     public MainSceneProbe()
     {
         Host.World.Screen.SetSize(Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
-        GameSession.Start(new CoreServices
+        GameBootstrap.StartSession(new CoreServices
         {
             Prefs = Host.Preferences,
             Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),

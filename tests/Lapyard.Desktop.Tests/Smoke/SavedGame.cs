@@ -1,4 +1,5 @@
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources;
@@ -51,7 +52,7 @@ internal static class SavedGame
 
     private static (List<ModelBlock> Blocks, List<ModelBuild> Builds) ReadTablesIn(string dataDirectory)
     {
-        GameSession.Start(new CoreServices
+        GameBootstrap.StartSession(new CoreServices
         {
             Prefs = new MemoryPreferenceStore(),
             Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),

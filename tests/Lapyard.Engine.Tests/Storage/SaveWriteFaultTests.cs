@@ -54,6 +54,51 @@ public sealed class SaveWriteFaultTests
         Assert.Equal(699, Open().GetInt("Coins"));
     }
 
+    [Theory]
+    [InlineData(5, SaveProblem.DiskError)] // EIO
+    [InlineData(28, SaveProblem.DiskFull)] // ENOSPC
+    public void A_flush_the_real_disk_fails_is_a_failed_write_with_no_rename(int error, SaveProblem problem)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var real = new TempDirectory();
+        try
+        {
+            using (var first = new FilePreferenceStore(real.Path))
+            {
+                first.SetInt("Coins", 1);
+                first.Save();
+            }
+
+            var good = File.ReadAllBytes(real.File(FilePreferenceStore.DefaultFileName));
+            var failing = true;
+            var files = new DiskFileSystem(_ => failing ? error : 0);
+            var store = new FilePreferenceStore(real.Path, log: log.Add, clock: clock, files: files);
+            var reports = new List<SaveProblem?>();
+            store.WriteProblemChanged += reports.Add;
+            store.SetInt("Coins", 2);
+            store.Save();
+
+            Assert.Equal(good, File.ReadAllBytes(real.File(FilePreferenceStore.DefaultFileName)));
+            Assert.Equal([problem], reports);
+            Assert.Contains(log, line => line.Contains("cannot be flushed", StringComparison.Ordinal));
+            Assert.DoesNotContain(real.FileNames(), name => name.EndsWith(".tmp", StringComparison.Ordinal));
+
+            failing = false;
+            clock.Advance(TimeSpan.FromSeconds(WriteRetry.FirstDelaySeconds));
+            store.Save();
+            Assert.Equal([problem, null], reports);
+            Assert.Equal(2, new FilePreferenceStore(real.Path).GetInt("Coins"));
+        }
+        finally
+        {
+            real.Dispose();
+        }
+    }
+
     [Fact]
     public void Retries_after_a_failure_are_spaced_ever_wider()
     {

@@ -3,6 +3,7 @@ using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Platform;

@@ -62,40 +62,55 @@ public sealed class OfflineEarningsTests : IDisposable
     [Fact]
     public void A_bracket_allows_its_windows_a_day_each_bracket_counting_on_its_own()
     {
-        offline.Player(14 * Hour).Start();
+        StartOfDay();
+        offline.Player(2 * Hour).Start();
         Assert.True(offline.WindowShown);
         offline.Window.Close();
-
-        offline.Return(TimeSpan.FromHours(20));
-        Assert.True(offline.WindowShown);
-        offline.Window.Close();
-
-        offline.Return(TimeSpan.FromHours(13));
-        Assert.False(offline.WindowShown);
-        Assert.Equal(2, offline.Scene.Prefs.GetInt("offlineTimes2"));
+        for (var i = 0; i < 5; i++)
+        {
+            offline.Return(TimeSpan.FromHours(2));
+            Assert.True(offline.WindowShown);
+            offline.Window.Close();
+        }
 
         offline.Return(TimeSpan.FromHours(2));
+        Assert.False(offline.WindowShown);
+        Assert.Equal(6, offline.Scene.Prefs.GetInt("offlineTimes6"));
+
+        offline.Return(TimeSpan.FromHours(3));
         Assert.True(offline.WindowShown);
-        Assert.Equal(1, offline.Scene.Prefs.GetInt("offlineTimes6"));
+        Assert.Equal(1, offline.Scene.Prefs.GetInt("offlineTimes4"));
     }
 
     [Fact]
-    public void A_start_on_a_later_calendar_day_gives_every_bracket_its_windows_again()
+    public void A_later_calendar_day_gives_every_bracket_its_windows_again_at_a_return_or_a_start()
     {
-        offline.Player(14 * Hour).Start();
+        StartOfDay();
+        offline.Player(8 * Hour).Start();
         offline.Window.Close();
-        offline.Return(TimeSpan.FromHours(13));
+        offline.Return(TimeSpan.FromHours(7));
         offline.Window.Close();
-        offline.Return(TimeSpan.FromHours(13));
+        offline.Return(TimeSpan.FromHours(7));
+        offline.Window.Close();
+        offline.Return(TimeSpan.FromHours(7));
         Assert.False(offline.WindowShown);
 
-        // Closed, and started again 14 hours later: a later date, so the day's windows are back.
-        offline.Scene.Host.Clock.Advance(TimeSpan.FromHours(14));
+        // Restored after midnight: the day's windows are back before the absence is measured.
+        offline.Return(TimeSpan.FromHours(7));
+        Assert.True(offline.WindowShown);
+        Assert.Equal(1, offline.Scene.Prefs.GetInt("offlineTimes3"));
+        offline.Window.Close();
+
+        // Closed, and started again the next day.
+        offline.Scene.Host.Clock.Advance(TimeSpan.FromHours(24));
         offline.Scene.Install();
         offline.Start();
         Assert.True(offline.WindowShown);
         Assert.Equal(1, offline.Scene.Prefs.GetInt("offlineTimes2"));
     }
+
+    // Ten past midnight, UTC: a day's returns fit before the next one.
+    private void StartOfDay() => offline.Scene.Host.Clock.UtcNow = new DateTimeOffset(2025, 1, 6, 0, 10, 0, TimeSpan.Zero);
 
     [Fact]
     public void A_game_left_minimised_for_hours_pays_the_time_in_the_background_but_not_the_time_played()

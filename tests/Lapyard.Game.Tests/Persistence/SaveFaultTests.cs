@@ -176,6 +176,29 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal(SaveNotice.SavedAgainKey, SaveNotice.Next());
     }
 
+    [Fact]
+    public void A_full_disk_at_the_first_start_plays_on_tells_the_player_and_writes_the_tables_once_there_is_room()
+    {
+        var disk = new PowerCutFileSystem();
+        game.Files = disk;
+        game.Restart();
+        disk.Fault = (_, _) => new IOException("No space left on device", 28);
+
+        DataManager.InitXmlData();
+
+        Assert.Equal(4, ManagerBlock.GetBlockXmlData().Count);
+        Assert.False(disk.FileExists(game.DataFile("BlockInfoXML.xml")));
+        Assert.Equal("SaveFailedDiskFull", SaveNotice.Next());
+        Assert.Null(SaveNotice.Next());
+
+        disk.Fault = null;
+        game.Clock.Advance(TimeSpan.FromSeconds(WriteRetry.FirstDelaySeconds));
+        SaveWrites.Flush();
+
+        Assert.All(SaveCheck.TableFiles, table => Assert.True(disk.FileExists(game.DataFile(table)), table));
+        Assert.Equal(SaveNotice.SavedAgainKey, SaveNotice.Next());
+    }
+
     private System.Xml.Linq.XElement Read(PowerCutFileSystem disk, string file) =>
         System.Xml.Linq.XElement.Parse(SaveFiles.DecryptText(Encoding.ASCII.GetString(disk.ReadAllBytes(file)), game.Settings.SaveKey));
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Resources.Scenes;
 using Lapyard.Game.Resources.Templates;
 

@@ -3,6 +3,7 @@ using Lapyard.Engine.Animation;
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Resources;
 using Lapyard.Game.Resources.Scenes;

@@ -2,6 +2,7 @@ using Lapyard.Engine.Hosting;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 
@@ -355,7 +356,7 @@ public sealed partial class ShippedContentTests : IDisposable
     private static Xunit.Sdk.XunitException Unreadable(string column, string text) => new($"column {column} holds '{text}'");
 
     private void Start(string language) =>
-        GameSession.Start(new CoreServices
+        GameBootstrap.StartSession(new CoreServices
         {
             Prefs = new MemoryPreferenceStore(),
             Resources = new EmbeddedTextResources(typeof(GameCore).Assembly),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Resources.Models;
 using Lapyard.Game.Resources.Scenes;
 using Lapyard.Game.Resources.Templates;

@@ -1,4 +1,5 @@
 using Lapyard.Game.Core;
+using Lapyard.Game.Platform;
 using Lapyard.Game.Services.Attribution;
 using Lapyard.Game.Tests.TestSupport;
 

@@ -1,5 +1,6 @@
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 
 namespace Lapyard.Game.Tests.TestSupport;
@@ -59,7 +60,7 @@ public sealed class TestGame : IDisposable
     }
 
     private void Install() =>
-        GameSession.Start(new CoreServices
+        GameBootstrap.StartSession(new CoreServices
         {
             Prefs = Prefs,
             Resources = Resources,

@@ -1,5 +1,3 @@
-using Lapyard.Game.Board;
-
 namespace Lapyard.Game.Core.Content;
 
 /// <summary>
@@ -17,18 +15,18 @@ internal static class ShippedTableRules
     {
         ArgumentNullException.ThrowIfNull(tables);
         var builds = tables(ShippedTables.BuildInfo);
-        if (builds.Rows.Count > Build.maxLevel)
+        if (builds.Rows.Count > ShippedTables.BuildingLevels)
         {
-            throw new TableDefectException(builds.Name, builds.Rows[Build.maxLevel].Name, null, $"buildings end at level {Build.maxLevel}");
+            throw new TableDefectException(builds.Name, builds.Rows[ShippedTables.BuildingLevels].Name, null, $"buildings end at level {ShippedTables.BuildingLevels}");
         }
 
-        var buildLevels = $"the game has {Build.maxLevel} building levels";
-        RequireLevels(builds, Build.maxLevel, buildLevels);
+        var buildLevels = $"the game has {ShippedTables.BuildingLevels} building levels";
+        RequireLevels(builds, ShippedTables.BuildingLevels, buildLevels);
         var players = tables(ShippedTables.UserInfo);
         RequireLevels(players, 1, "the game starts at player level 1");
         RequireLevels(tables(ShippedTables.RandomInfo), players.Rows.Count, $"{ShippedTables.UserInfo} has {players.Rows.Count} player levels");
-        RequireLevels(tables(ShippedTables.HighRandomInfo), Build.maxLevel, buildLevels);
-        RequireLevels(tables(ShippedTables.FreeBuildInfo), Build.maxLevel, buildLevels);
+        RequireLevels(tables(ShippedTables.HighRandomInfo), ShippedTables.BuildingLevels, buildLevels);
+        RequireLevels(tables(ShippedTables.FreeBuildInfo), ShippedTables.BuildingLevels, buildLevels);
 
         var dial = tables(ShippedTables.DialInfo);
         if (dial.Rows.Count < DialSectors)
@@ -64,9 +62,9 @@ internal static class ShippedTableRules
             foreach (var part in levels)
             {
                 var level = NumberText.ParseInt(part);
-                if (level is < 1 or > Build.maxLevel)
+                if (level is < 1 or > ShippedTables.BuildingLevels)
                 {
-                    throw new TableDefectException(table.Name, row.Name, column, $"level {level} is not a building level (1 to {Build.maxLevel})");
+                    throw new TableDefectException(table.Name, row.Name, column, $"level {level} is not a building level (1 to {ShippedTables.BuildingLevels})");
                 }
             }
         }

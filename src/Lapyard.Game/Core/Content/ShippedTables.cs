@@ -3,6 +3,9 @@ namespace Lapyard.Game.Core.Content;
 /// <summary>Every configuration table the game ships, with the columns the game reads from it.</summary>
 internal static class ShippedTables
 {
+    /// <summary>The building levels the game has, 1 to this; the building table ends here.</summary>
+    public const int BuildingLevels = 40;
+
     /// <summary>"UserInfo": one row per player level.</summary>
     public const string UserInfo = "UserInfo";
 

@@ -1,6 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
-using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Managers;
+using Lapyard.Game.Widgets;
 
 namespace Lapyard.Game.Flow.Boosts;
 
@@ -12,7 +13,7 @@ namespace Lapyard.Game.Flow.Boosts;
 public static class BoostScreens
 {
     /// <summary>Builds the windows into <paramref name="canvas"/>'s scene and wires them.</summary>
-    public static void Attach(World world, CanvasManager canvas)
+    public static void Attach(World world, ICanvasManager canvas)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(canvas);

@@ -1,5 +1,6 @@
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Flow.Boosts;

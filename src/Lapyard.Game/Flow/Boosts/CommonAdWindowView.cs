@@ -3,6 +3,8 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Services.Ads;
@@ -14,7 +16,7 @@ namespace Lapyard.Game.Flow.Boosts;
 /// balloon drew, for 3 diamonds or a video. A reward shows its banner and closes the page;
 /// closing it without one grants nothing.
 /// </summary>
-public sealed class CommonAdWindowView : VideoRewardWindow
+public sealed class CommonAdWindowView : VideoRewardWindow, IRewardPage
 {
     /// <summary>Diamonds the reward costs without a video.</summary>
     public const int DiamondPrice = 3;

@@ -1,3 +1,4 @@
+using Lapyard.Game.Managers;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Services.Ads;
 

@@ -2,9 +2,10 @@ using System.Numerics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
-using Lapyard.Game.Screens.Hud;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using Lapyard.Game.Widgets;
+using static Lapyard.Game.Widgets.UiFactory;
 
 namespace Lapyard.Game.Flow.Dial;
 
@@ -37,7 +38,7 @@ public static class DialBuilder
     ];
 
     /// <summary>Builds the hidden window under <paramref name="canvas"/> and wires it to the spin button.</summary>
-    public static DialView Attach(CanvasManager canvas)
+    public static DialView Attach(ICanvasManager canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         var window = Fill(canvas.Transform, "DialView");
@@ -65,7 +66,7 @@ public static class DialBuilder
     }
 
     /// <summary>The spin button: the window and the second coin counter show.</summary>
-    public static void Open(CanvasManager canvas, GameObject window)
+    public static void Open(ICanvasManager canvas, GameObject window)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(window);

@@ -4,11 +4,12 @@ using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
-using Lapyard.Game.Screens.Hud;
-using Lapyard.Game.Screens.Shop;
 using Lapyard.Game.Services.Ads;
+using Lapyard.Game.Widgets;
 
 namespace Lapyard.Game.Flow.FreeUp;
 
@@ -167,7 +168,7 @@ public sealed class BuildFreeUpView : TrellisHelper
             buyNum += blocks.CreatBuildingByCoin(priceBigNumber, offered, offered.BuildLv, payType);
         }
 
-        shop?.GetComponent<ShopManager>()?.CloseCallBack();
+        shop?.GetComponent<IShopManager>()?.CloseCallBack();
         isGet = true;
         shop?.SetActive(false);
         GameObject.SetActive(false);

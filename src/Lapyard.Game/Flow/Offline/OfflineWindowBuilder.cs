@@ -4,8 +4,9 @@ using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Flow.FreeUp;
-using Lapyard.Game.Screens.Hud;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using Lapyard.Game.Managers;
+using Lapyard.Game.Widgets;
+using static Lapyard.Game.Widgets.UiFactory;
 
 namespace Lapyard.Game.Flow.Offline;
 
@@ -20,7 +21,7 @@ public static class OfflineWindowBuilder
     public const string WindowName = "OfflineWindow";
 
     /// <summary>Builds the hidden window under <paramref name="root"/> and hands it to <paramref name="canvas"/>.</summary>
-    public static OfflineWindowView Build(CanvasManager canvas, Transform root)
+    public static OfflineWindowView Build(ICanvasManager canvas, Transform root)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(root);

@@ -1,5 +1,7 @@
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Services.Ads;

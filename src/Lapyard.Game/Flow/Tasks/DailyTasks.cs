@@ -1,6 +1,6 @@
 using Lapyard.Game.Core;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
-using Lapyard.Game.Screens.Hud;
 
 namespace Lapyard.Game.Flow.Tasks;
 
@@ -14,7 +14,7 @@ public static class DailyTasks
     /// Adds one to the first unclaimed task of <paramref name="taskId"/> and saves it; a reached
     /// goal shows the markers. The progress is not capped at the goal.
     /// </summary>
-    public static void Count(string taskId, CanvasManager? canvas)
+    public static void Count(string taskId, ICanvasManager? canvas)
     {
         ArgumentNullException.ThrowIfNull(taskId);
         var task = DataManager.taskInfoList.FirstOrDefault(t => t.TaskId == taskId && t.IsGet == 0);
@@ -32,7 +32,7 @@ public static class DailyTasks
     }
 
     /// <summary>Counts <paramref name="taskId"/> only once the tasks are open.</summary>
-    public static void CountIfOpen(string taskId, CanvasManager? canvas)
+    public static void CountIfOpen(string taskId, ICanvasManager? canvas)
     {
         if (TaskKinds.AreOpen)
         {
@@ -93,7 +93,7 @@ public static class DailyTasks
         DataManager.taskInfoList.Exists(task => task.IsGet == 0 && TaskKinds.IsReached(task, rank));
 
     /// <summary>Shows or hides both markers of a claimable task.</summary>
-    public static void ShowMarkers(CanvasManager? canvas, bool show)
+    public static void ShowMarkers(ICanvasManager? canvas, bool show)
     {
         canvas?.newTipObj?.SetActive(show);
         canvas?.questsNewObj?.SetActive(show);

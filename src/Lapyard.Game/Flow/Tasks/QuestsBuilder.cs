@@ -2,8 +2,9 @@ using System.Numerics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
-using Lapyard.Game.Screens.Hud;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using Lapyard.Game.Managers;
+using Lapyard.Game.Widgets;
+using static Lapyard.Game.Widgets.UiFactory;
 
 namespace Lapyard.Game.Flow.Tasks;
 
@@ -30,7 +31,7 @@ public static class QuestsBuilder
     private static readonly Color BarBack = Color.FromHex("#E8D9BF");
 
     /// <summary>Builds the hidden screen under <paramref name="canvas"/> and wires it to the tasks button.</summary>
-    public static QuestsView Attach(CanvasManager canvas, GameObject? button)
+    public static QuestsView Attach(ICanvasManager canvas, GameObject? button)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         var world = canvas.World;
@@ -70,14 +71,14 @@ public static class QuestsBuilder
     }
 
     /// <summary>The tasks button: the screen opens over the board.</summary>
-    public static void Open(CanvasManager canvas)
+    public static void Open(ICanvasManager canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         canvas.soundManager?.SoundUIClick();
         canvas.questsView?.SetActive(true);
     }
 
-    private static void Close(CanvasManager canvas, GameObject screen)
+    private static void Close(ICanvasManager canvas, GameObject screen)
     {
         canvas.soundManager?.SoundUIQuit();
         screen.SetActive(false);

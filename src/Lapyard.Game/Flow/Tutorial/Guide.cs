@@ -1,5 +1,6 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Flow.Tutorial;
@@ -9,7 +10,7 @@ namespace Lapyard.Game.Flow.Tutorial;
 /// It walks a new player through the first purchase, the first merge and the first runner; the
 /// game's own events (the offer button, the new-building window, a runner sent out) move it on.
 /// </summary>
-public sealed class Guide : TrellisHelper
+public sealed class Guide : TrellisHelper, IGuideLayer
 {
     /// <summary>Number of guide panels.</summary>
     public const int PanelCount = 6;
@@ -150,7 +151,9 @@ public sealed class Guide : TrellisHelper
     {
         if (planeGameManager is { } controller)
         {
-            controller.guideTime = PlaneGameManager.guideTimeWait + 1f;
+            controller.guideTime = controller.guideTimeWait + 1f;
         }
     }
+
+    GameObject?[] IGuideLayer.npc => npc;
 }

@@ -3,8 +3,9 @@ using Lapyard.Engine.Animation;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
-using Lapyard.Game.Screens.Hud;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using Lapyard.Game.Managers;
+using Lapyard.Game.Widgets;
+using static Lapyard.Game.Widgets.UiFactory;
 
 namespace Lapyard.Game.Flow.Tutorial;
 
@@ -38,7 +39,7 @@ public static class GuideBuilder
     private static readonly Color Mask = new(0.03f, 0.04f, 0.10f, 0.62f);
 
     /// <summary>Builds the hidden layer under <paramref name="root"/> and wires it into <paramref name="canvas"/>.</summary>
-    public static Guide Build(CanvasManager canvas, Transform root)
+    public static Guide Build(ICanvasManager canvas, Transform root)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(root);

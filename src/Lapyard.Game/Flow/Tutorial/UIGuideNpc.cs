@@ -1,6 +1,7 @@
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Managers;
 
 namespace Lapyard.Game.Flow.Tutorial;
 
@@ -133,7 +134,7 @@ public sealed class UIGuideNpc : TrellisHelper, IAnimationEventReceiver
         Animator?.SetBool(DismissParameter, true);
     }
 
-    private void AfterLeaving(Action<Guide> step)
+    private void AfterLeaving(Action<IGuideLayer> step)
     {
         if (guideLayer is { } guide)
         {

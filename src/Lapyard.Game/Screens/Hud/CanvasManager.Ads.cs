@@ -2,6 +2,7 @@ using System.Collections;
 using Lapyard.Engine.Routines;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Sound;
 using Lapyard.Game.Services.Ads;
 using Lapyard.Game.Services.Attribution;

@@ -4,6 +4,7 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Flow.Tutorial;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Widgets;
 
 namespace Lapyard.Game.Screens.Hud;
 
@@ -11,7 +12,7 @@ namespace Lapyard.Game.Screens.Hud;
 public sealed partial class CanvasManager
 {
     /// <summary>Template path of a building icon, followed by the level.</summary>
-    public const string BuildIconTemplate = "Prefabs/BuildIcon/BICON";
+    public const string BuildIconTemplate = BuildIconSizing.IconTemplate;
 
     /// <summary>Highest building level that leaves the speed and shop buttons hidden.</summary>
     public const int ShopUnlockAbove = 2;

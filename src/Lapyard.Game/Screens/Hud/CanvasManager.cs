@@ -4,6 +4,7 @@ using Lapyard.Engine.Storage;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Screens.Hud;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using Lapyard.Game.Widgets;
+using static Lapyard.Game.Widgets.UiFactory;
 
 namespace Lapyard.Game.Screens.Hud;
 

@@ -1,5 +1,6 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Platform;
 
 namespace Lapyard.Game.Screens.Hud;

@@ -6,9 +6,11 @@ using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Flow.Tutorial;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Widgets;
 
 namespace Lapyard.Game.Screens.Levels;
 
@@ -17,7 +19,7 @@ namespace Lapyard.Game.Screens.Levels;
 /// name and its speed and earnings bars. A level-up reached by the same merge waits here until
 /// the player moves on.
 /// </summary>
-public sealed class BuildingUnlockVIew : TrellisHelper
+public sealed class BuildingUnlockVIew : TrellisHelper, IBuildingUnlockView
 {
     /// <summary>Template of a building icon, followed by the level.</summary>
     public const string IconTemplate = CanvasManager.BuildIconTemplate;

@@ -1,6 +1,7 @@
 using Lapyard.Engine.Rendering;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
 
@@ -28,7 +29,7 @@ public static class FeatureMessages
     public static bool IsDue(int maxBuildLv) => maxBuildLv is QuestLevel or BoostLevel;
 
     /// <summary>Shows the notice of the feature that <paramref name="maxBuildLv"/> unlocks, if any.</summary>
-    public static void ShowFeature(CanvasManager? canvas, int maxBuildLv)
+    public static void ShowFeature(ICanvasManager? canvas, int maxBuildLv)
     {
         var (sprite, key) = maxBuildLv switch
         {
@@ -43,7 +44,7 @@ public static class FeatureMessages
     }
 
     /// <summary>The invitation to rate the game, at building level 6 or above 10 when the rating service allows it now.</summary>
-    public static void ShowRateInvitation(CanvasManager? canvas, bool canRequestRating)
+    public static void ShowRateInvitation(ICanvasManager? canvas, bool canRequestRating)
     {
         var level = DataManager.getMaxBuildLv;
         if ((level == RateLevel || level > BoostLevel) && canRequestRating)

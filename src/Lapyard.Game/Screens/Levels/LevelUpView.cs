@@ -3,6 +3,7 @@ using Lapyard.Engine.UI;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Screens.Levels;
@@ -11,7 +12,7 @@ namespace Lapyard.Game.Screens.Levels;
 /// The level-up announcement: the new level, progress through the current ten levels, and four
 /// reward slots of that group (the second and third pay 3 diamonds each, once).
 /// </summary>
-public sealed class LevelUpView : TrellisHelper
+public sealed class LevelUpView : TrellisHelper, ILevelUpView
 {
     /// <summary>Diamonds one reward slot pays.</summary>
     public const int RewardDiamonds = 3;

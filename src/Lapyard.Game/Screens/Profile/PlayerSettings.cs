@@ -60,6 +60,7 @@ public static class PlayerSettings
     {
         ArgumentNullException.ThrowIfNull(world);
         ManagerUserInfo.SetDataByKey(PrefKeys.NumberNotation, (int)notation);
+        DataManager.HandOverNotation();
         RefreshTexts(world);
     }
 

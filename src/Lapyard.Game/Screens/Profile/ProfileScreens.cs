@@ -2,8 +2,10 @@ using System.Numerics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Screens.Hud;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using Lapyard.Game.Widgets;
+using static Lapyard.Game.Widgets.UiFactory;
 
 namespace Lapyard.Game.Screens.Profile;
 
@@ -48,7 +50,7 @@ public static class ProfileScreens
     }
 
     /// <summary>Shows a screen with the click sound.</summary>
-    public static void Open(Flow.TrellisHelper screen)
+    public static void Open(TrellisHelper screen)
     {
         ArgumentNullException.ThrowIfNull(screen);
         screen.soundManager?.SoundUIClick();

@@ -1,6 +1,7 @@
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Platform;
 
 namespace Lapyard.Game.Screens.Profile;

@@ -2,7 +2,9 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Screens.Hud;
+using Lapyard.Game.Widgets;
 
 namespace Lapyard.Game.Screens.Profile;
 

@@ -4,9 +4,11 @@ using Lapyard.Engine.Rendering;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Sound;
+using Lapyard.Game.Widgets;
 
 namespace Lapyard.Game.Screens.Shop;
 

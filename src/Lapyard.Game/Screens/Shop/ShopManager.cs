@@ -1,6 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Screens.Shop;
@@ -10,7 +11,7 @@ namespace Lapyard.Game.Screens.Shop;
 /// permanent upgrades. A list is filled when its tab is chosen and not filled yet; the buildings
 /// list is filled again when the discount changed since it was filled.
 /// </summary>
-public sealed class ShopManager : TrellisHelper
+public sealed class ShopManager : TrellisHelper, IShopManager
 {
     /// <summary>The buildings list (an object with a <see cref="UIScrollRect"/>).</summary>
     public GameObject? buildScrollView { get; set; }

@@ -1,6 +1,7 @@
 using Lapyard.Engine.Audio;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Sounds;
 
@@ -12,7 +13,7 @@ namespace Lapyard.Game.Screens.Sound;
 /// "SoundEffect" and "SoundMusic" (1 on, anything else off) are read at every sound, so a change
 /// in the settings takes effect at the next one.
 /// </summary>
-public sealed class SoundManager : TrellisHelper
+public sealed class SoundManager : TrellisHelper, ISoundManager
 {
     private static readonly SessionValue<MusicPlayer?> Music = new(() => null);
     private static readonly SessionValue<MusicPlayer?> FastMusic = new(() => null);
@@ -143,7 +144,7 @@ public sealed class SoundManager : TrellisHelper
 
         if (MusicOn)
         {
-            if (PlaneGameManager.isSpeedUp)
+            if (DataManager.speedBoostRunning)
             {
                 StartIfSilent(bgmSpeed);
                 StopIfPlaying(bgm);
@@ -220,4 +221,6 @@ public sealed class SoundManager : TrellisHelper
             player.Stop();
         }
     }
+
+    void ISoundManager.SoundBGM() => SoundBGM();
 }

@@ -11,4 +11,6 @@ internal sealed class AdFacadeState
     public Action<AdNetwork, AdLocation>? Completed { get; set; }
 
     public Action<AdNetwork, AdLocation>? Skipped { get; set; }
+
+    public Action? Ended { get; set; }
 }

@@ -1,7 +1,6 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
 using Lapyard.Game.Platform;
-using Lapyard.Game.Screens.Sound;
 
 namespace Lapyard.Game.Services.Ads;
 
@@ -36,6 +35,16 @@ public sealed class AdsManagerScript : Component
     {
         add => Shared.Skipped += value;
         remove => Shared.Skipped -= value;
+    }
+
+    /// <summary>
+    /// A requested video ended, with or without a reward; raised before the result so the music
+    /// (which the sound service switches back on here) is playing when the reward shows.
+    /// </summary>
+    internal static event Action? VideoEnded
+    {
+        add => Shared.Ended += value;
+        remove => Shared.Ended -= value;
     }
 
     /// <summary>The live instance; set when the first one is created, cleared when it goes.</summary>
@@ -132,7 +141,7 @@ public sealed class AdsManagerScript : Component
     public void OnRewardedAdCompletedHandle(AdNetwork network, AdLocation location)
     {
         isWaitingForResult = false;
-        SoundManager.SoundAdsSwitch(true);
+        Shared.Ended?.Invoke();
 
         // The event works on the subscribers of this moment: a handler may unsubscribe itself.
         Shared.Completed?.Invoke(network, location);
@@ -142,7 +151,7 @@ public sealed class AdsManagerScript : Component
     public void OnRewardedAdSkippedHandle(AdNetwork network, AdLocation location)
     {
         isWaitingForResult = false;
-        SoundManager.SoundAdsSwitch(true);
+        Shared.Ended?.Invoke();
         Shared.Skipped?.Invoke(network, location);
     }
 

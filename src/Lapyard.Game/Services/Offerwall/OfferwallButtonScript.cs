@@ -1,7 +1,7 @@
 using Lapyard.Engine.Platform;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
-using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 
 namespace Lapyard.Game.Services.Offerwall;
 

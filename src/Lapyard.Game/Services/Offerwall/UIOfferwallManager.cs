@@ -1,7 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
-using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Services.Attribution;
 
 namespace Lapyard.Game.Services.Offerwall;

@@ -5,7 +5,7 @@ using Lapyard.Engine.Platform;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
-using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Services.Http;
 
 namespace Lapyard.Game.Services.Promo;

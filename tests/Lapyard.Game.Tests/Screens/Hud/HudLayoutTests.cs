@@ -2,6 +2,7 @@ using System.Numerics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Composition;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Models;
 using Lapyard.Game.Resources.Scenes;

@@ -3,13 +3,16 @@ using Lapyard.Engine.Platform;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Core.Content;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Resources;
+using Lapyard.Game.Screens.Sound;
+using Lapyard.Game.Services.Ads;
 using Lapyard.Game.Services.Attribution;
 
-namespace Lapyard.Game.Flow;
+namespace Lapyard.Game.Composition;
 
 /// <summary>
 /// The composition root of the game, used by every host: reads what the host registered in the
@@ -34,6 +37,7 @@ public static class GameBootstrap
         ArgumentNullException.ThrowIfNull(world);
         var firstSession = !world.Services.Contains<GameSession>();
         var session = GameSession.StartFor(world, services);
+        Wire();
         if (firstSession)
         {
             // The save changes of one frame (a move writes two blocks) land on the disk as one.
@@ -47,6 +51,28 @@ public static class GameBootstrap
 
         return session;
     }
+
+    /// <summary>
+    /// Starts a session without a world (table and save work) over <paramref name="services"/>,
+    /// wired as a game's session is.
+    /// </summary>
+    public static GameSession StartSession(CoreServices services)
+    {
+        var session = GameSession.Start(services);
+        Wire();
+        return session;
+    }
+
+    // Where a lower folder announces something that a higher one acts on, the current session's
+    // announcement is connected here.
+    private static void Wire()
+    {
+        DataManager.PlayerRecordLoaded += CheckCheatScript.SaveInstallTime;
+        AdsManagerScript.VideoEnded += MusicBackAfterVideo;
+        DataManager.HandOverNotation();
+    }
+
+    private static void MusicBackAfterVideo() => SoundManager.SoundAdsSwitch(true);
 
     /// <summary>The session's services, from what the host registered in <paramref name="world"/>.</summary>
     public static CoreServices ServicesOf(World world)

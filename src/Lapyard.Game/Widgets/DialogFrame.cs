@@ -2,9 +2,10 @@ using System.Numerics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using Lapyard.Game.Managers;
+using static Lapyard.Game.Widgets.UiFactory;
 
-namespace Lapyard.Game.Screens.Hud;
+namespace Lapyard.Game.Widgets;
 
 /// <summary>
 /// The frame the display's screens share: a dim over the board, a navy window with a coloured
@@ -40,7 +41,7 @@ internal static class DialogFrame
     }
 
     /// <summary>The close button of a screen: the closing sound, then the screen hides.</summary>
-    public static void Close(Flow.TrellisHelper? screen)
+    public static void Close(TrellisHelper? screen)
     {
         if (screen is null)
         {

@@ -2,9 +2,9 @@ using System.Numerics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using static Lapyard.Game.Widgets.UiFactory;
 
-namespace Lapyard.Game.Screens.Hud;
+namespace Lapyard.Game.Widgets;
 
 /// <summary>The display's icons, drawn from discs and rounded rectangles so they stay crisp at any size.</summary>
 internal static class HudIcons

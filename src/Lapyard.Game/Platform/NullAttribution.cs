@@ -1,6 +1,5 @@
-using Lapyard.Game.Platform;
 
-namespace Lapyard.Game.Services.Attribution;
+namespace Lapyard.Game.Platform;
 
 /// <summary>An attribution service that reports nothing.</summary>
 public sealed class NullAttribution : IAttributionService

@@ -4,7 +4,7 @@ using Lapyard.Game.Flow;
 using Lapyard.Game.Resources.Scenes;
 using Lapyard.Game.Resources.Templates;
 
-namespace Lapyard.Game.Resources;
+namespace Lapyard.Game.Composition;
 
 /// <summary>The game's scenes and object templates, registered into a world by the host.</summary>
 public static class GameContent

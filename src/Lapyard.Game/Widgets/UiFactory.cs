@@ -4,7 +4,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 
-namespace Lapyard.Game.Screens.Hud;
+namespace Lapyard.Game.Widgets;
 
 /// <summary>Small builders for the display's widgets: rectangles, panels, circles, labels and buttons.</summary>
 internal static class UiFactory

@@ -1,4 +1,5 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Flow;
 using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Flow.Dial;
 using Lapyard.Game.Flow.Tasks;
@@ -10,7 +11,7 @@ using Lapyard.Game.Screens.Sound;
 using Lapyard.Game.Services.Offerwall;
 using Lapyard.Game.Services.Promo;
 
-namespace Lapyard.Game.Flow;
+namespace Lapyard.Game.Composition;
 
 /// <summary>
 /// Adds the controller and the heads-up display to the main scene. Called last by the scene's

@@ -3,7 +3,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 
-namespace Lapyard.Game.Screens.Hud;
+namespace Lapyard.Game.Widgets;
 
 /// <summary>
 /// Puts a building icon from the icon templates on a screen and sizes it for that screen. An icon
@@ -12,13 +12,16 @@ namespace Lapyard.Game.Screens.Hud;
 /// </summary>
 internal static class BuildIconSizing
 {
+    /// <summary>Resource path of the building icons, followed by the level.</summary>
+    public const string IconTemplate = "Prefabs/BuildIcon/BICON";
+
     /// <summary>
     /// A new icon of <paramref name="level"/> under <paramref name="parent"/> at
     /// <paramref name="position"/>, at its own scale and turned a quarter like every building.
     /// </summary>
     public static GameObject Place(World world, int level, Transform parent, Vector3 position)
     {
-        var icon = world.Instantiate(CanvasManager.BuildIconTemplate + NumberText.Format(level), parent);
+        var icon = world.Instantiate(IconTemplate + NumberText.Format(level), parent);
         icon.Transform.LocalPosition = position;
         icon.Transform.LocalScale = Vector3.One;
         icon.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);

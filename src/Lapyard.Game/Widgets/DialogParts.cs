@@ -2,9 +2,10 @@ using System.Numerics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using Lapyard.Game.Managers;
+using static Lapyard.Game.Widgets.UiFactory;
 
-namespace Lapyard.Game.Screens.Hud;
+namespace Lapyard.Game.Widgets;
 
 /// <summary>Pieces shared by the game's windows: the round close button and the screen order.</summary>
 internal static class DialogParts
@@ -13,7 +14,7 @@ internal static class DialogParts
     /// Puts a screen right above the display's layer of amounts and buttons, so the shared
     /// overlays (congratulation, banner, warning, video wait) still show over it.
     /// </summary>
-    public static void AboveHud(CanvasManager canvas, GameObject screen)
+    public static void AboveHud(ICanvasManager canvas, GameObject screen)
     {
         if (canvas.Transform.Find("Hud") is { } hud)
         {

@@ -1,7 +1,6 @@
-using Lapyard.Game.Flow;
 using Lapyard.Game.Flow.Tasks;
 
-namespace Lapyard.Game.Services.Ads;
+namespace Lapyard.Game.Flow;
 
 /// <summary>What every screen does when its video paid, besides its own reward.</summary>
 public static class RewardedVideoDuty

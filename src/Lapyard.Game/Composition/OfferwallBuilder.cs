@@ -2,9 +2,11 @@ using System.Numerics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Screens.Hud;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using Lapyard.Game.Services.Offerwall;
+using Lapyard.Game.Widgets;
+using static Lapyard.Game.Widgets.UiFactory;
 
-namespace Lapyard.Game.Services.Offerwall;
+namespace Lapyard.Game.Composition;
 
 /// <summary>The offerwall's manager, its button (hidden unless the offerwall is active) and its reward panel.</summary>
 public static class OfferwallBuilder

@@ -4,9 +4,11 @@ using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Screens.Hud;
-using static Lapyard.Game.Screens.Hud.UiFactory;
+using Lapyard.Game.Services.Promo;
+using Lapyard.Game.Widgets;
+using static Lapyard.Game.Widgets.UiFactory;
 
-namespace Lapyard.Game.Services.Promo;
+namespace Lapyard.Game.Composition;
 
 /// <summary>
 /// The cross-promotion button on the left edge (a framed picture of the promoted game, hidden

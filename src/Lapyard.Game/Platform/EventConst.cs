@@ -1,4 +1,4 @@
-namespace Lapyard.Game.Services.Attribution;
+namespace Lapyard.Game.Platform;
 
 /// <summary>Names of the attribution events the game sends.</summary>
 public static class EventConst

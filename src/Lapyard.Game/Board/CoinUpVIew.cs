@@ -1,8 +1,7 @@
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Scene;
-using Lapyard.Game.Board;
 
-namespace Lapyard.Game.Screens.Hud;
+namespace Lapyard.Game.Board;
 
 /// <summary>A floating coin-gain label that goes away when its animation ends.</summary>
 public sealed class CoinUpVIew : Component, IAnimationEventReceiver

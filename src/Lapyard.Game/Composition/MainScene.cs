@@ -5,9 +5,10 @@ using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Resources.Models;
+using Lapyard.Game.Resources.Scenes;
 using Lapyard.Game.Resources.Templates;
 
-namespace Lapyard.Game.Resources.Scenes;
+namespace Lapyard.Game.Composition;
 
 /// <summary>
 /// The main scene's board: camera, sunlight, meadow and track, the grid's parent, the start

@@ -1,6 +1,7 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Managers;
 
-namespace Lapyard.Game.Screens.Hud;
+namespace Lapyard.Game.Widgets;
 
 /// <summary>
 /// Keeps the display's layers in drawing order: the amounts and buttons, then the screens
@@ -13,7 +14,7 @@ public static class ScreenOrder
     public const string FirstOverlayName = "CoinTextLeft";
 
     /// <summary>Moves <paramref name="screen"/> above the screens placed before it, below the shared overlays.</summary>
-    public static void PlaceAboveScreens(CanvasManager canvas, GameObject screen)
+    public static void PlaceAboveScreens(ICanvasManager canvas, GameObject screen)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(screen);

@@ -1,6 +1,6 @@
 using Lapyard.Engine.Rendering;
 
-namespace Lapyard.Game.Screens.Hud;
+namespace Lapyard.Game.Widgets;
 
 /// <summary>The display's colours: bright faces, deep navy panels, warm gold for money.</summary>
 internal static class HudPalette

@@ -1,39 +1,36 @@
 using Lapyard.Engine.Scene;
-using Lapyard.Game.Board;
-using Lapyard.Game.Flow.Tutorial;
 using Lapyard.Game.Persistence;
-using Lapyard.Game.Screens.Hud;
-using Lapyard.Game.Screens.Sound;
 
-namespace Lapyard.Game.Flow;
+namespace Lapyard.Game.Managers;
 
 /// <summary>
 /// Base of the game's scene components: lazy access to the scene's single managers. Each lookup
 /// is cached; a cached manager whose object was destroyed is looked up again, and a manager that
-/// is not in the scene stays null.
+/// is not in the scene stays null. Each manager is reached through its interface here, so a
+/// component of any folder reaches the managers of the folders above it.
 /// </summary>
 public abstract class TrellisHelper : Component
 {
-    private PlaneGameManager? _planeGameManager;
-    private CanvasManager? _canvasManager;
-    private BlocksManager? _blocksManager;
-    private SoundManager? _soundManager;
-    private Guide? _guideLayer;
+    private IPlaneGameManager? _planeGameManager;
+    private ICanvasManager? _canvasManager;
+    private IBlocksManager? _blocksManager;
+    private ISoundManager? _soundManager;
+    private IGuideLayer? _guideLayer;
 
     /// <summary>The main controller, or null when the scene has none.</summary>
-    public PlaneGameManager? planeGameManager => Lookup(ref _planeGameManager);
+    public IPlaneGameManager? planeGameManager => Lookup(ref _planeGameManager);
 
     /// <summary>The heads-up display, or null when the scene has none.</summary>
-    public CanvasManager? canvasManager => Lookup(ref _canvasManager);
+    public ICanvasManager? canvasManager => Lookup(ref _canvasManager);
 
     /// <summary>The block grid, or null when the scene has none.</summary>
-    public BlocksManager? blocksManager => Lookup(ref _blocksManager);
+    public IBlocksManager? blocksManager => Lookup(ref _blocksManager);
 
     /// <summary>The sound service, or null when the scene has none.</summary>
-    public SoundManager? soundManager => Lookup(ref _soundManager);
+    public ISoundManager? soundManager => Lookup(ref _soundManager);
 
     /// <summary>The tutorial layer while it is shown, else null.</summary>
-    public Guide? guideLayer => Lookup(ref _guideLayer);
+    public IGuideLayer? guideLayer => Lookup(ref _guideLayer);
 
     /// <summary>Shows one save record; components that list records override it.</summary>
     public virtual void InitModelData(IModel _model)
@@ -42,9 +39,9 @@ public abstract class TrellisHelper : Component
 
     /// <summary>Returns the cached manager, searching the scene first when there is none or it was destroyed.</summary>
     protected T? Lookup<T>(ref T? cache)
-        where T : Component
+        where T : class
     {
-        if (cache is null || cache.GameObject.IsDestroyed)
+        if (cache is null || (cache as Component)?.GameObject.IsDestroyed == true)
         {
             cache = World.FindObjectOfType<T>();
         }

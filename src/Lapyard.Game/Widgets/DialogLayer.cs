@@ -1,6 +1,6 @@
-using Lapyard.Game.Flow;
+using Lapyard.Game.Managers;
 
-namespace Lapyard.Game.Screens.Hud;
+namespace Lapyard.Game.Widgets;
 
 /// <summary>Marks a plain window as a dialog layer while it is shown, so the board and the gift-box queue wait.</summary>
 public sealed class DialogLayer : TrellisHelper

@@ -1,7 +1,8 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Flow;
+using Lapyard.Game.Resources.Scenes;
 
-namespace Lapyard.Game.Resources.Scenes;
+namespace Lapyard.Game.Composition;
 
 /// <summary>The first scene: one object carrying the <see cref="Launcher"/>.</summary>
 public static class LauncherScene

@@ -4,8 +4,9 @@ using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Resources.Models;
+using Lapyard.Game.Resources.Scenes;
 
-namespace Lapyard.Game.Resources.Scenes;
+namespace Lapyard.Game.Composition;
 
 /// <summary>
 /// The idle-hint hand under the grid (the hint's points are in the grid's space): the glove,

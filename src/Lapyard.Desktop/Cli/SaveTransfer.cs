@@ -125,7 +125,11 @@ internal static class SaveTransfer
 
         var kept = Files.Names.Any(name => File.Exists(Path.Join(dataDirectory, name))) ? SaveBackups.Take(disk, dataDirectory, Files.Names, utcNow) : null;
         SaveBundle.Install(disk, dataDirectory, Files.Names, entries);
-        File.Delete(pending);
+        foreach (var version in AtomicFile.Versions(pending))
+        {
+            AtomicFile.TryDelete(disk, version);
+        }
+
         info(kept is null ? "installed the downloaded save" : $"installed the downloaded save; the previous save is kept as {SaveBackups.FolderName}/{Path.GetFileName(kept)}");
         return true;
     }

@@ -46,10 +46,28 @@ public sealed class ServerRankingSmokeTests(ITestOutputHelper output) : IDisposa
             foreach (var (game, display, name) in new[] { (ann, annDisplay, "Ann"), (ben, benDisplay, "Ben") })
             {
                 var window = display.Xdo("search", "--sync", "--name", "^Lapyard$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+                // A loaded machine may drop a tap: tap again while the ranking has not asked the server.
+                var tapped = Stopwatch.StartNew();
                 display.Tap(window, rankingButton);
-                Await(() => game.Log.Contains("ranking lapyardlifetime001 from 1: 2 rows", StringComparison.Ordinal), $"{name}'s ranking to load");
                 var shot = Path.Join(folder, $"ranking-{name}.png");
-                Await(() => Rows(display.Capture(window, shot)) , $"{name}'s ranking rows to show");
+                AwaitShowing(display, window, shot, () => Await(
+                    () =>
+                    {
+                        if (game.Log.Contains("ranking lapyardlifetime001 from 1: 2 rows", StringComparison.Ordinal))
+                        {
+                            return true;
+                        }
+
+                        if (tapped.Elapsed > TimeSpan.FromSeconds(10))
+                        {
+                            display.Tap(window, rankingButton);
+                            tapped.Restart();
+                        }
+
+                        return false;
+                    },
+                    $"{name}'s ranking to load"));
+                Await(() => Rows(display.Capture(window, shot)), $"{name}'s ranking rows to show");
                 output.WriteLine($"{name}: {shot}");
                 var kept = Path.Join(Path.GetTempPath(), $"lapyard-ranking-{name}.png");
                 File.Copy(shot, kept, overwrite: true);
@@ -91,6 +109,23 @@ public sealed class ServerRankingSmokeTests(ITestOutputHelper output) : IDisposa
         }
 
         return cream > image.Width * image.Height / 20;
+    }
+
+    // What the window showed when a wait failed goes to the test's output.
+    private void AwaitShowing(VirtualDisplay display, string window, string shot, Action wait)
+    {
+        try
+        {
+            wait();
+        }
+        catch (Xunit.Sdk.XunitException)
+        {
+            display.Capture(window, shot);
+            var kept = Path.Join(Path.GetTempPath(), "lapyard-ranking-failed.png");
+            File.Copy(shot, kept, overwrite: true);
+            output.WriteLine($"the window at the failure: {kept}");
+            throw;
+        }
     }
 
     private static void Await(Func<bool> state, string what)

@@ -16,11 +16,12 @@ public sealed class CloudSaveRowTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Fact]
-    public void Without_a_game_server_the_cloud_buttons_do_not_show()
+    public void Without_a_game_server_there_are_no_cloud_buttons_and_export_keeps_its_line()
     {
-        var row = OpenSettings(withCloud: false);
+        var settings = OpenSettings(withCloud: false);
 
-        Assert.False(row.GameObject.ActiveInHierarchy);
+        Assert.Empty(settings.GetComponentsInChildren<CloudSaveRow>(includeInactive: true));
+        Assert.Equal(0f, settings.Transform.Find("ExtraButtons/SaveExport/ExportSaveBtn")!.GameObject.GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition.X);
     }
 
     [Fact]
@@ -77,7 +78,10 @@ public sealed class CloudSaveRowTests : IDisposable
         Assert.Equal("The game server cannot be reached.", row.resultText.Text);
     }
 
-    private CloudSaveRow OpenSettings(bool withCloud = true)
+    private CloudSaveRow OpenSettings() =>
+        OpenSettings(withCloud: true).GetComponentsInChildren<CloudSaveRow>(includeInactive: true).Single();
+
+    private Engine.Scene.GameObject OpenSettings(bool withCloud)
     {
         if (withCloud)
         {
@@ -90,7 +94,7 @@ public sealed class CloudSaveRowTests : IDisposable
         var view = scene.Canvas.Transform.Find("Profile")!.GameObject.GetComponent<UserInfoView>()!;
         Assert.True(view.TabBtns[2].Click());
         scene.Frames(1);
-        return view.SettingLayer!.GetComponentsInChildren<CloudSaveRow>(includeInactive: true).Single();
+        return view.SettingLayer!;
     }
 
     private void Press(CloudSaveRow row, string name)

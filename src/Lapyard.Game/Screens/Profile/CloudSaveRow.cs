@@ -13,13 +13,19 @@ using static Lapyard.Game.Widgets.UiFactory;
 namespace Lapyard.Game.Screens.Profile;
 
 /// <summary>
-/// "Upload save" and "Download save" on the settings tab, shown while a game server keeps cloud
-/// saves. Each asks first, showing this device's save and the server's (level and time) and
+/// "Upload save" and "Download save" on the settings tab, built only where a game server keeps
+/// cloud saves. Each asks first, showing this device's save and the server's (level and time) and
 /// which is newer; a download is checked whole and installed at the next start.
 /// </summary>
 public sealed class CloudSaveRow : TrellisHelper
 {
     private static readonly Color Ink = Color.FromHex("#4A3322");
+
+    /// <summary>Width of each of the three save buttons on one line.</summary>
+    public const float ButtonWidth = 176f;
+
+    /// <summary>Distance between the centres of two of them.</summary>
+    public const float ButtonSpacing = 192f;
 
     /// <summary>What the last request came to.</summary>
     public UiLabel? resultText;
@@ -34,24 +40,26 @@ public sealed class CloudSaveRow : TrellisHelper
 
     private ICloudSaveService? Cloud => World.Services.TryGet<ICloudSaveService>(out var cloud) ? cloud : null;
 
-    /// <summary>Adds the row to the settings tab's room for more buttons and its question over <paramref name="page"/>.</summary>
-    public static CloudSaveRow Build(GameObject extraButtons, Transform page)
+    /// <summary>
+    /// Adds the two buttons to the right of the export's on its line, sharing its result text, and
+    /// the question over <paramref name="page"/>.
+    /// </summary>
+    public static CloudSaveRow Build(SaveExportRow export, Transform page)
     {
-        ArgumentNullException.ThrowIfNull(extraButtons);
+        ArgumentNullException.ThrowIfNull(export);
         ArgumentNullException.ThrowIfNull(page);
-        var area = Rect(extraButtons.Transform, "CloudSave", Top, Vector2.Zero, new Vector2(560f, 130f));
+        var area = Rect(export.Transform, "CloudSave", Top, Vector2.Zero, new Vector2(560f, 130f), new Vector2(0.5f, 1f));
         var row = area.AddComponent<CloudSaveRow>();
-        var upload = Button(area.Transform, "UploadSaveBtn", Top, new Vector2(-142f, -36f), new Vector2(270f, 68f), HudPalette.Green, 30f, row.Upload);
-        Caption(upload.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(250f, 50f), "SettingsUploadSave", 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
-        var download = Button(area.Transform, "DownloadSaveBtn", Top, new Vector2(142f, -36f), new Vector2(270f, 68f), HudPalette.Sky, 30f, row.Download);
-        Caption(download.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(250f, 50f), "SettingsDownloadSave", 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
-        row.resultText = Label(area.Transform, "CloudResult", Top, new Vector2(0f, -100f), new Vector2(560f, 44f), string.Empty, 20f, Ink);
-        row.resultText.Wrap = true;
+        var upload = Button(area.Transform, "UploadSaveBtn", Top, new Vector2(0f, -36f), new Vector2(ButtonWidth, 68f), HudPalette.Green, 30f, row.Upload);
+        Caption(upload.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(ButtonWidth - 20f, 50f), "SettingsUploadSave", 24f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        var download = Button(area.Transform, "DownloadSaveBtn", Top, new Vector2(ButtonSpacing, -36f), new Vector2(ButtonWidth, 68f), HudPalette.Sky, 30f, row.Download);
+        Caption(download.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(ButtonWidth - 20f, 50f), "SettingsDownloadSave", 24f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        row.resultText = export.resultText;
 
         var panel = Panel(page, "CloudConfirm", Center, Vector2.Zero, new Vector2(580f, 380f), DialogFrame.Frame, 30f);
         var sheet = Panel(panel.Transform, "Sheet", Center, Vector2.Zero, new Vector2(556f, 356f), DialogFrame.SheetColor, 24f);
         sheet.RaycastTarget = false;
-        row.confirmText = Label(panel.Transform, "Question", Top, new Vector2(0f, -30f), new Vector2(520f, 220f), string.Empty, 26f, Ink);
+        row.confirmText = Label(panel.Transform, "Question", Top, new Vector2(0f, -140f), new Vector2(520f, 220f), string.Empty, 26f, Ink);
         row.confirmText.Wrap = true;
         var yes = Button(panel.Transform, "Yes", Bottom, new Vector2(-130f, 40f), new Vector2(220f, 76f), HudPalette.Green, 30f, row.Confirm);
         Caption(yes.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(200f, 56f), "CloudYes", 30f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
@@ -60,15 +68,6 @@ public sealed class CloudSaveRow : TrellisHelper
         panel.GameObject.SetActive(false);
         row.confirmPanel = panel.GameObject;
         return row;
-    }
-
-    /// <summary>Without a game server the row does not show: its buttons could do nothing.</summary>
-    public override void OnEnable()
-    {
-        if (Cloud is null)
-        {
-            GameObject.SetActive(false);
-        }
     }
 
     /// <summary>Asks the server for its save, then whether to replace it with this device's.</summary>

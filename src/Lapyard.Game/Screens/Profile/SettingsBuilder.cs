@@ -46,12 +46,22 @@ internal static class SettingsBuilder
         settings.notationBtns = Choices(page, "Notation", 5, NotationSamples, settings.ChooseNotation);
 
         // Below the rows: room for buttons that come with other features, stacked from the top.
-        var extra = Rect(page, "ExtraButtons", Top, new Vector2(0f, RowY(6) - 40f), new Vector2(560f, 290f), new Vector2(0.5f, 1f));
+        var extra = Rect(page, "ExtraButtons", Top, new Vector2(0f, RowY(6) - 40f), new Vector2(560f, 200f), new Vector2(0.5f, 1f));
         var stack = extra.AddComponent<VerticalList>();
         stack.Spacing = 16f;
         settings.extraButtons = extra;
-        SaveExportRow.Build(extra);
-        CloudSaveRow.Build(extra, page);
+
+        // With a game server keeping cloud saves, "Upload save" and "Download save" share the
+        // export's line and its result text; without one they are not there at all.
+        if (view.World.Services.Contains<Platform.ICloudSaveService>())
+        {
+            var export = SaveExportRow.Build(extra, besideCloud: true);
+            CloudSaveRow.Build(export, page);
+        }
+        else
+        {
+            SaveExportRow.Build(extra);
+        }
     }
 
     private static float RowY(int row) => FirstRow - (RowGap * row);

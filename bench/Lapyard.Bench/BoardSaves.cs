@@ -64,4 +64,13 @@ internal static class BoardSaves
             GameSession.End();
         }
     }
+
+    /// <summary>Turns the battery saver on in the preferences of <paramref name="dataDirectory"/>.</summary>
+    public static void TurnOnBatterySaver(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        using var preferences = new FilePreferenceStore(dataDirectory);
+        preferences.SetInt(PrefKeys.BatterySaver, 1);
+        preferences.Save();
+    }
 }

@@ -62,6 +62,20 @@ internal static class VirtualDisplay
         File.Delete($"/tmp/.X11-unix/X{number}");
     }
 
+    /// <summary>Gives the keyboard focus to the root window of <paramref name="display"/>: every window on it is then unfocused.</summary>
+    public static void FocusRoot(string display)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { "search", "--maxdepth", "0", "--name", string.Empty, "windowfocus", "--sync", "%1" })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        using var focus = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        focus.WaitForExit();
+    }
+
     private static string LockFile(int number) => $"/tmp/.X{number}-lock";
 
     // The lock file holds the server's process id; one whose process is gone is stale.

@@ -6,11 +6,14 @@ namespace Lapyard.Bench;
 
 /// <summary>
 /// The real window's frames under a private Xvfb server (Mesa's software GL, 540 × 960), the
-/// Release builds: each iteration runs a bare raylib window, the game on a fresh board and the
-/// game on a full board (<see cref="BoardSaves"/>) for <see cref="Frames"/> frames each, one after
-/// the other. The figures are frame work without the 60 fps wait (median and 99th percentile) and
-/// the board's triangles per frame; the summary prints them with the ratios to the bare window.
-/// The timing BenchmarkDotNet shows is the length of the three runs and says nothing.
+/// Release builds: each iteration runs a bare raylib window, the same window drawing the full
+/// board's triangles in two calls (the same-geometry reference), and the game on a fresh and on a
+/// full board (<see cref="BoardSaves"/>): focused, unfocused (the root window takes the focus
+/// after the first frame) and focused with the battery saver on, for <see cref="Frames"/> frames
+/// each, one after the other. The figures are frame work without the wait for the next frame
+/// (median and 99th percentile), the board's triangles per frame and the process's share of a
+/// core; the summary prints them with the ratios to the bare window and the reference. The
+/// timing BenchmarkDotNet shows is the length of the runs and says nothing.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 3)]
 public class WindowFrameBenchmark
@@ -20,9 +23,10 @@ public class WindowFrameBenchmark
 
     private const string Configuration = "Release";
 
-    private readonly List<FrameFigures> bare = [];
-    private readonly List<FrameFigures> fresh = [];
-    private readonly List<FrameFigures> full = [];
+    private static readonly string[] Runs =
+        ["bare window", "reference", "fresh board", "full board", "fresh unfocused", "full unfocused", "fresh battery saver", "full battery saver"];
+
+    private readonly Dictionary<string, List<FrameFigures>> figures = Runs.ToDictionary(static run => run, static _ => new List<FrameFigures>());
     private Process? xvfb;
     private string display = string.Empty;
     private string scratch = string.Empty;
@@ -34,32 +38,38 @@ public class WindowFrameBenchmark
         (xvfb, display) = VirtualDisplay.Start();
     }
 
-    [Benchmark(Description = "bare window, fresh board, full board")]
-    public void ThreeWindows()
+    [Benchmark(Description = "bare window, reference, fresh and full board: focused, unfocused, battery saver")]
+    public void Windows()
     {
         var frames = Frames.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        bare.Add(WindowProcess.RunToEnd(RepositoryFiles.BareWindow(Configuration), display, ["--frames", frames]));
-        fresh.Add(RunGame(frames, fullBoard: false));
-        full.Add(RunGame(frames, fullBoard: true));
+        var bare = RepositoryFiles.BareWindow(Configuration);
+        figures["bare window"].Add(WindowProcess.RunToEnd(bare, display, ["--frames", frames]));
+        var full = RunGame(frames, fullBoard: true, unfocused: false, saver: false);
+        figures["full board"].Add(full);
+        var triangles = ((int)full.Triangles).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        figures["reference"].Add(WindowProcess.RunToEnd(bare, display, ["--frames", frames, "--triangles", triangles]));
+        figures["fresh board"].Add(RunGame(frames, fullBoard: false, unfocused: false, saver: false));
+        figures["fresh unfocused"].Add(RunGame(frames, fullBoard: false, unfocused: true, saver: false));
+        figures["full unfocused"].Add(RunGame(frames, fullBoard: true, unfocused: true, saver: false));
+        figures["fresh battery saver"].Add(RunGame(frames, fullBoard: false, unfocused: false, saver: true));
+        figures["full battery saver"].Add(RunGame(frames, fullBoard: true, unfocused: false, saver: true));
     }
 
     [GlobalCleanup]
     public void StopDisplay()
     {
-        Report("bare window", bare);
-        Report("fresh board", fresh);
-        Report("full board", full);
-        if (bare.Count > 0)
+        var bare = figures["bare window"];
+        var reference = figures["reference"];
+        foreach (var run in Runs)
         {
-            var yardstick = Median(bare, static f => f.WorkMedian);
-            Console.WriteLine($"// frame work ratio to the bare window: fresh {Median(fresh, static f => f.WorkMedian) / yardstick:F2}x, full {Median(full, static f => f.WorkMedian) / yardstick:F2}x");
+            Report(run, figures[run], bare, reference);
         }
 
         VirtualDisplay.Stop(xvfb, display);
         Directory.Delete(scratch, recursive: true);
     }
 
-    private FrameFigures RunGame(string frames, bool fullBoard)
+    private FrameFigures RunGame(string frames, bool fullBoard, bool unfocused, bool saver)
     {
         var data = Path.Join(scratch, Path.GetRandomFileName());
         Directory.CreateDirectory(data);
@@ -68,22 +78,31 @@ public class WindowFrameBenchmark
             BoardSaves.WriteFullBoard(data);
         }
 
+        if (saver)
+        {
+            BoardSaves.TurnOnBatterySaver(data);
+        }
+
         return WindowProcess.RunToEnd(
             RepositoryFiles.Desktop(Configuration),
             display,
-            ["--frames", frames, "--offline", "--mute", "--seed", "5", "--data-dir", data]);
+            ["--frames", frames, "--offline", "--mute", "--seed", "5", "--data-dir", data],
+            unfocused ? () => VirtualDisplay.FocusRoot(display) : null);
     }
 
-    private static void Report(string name, List<FrameFigures> runs)
+    private static void Report(string name, List<FrameFigures> runs, List<FrameFigures> bare, List<FrameFigures> reference)
     {
-        if (runs.Count == 0)
+        if (runs.Count == 0 || bare.Count == 0 || reference.Count == 0)
         {
             return;
         }
 
+        double Ratio(Func<FrameFigures, double> figure, List<FrameFigures> to) => Median(runs, figure) / Median(to, figure);
         Console.WriteLine(
-            $"// {name}: frame work median {Median(runs, static f => f.WorkMedian):F2} ms, p99 {Median(runs, static f => f.WorkP99):F2} ms, "
-            + $"game step p99 {Median(runs, static f => f.StepP99):F2} ms, triangles {Median(runs, static f => f.Triangles):F0} ({runs.Count} runs, medians)");
+            $"// {name}: frame work median {Median(runs, static f => f.WorkMedian):F2} ms ({Ratio(static f => f.WorkMedian, bare):F2}x bare, {Ratio(static f => f.WorkMedian, reference):F2}x reference), "
+            + $"p99 {Median(runs, static f => f.WorkP99):F2} ms ({Ratio(static f => f.WorkP99, reference):F2}x reference), "
+            + $"game step p99 {Median(runs, static f => f.StepP99):F2} ms, triangles {Median(runs, static f => f.Triangles):F0}, "
+            + $"cpu {Median(runs, static f => f.CpuPercent):F0} % ({Ratio(static f => f.CpuPercent, bare):F2}x bare, {Ratio(static f => f.CpuPercent, reference):F2}x reference) ({runs.Count} runs, medians)");
     }
 
     private static double Median(List<FrameFigures> runs, Func<FrameFigures, double> figure)

@@ -13,13 +13,22 @@ internal static partial class WindowProcess
     /// <summary>The line a window writes after its first frame.</summary>
     public const string FirstFrameLine = "first frame after";
 
-    /// <summary>Runs <paramref name="program"/> with <paramref name="arguments"/> to its end; its frame stats.</summary>
-    public static FrameFigures RunToEnd(string program, string display, IEnumerable<string> arguments)
+    /// <summary>
+    /// Runs <paramref name="program"/> with <paramref name="arguments"/> to its end, calling
+    /// <paramref name="afterFirstFrame"/> once its first frame is drawn; its frame stats.
+    /// </summary>
+    public static FrameFigures RunToEnd(string program, string display, IEnumerable<string> arguments, Action? afterFirstFrame = null)
     {
         using var process = Start(program, display, arguments);
         FrameFigures? figures = null;
         while (process.StandardOutput.ReadLine() is { } line)
         {
+            if (afterFirstFrame is not null && line.Contains(FirstFrameLine, StringComparison.Ordinal))
+            {
+                afterFirstFrame();
+                afterFirstFrame = null;
+            }
+
             if (FrameFigures.TryParse(line) is { } parsed)
             {
                 figures = parsed;
@@ -67,8 +76,8 @@ internal static partial class WindowProcess
     }
 }
 
-/// <summary>The frame stats line of one run, in milliseconds and triangles.</summary>
-internal sealed partial record FrameFigures(double WorkMedian, double WorkP99, double StepP99, double StepMax, double Triangles)
+/// <summary>The frame stats line of one run, in milliseconds, triangles and percent of a core (NaN when the line has none).</summary>
+internal sealed partial record FrameFigures(double WorkMedian, double WorkP99, double StepP99, double StepMax, double Triangles, double CpuPercent)
 {
     /// <summary>The figures of a frame stats line, or null for any other line.</summary>
     public static FrameFigures? TryParse(string line)
@@ -80,9 +89,10 @@ internal sealed partial record FrameFigures(double WorkMedian, double WorkP99, d
         }
 
         double At(string group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
-        return new FrameFigures(At("work"), At("workP99"), At("stepP99"), At("stepMax"), At("triangles"));
+        var cpu = match.Groups["cpu"].Success ? At("cpu") : double.NaN;
+        return new FrameFigures(At("work"), At("workP99"), At("stepP99"), At("stepMax"), At("triangles"), cpu);
     }
 
-    [GeneratedRegex(@"frame stats: \d+ frames; work median (?<work>[\d.]+) ms, p99 (?<workP99>[\d.]+) ms, max [\d.]+ ms; game step median [\d.]+ ms, p99 (?<stepP99>[\d.]+) ms, max (?<stepMax>[\d.]+) ms; triangles median (?<triangles>\d+)")]
+    [GeneratedRegex(@"frame stats: \d+ frames; work median (?<work>[\d.]+) ms, p99 (?<workP99>[\d.]+) ms, max [\d.]+ ms; game step median [\d.]+ ms, p99 (?<stepP99>[\d.]+) ms, max (?<stepMax>[\d.]+) ms; triangles median (?<triangles>\d+), max \d+(; cpu (?<cpu>[\d.]+) %)?")]
     private static partial Regex StatsLine();
 }

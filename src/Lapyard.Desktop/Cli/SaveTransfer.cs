@@ -12,6 +12,9 @@ namespace Lapyard.Desktop.Cli;
 /// </summary>
 internal static class SaveTransfer
 {
+    /// <summary>The largest file an import reads: far above any save the game writes.</summary>
+    public const long MaxImportBytes = 16L * 1024 * 1024;
+
     /// <summary>The files of the desktop game's whole save.</summary>
     public static SaveFileSet Files { get; } = SaveFileSet.With(LeaderboardFile.FileName, InGameRatingService.FileName);
 
@@ -30,6 +33,13 @@ internal static class SaveTransfer
         if (InstanceLock.IsHeld(dataDirectory))
         {
             error.WriteLine($"lapyard: export refused: the game is running on {dataDirectory}; use \"Export save\" in its settings or quit it first.");
+            return LaunchCommand.ExitUsage;
+        }
+
+        // The export replaces its target whole, so only a regular file of its own or a new path may be it.
+        if (PathKinds.Of(target) is not (PathKind.Missing or PathKind.RegularFile) and var kind)
+        {
+            error.WriteLine($"lapyard: export refused: {target} is {Describe(kind)}, not a regular file; nothing was written.");
             return LaunchCommand.ExitUsage;
         }
 
@@ -53,17 +63,29 @@ internal static class SaveTransfer
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
+        if (PathKinds.Of(source) is not PathKind.RegularFile and var kind)
+        {
+            return Refuse(error, $"{source} is {Describe(kind)}, not a regular file");
+        }
+
         byte[] bundle;
         try
         {
-            bundle = File.ReadAllBytes(source);
+            using var stream = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxImportBytes)
+            {
+                return Refuse(error, $"{source} is larger than a save can be ({MaxImportBytes / (1024 * 1024)} MB)");
+            }
+
+            bundle = new byte[stream.Length];
+            stream.ReadExactly(bundle);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Refuse(error, $"{source} cannot be read ({e.Message})");
         }
 
-        if (SaveBundle.Open(bundle, Files.Names, saveKey, out var reason) is not { } entries)
+        if (SaveBundle.Open(bundle, Files.Names, saveKey, strictNumbers: true, out var reason) is not { } entries)
         {
             return Refuse(error, $"{source}: {reason}");
         }
@@ -133,6 +155,14 @@ internal static class SaveTransfer
         info(kept is null ? "installed the downloaded save" : $"installed the downloaded save; the previous save is kept as {SaveBackups.FolderName}/{Path.GetFileName(kept)}");
         return true;
     }
+
+    private static string Describe(PathKind kind) => kind switch
+    {
+        PathKind.Missing => "missing",
+        PathKind.Directory => "a directory",
+        PathKind.SymbolicLink => "a symbolic link",
+        _ => "a device, FIFO or socket",
+    };
 
     private static int Refuse(TextWriter error, string reason)
     {

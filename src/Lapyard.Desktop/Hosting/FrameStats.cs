@@ -4,8 +4,9 @@ namespace Lapyard.Desktop.Hosting;
 
 /// <summary>
 /// What the frames of a run cost: frame work (without the wait for the next frame), the game
-/// step alone, and the triangles the board sent. Keeps the last <see cref="Capacity"/> frames and
-/// sums them up in one log line at the end of the run.
+/// step alone, the triangles the board sent, and the process's share of one core from the
+/// <see cref="CpuFromFrame"/>th frame on. Keeps the last <see cref="Capacity"/> frames and sums
+/// them up in one log line at the end of the run.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -15,10 +16,15 @@ internal sealed class FrameStats
     /// <summary>The start of the summary line.</summary>
     public const string SummaryPrefix = "frame stats:";
 
+    /// <summary>The frame from which the process's share of a core is measured (the first second pays for loading).</summary>
+    public const int CpuFromFrame = 60;
+
     private readonly float[] work = new float[Capacity];
     private readonly float[] step = new float[Capacity];
     private readonly int[] triangles = new int[Capacity];
     private int next;
+    private TimeSpan cpuFrom;
+    private long wallFrom;
 
     /// <summary>Frames recorded so far (all of them, also those no longer kept).</summary>
     public long Frames { get; private set; }
@@ -35,6 +41,21 @@ internal sealed class FrameStats
         FrameTriangles = 0;
         next = (next + 1) % Capacity;
         Frames++;
+        if (Frames == CpuFromFrame)
+        {
+            (cpuFrom, wallFrom) = (ProcessorTime(), System.Diagnostics.Stopwatch.GetTimestamp());
+        }
+    }
+
+    /// <summary>The process's share of one core since the <see cref="CpuFromFrame"/>th frame, in percent (0 before it).</summary>
+    public double CpuPercent() => wallFrom == 0
+        ? 0
+        : 100.0 * (ProcessorTime() - cpuFrom).TotalSeconds / System.Diagnostics.Stopwatch.GetElapsedTime(wallFrom).TotalSeconds;
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
     }
 
     /// <summary>
@@ -57,7 +78,7 @@ internal sealed class FrameStats
         return string.Create(CultureInfo.InvariantCulture,
             $"{SummaryPrefix} {count} frames; work median {Percentile(works, 0.5):F2} ms, p99 {Percentile(works, 0.99):F2} ms, max {works[^1]:F2} ms; "
             + $"game step median {Percentile(steps, 0.5):F2} ms, p99 {Percentile(steps, 0.99):F2} ms, max {steps[^1]:F2} ms; "
-            + $"triangles median {Percentile(tris, 0.5):F0}, max {tris[^1]:F0}");
+            + $"triangles median {Percentile(tris, 0.5):F0}, max {tris[^1]:F0}; cpu {CpuPercent():F1} %");
     }
 
     /// <summary>The run's garbage collections by generation, their pauses and the memory allocated, in one line.</summary>

@@ -4,10 +4,11 @@ using Lapyard.Desktop.Window;
 namespace Lapyard.Desktop.Hosting;
 
 /// <summary>
-/// The frame loop: input, one game step, drawing; going to the background while the window is
-/// minimised and returning when it is restored; quitting after the asked number of frames (with
-/// the screenshot on the last one), when the game quits or when the window is closed. The game is
-/// always shut down, so a closed window still writes the preference store.
+/// The frame loop: input, one game step, drawing at the <see cref="FrameRate"/> the focus and the
+/// battery saver ask for; going to the background while the window is minimised and returning
+/// when it is restored; quitting after the asked number of frames (with the screenshot on the
+/// last one, always drawn), when the game quits or when the window is closed. The game is always
+/// shut down, so a closed window still writes the preference store.
 /// </summary>
 internal sealed class GameRunner
 {
@@ -17,6 +18,8 @@ internal sealed class GameRunner
     private readonly FrameClock clock = new();
     private readonly FrameStats stats;
     private bool inBackground;
+    private bool focused = true;
+    private int framesUntilDrawn;
 
     public GameRunner(IGameWindow window, IGameSession session, DevLog log, FrameStats? stats = null)
     {
@@ -32,7 +35,10 @@ internal sealed class GameRunner
     /// <summary>Raised once, right after the first frame was drawn.</summary>
     public event Action? FirstFrameDrawn;
 
-    /// <summary>Frames drawn so far (minimised frames are not drawn and not counted).</summary>
+    /// <summary>Frames the game stepped so far (minimised frames are not stepped and not counted).</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
 
     /// <summary>Runs until the end; <paramref name="maxFrames"/> null means until the window closes.</summary>
@@ -61,21 +67,34 @@ internal sealed class GameRunner
                     continue;
                 }
 
+                TrackFocus(input.Focused);
+                var rate = FrameRate.For(input.Focused, session.BatterySaver);
+                window.FrameSeconds = rate.StepSeconds;
                 var stepStart = Stopwatch.GetTimestamp();
                 session.Step(clock.Next(window.MeasuredFrameSeconds), input);
                 var stepSeconds = Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
-                FramesDrawn++;
-                var last = FramesDrawn >= maxFrames;
-                window.Present(session, last ? screenshotPath : null);
-                stats.EndFrame(window.LastWorkSeconds, stepSeconds);
-                if (FramesDrawn == 1)
+                Frames++;
+                var last = Frames >= maxFrames;
+                if (last || framesUntilDrawn <= 0)
                 {
-                    FirstFrameDrawn?.Invoke();
+                    window.Present(session, last ? screenshotPath : null);
+                    stats.EndFrame(window.LastWorkSeconds, stepSeconds);
+                    framesUntilDrawn = rate.DrawEvery - 1;
+                    FramesDrawn++;
+                    if (FramesDrawn == 1)
+                    {
+                        FirstFrameDrawn?.Invoke();
+                    }
+                }
+                else
+                {
+                    framesUntilDrawn--;
+                    window.Skip();
                 }
 
                 if (last || session.QuitRequested)
                 {
-                    log.Info(last ? $"quit after {FramesDrawn} frames" : "quit by the game");
+                    log.Info(last ? $"quit after {Frames} frames" : "quit by the game");
                     break;
                 }
             }
@@ -85,6 +104,17 @@ internal sealed class GameRunner
             session.Shutdown();
             log.Info(stats.Summary());
             log.Info(FrameStats.Collections());
+        }
+    }
+
+    // A window that gets the focus back shows the game at once.
+    private void TrackFocus(bool nowFocused)
+    {
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            framesUntilDrawn = 0;
+            log.Info(nowFocused ? "window focused" : $"window not focused: {FrameRate.UnfocusedPicturesPerSecond} pictures a second");
         }
     }
 

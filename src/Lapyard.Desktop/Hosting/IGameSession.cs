@@ -8,6 +8,9 @@ internal interface IGameSession : IViewContent
     /// <summary>Whether the game asked to quit (the loop ends after the current frame).</summary>
     bool QuitRequested { get; }
 
+    /// <summary>Whether the player turned the battery saver on (a lower frame rate).</summary>
+    bool BatterySaver { get; }
+
     /// <summary>Runs one frame of the game with this frame's input.</summary>
     void Step(float frameSeconds, in WindowInput input);
 

@@ -5,6 +5,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Desktop.Services;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Screens.Profile;
 
 namespace Lapyard.Desktop.Hosting;
 
@@ -45,6 +46,8 @@ internal sealed class WorldSession : IGameSession
     public World World { get; }
 
     public bool QuitRequested => device.QuitRequested;
+
+    public bool BatterySaver => PlayerSettings.BatterySaver;
 
     public void Step(float frameSeconds, in WindowInput input)
     {

@@ -3,13 +3,14 @@ using System.Diagnostics;
 namespace Lapyard.Desktop.Window;
 
 /// <summary>
-/// Holds the window to 60 frames a second by waiting after each frame's work, so the work of a
-/// frame (input, game step, drawing, handing the picture to the display) is measured apart from
-/// the wait. Sleeps most of the wait and yields the last moment, as sleeps overshoot.
+/// Holds the window to its frame rate (60 frames a second unless told otherwise) by waiting after
+/// each frame's work, so the work of a frame (input, game step, drawing, handing the picture to
+/// the display) is measured apart from the wait. Sleeps most of the wait and yields the last
+/// moment, as sleeps overshoot.
 /// </summary>
 internal sealed class FramePacer
 {
-    /// <summary>The frame length aimed at (seconds).</summary>
+    /// <summary>The frame length aimed at by default (seconds).</summary>
     public const double TargetFrameSeconds = 1.0 / 60.0;
 
     // Sleeps end up to about a millisecond late: the last stretch is waited out by yielding.
@@ -17,6 +18,9 @@ internal sealed class FramePacer
 
     private long frameStart;
     private long previousStart;
+
+    /// <summary>The frame length aimed at now (seconds).</summary>
+    public double FrameSeconds { get; set; } = TargetFrameSeconds;
 
     /// <summary>Seconds between the starts of the last two frames, waits and pauses included.</summary>
     public float MeasuredFrameSeconds { get; private set; }
@@ -36,7 +40,7 @@ internal sealed class FramePacer
     public void EndFrame()
     {
         LastWorkSeconds = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        var due = frameStart + (long)(TargetFrameSeconds * Stopwatch.Frequency);
+        var due = frameStart + (long)(FrameSeconds * Stopwatch.Frequency);
         while (true)
         {
             var left = (double)(due - Stopwatch.GetTimestamp()) / Stopwatch.Frequency;

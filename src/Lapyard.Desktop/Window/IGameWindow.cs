@@ -20,4 +20,10 @@ internal interface IGameWindow : IDisposable
 
     /// <summary>Lets the window handle its events while nothing is drawn (minimised).</summary>
     void Idle();
+
+    /// <summary>The frame length the window waits for after each frame (seconds).</summary>
+    double FrameSeconds { get; set; }
+
+    /// <summary>Ends a frame whose picture is not drawn: the window's events are handled and the next frame waited for.</summary>
+    void Skip();
 }

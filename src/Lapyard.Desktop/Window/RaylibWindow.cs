@@ -91,7 +91,8 @@ internal sealed class RaylibWindow : IGameWindow
             BackPressed(),
             Raylib.IsWindowMinimized(),
             Raylib.WindowShouldClose(),
-            buttonEvents);
+            buttonEvents,
+            Raylib.IsWindowFocused());
     }
 
     // Every press and release since the last frame, in order. A raw press counts only over this
@@ -158,6 +159,18 @@ internal sealed class RaylibWindow : IGameWindow
     {
         Raylib.BeginDrawing();
         Raylib.EndDrawing();
+        pacer.EndFrame();
+    }
+
+    public double FrameSeconds
+    {
+        get => pacer.FrameSeconds;
+        set => pacer.FrameSeconds = value;
+    }
+
+    public void Skip()
+    {
+        Raylib.PollInputEvents();
         pacer.EndFrame();
     }
 

@@ -13,6 +13,7 @@ namespace Lapyard.Desktop.Window;
 /// The left button's presses (true) and releases since the last frame, in order, ending in
 /// <paramref name="PointerHeld"/>; null where only the held state is known.
 /// </param>
+/// <param name="Focused">The window has the keyboard focus (false: another window is in front).</param>
 internal readonly record struct WindowInput(
     Vector2 Pointer,
     bool PointerHeld,
@@ -20,4 +21,5 @@ internal readonly record struct WindowInput(
     bool BackPressed,
     bool Minimized,
     bool CloseRequested,
-    IReadOnlyList<bool>? ButtonEvents = null);
+    IReadOnlyList<bool>? ButtonEvents = null,
+    bool Focused = true);

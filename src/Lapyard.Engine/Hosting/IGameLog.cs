@@ -1,6 +1,9 @@
 namespace Lapyard.Engine.Hosting;
 
-/// <summary>Where developer diagnostics go (a file, the console, memory in tests).</summary>
+/// <summary>
+/// Where developer diagnostics go (a file, the console, memory in tests). Every log takes lines
+/// from any thread: workers write to it directly.
+/// </summary>
 public interface IGameLog
 {
     /// <summary>Writes one line.</summary>

@@ -76,6 +76,8 @@ public abstract class Component
     internal bool StartQueued { get; set; }
     internal bool IsRemoved { get; set; }
 
+    internal bool DestroyRequested { get; set; }
+
     internal void Attach(GameObject gameObject) => owner = gameObject;
 
     /// <summary>Called once when the object first becomes active (at creation when it is active).</summary>

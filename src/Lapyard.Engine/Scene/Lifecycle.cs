@@ -60,7 +60,8 @@ internal sealed class Lifecycle(World world)
             world.Call(component, ComponentCallback.Awake);
         }
 
-        var shouldBeLive = component.IsAwake && component.Enabled && IsObjectLive(gameObject);
+        // A component waiting for removal stays as it is until it goes; it is never made live.
+        var shouldBeLive = component.IsAwake && component.Enabled && IsObjectLive(gameObject) && (component.IsLive || !component.DestroyRequested);
         if (shouldBeLive && !component.IsLive)
         {
             component.IsLive = true;
@@ -92,7 +93,7 @@ internal sealed class Lifecycle(World world)
             foreach (var component in startBatch)
             {
                 component.StartQueued = false;
-                if (component.IsLive && !component.IsStarted && !component.IsRemoved)
+                if (component.IsLive && !component.IsStarted && !component.IsRemoved && !component.DestroyRequested)
                 {
                     component.IsStarted = true;
                     world.Call(component, ComponentCallback.Start);

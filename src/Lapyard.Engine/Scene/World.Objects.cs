@@ -6,6 +6,7 @@ namespace Lapyard.Engine.Scene;
 public sealed partial class World
 {
     private readonly List<GameObject> destroyQueue = [];
+    private readonly List<Component> componentDestroyQueue = [];
     private readonly List<(GameObject Target, double Due)> delayedDestroys = [];
     private readonly List<GameObject> removalScratch = [];
     private List<GameObject> deferred = [];
@@ -63,6 +64,25 @@ public sealed partial class World
         gameObject.DestroyRequested = true;
         destroyQueue.Add(gameObject);
         EndActivities(gameObject);
+    }
+
+    /// <summary>
+    /// Removes one component from its object at the end of this frame (OnDisable when it was
+    /// live, then OnDestroy); the object and its other components stay. Its routines and delayed
+    /// calls end at once, and a component waiting for removal is never enabled or started (one
+    /// that removes itself in Awake does nothing further). Null or removed components are ignored.
+    /// </summary>
+    public void Destroy(Component? component)
+    {
+        if (component is null || component.IsRemoved || component.DestroyRequested || component.GameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        component.DestroyRequested = true;
+        componentDestroyQueue.Add(component);
+        RoutineRunner.StopAll(component);
+        InvokeRunner.Cancel(component, null);
     }
 
     /// <summary>Removes <paramref name="gameObject"/> at the end of the first frame at least <paramref name="delaySeconds"/> of game time from now.</summary>
@@ -213,6 +233,7 @@ public sealed partial class World
         }
 
         destroyQueue.Clear();
+        RemoveDestroyedComponents();
         components.RemoveAll(static c => c.IsRemoved);
         RoutineRunner.Compact();
 
@@ -257,6 +278,38 @@ public sealed partial class World
                 component.OnRemoved();
             }
         }
+    }
+
+    // Components whose object went in the same frame were removed with it.
+    private void RemoveDestroyedComponents()
+    {
+        for (var i = 0; i < componentDestroyQueue.Count; i++)
+        {
+            var component = componentDestroyQueue[i];
+            if (component.IsRemoved)
+            {
+                continue;
+            }
+
+            if (component.IsLive)
+            {
+                component.IsLive = false;
+                Call(component, ComponentCallback.OnDisable);
+            }
+
+            if (component.IsAwake)
+            {
+                Call(component, ComponentCallback.OnDestroy);
+            }
+
+            component.IsRemoved = true;
+            RoutineRunner.StopAll(component);
+            InvokeRunner.Cancel(component, null);
+            component.OnRemoved();
+            component.GameObject.Components.Remove(component);
+        }
+
+        componentDestroyQueue.Clear();
     }
 
     private static void CollectSubtree(GameObject gameObject, List<GameObject> into)

@@ -4,8 +4,8 @@ namespace Lapyard.Game.Core;
 
 /// <summary>
 /// The one live component of a kind in the current session: the first one created claims the
-/// place; a second copy in the same world steps aside (it is disabled). A copy left from an
-/// earlier world (an earlier scene or game) does not count.
+/// place; a second copy in the same world removes itself from its object (it is never enabled
+/// or started). A copy left from an earlier world (an earlier scene or game) does not count.
 /// </summary>
 /// <typeparam name="T">The component's type.</typeparam>
 public sealed class SingleInstance<T>
@@ -16,13 +16,13 @@ public sealed class SingleInstance<T>
     /// <summary>The live instance, or null.</summary>
     public T? Value => live.Value;
 
-    /// <summary>Makes <paramref name="component"/> the instance; false (and the copy disabled) when another holds the place.</summary>
+    /// <summary>Makes <paramref name="component"/> the instance; false (and the copy removed) when another holds the place.</summary>
     public bool Claim(T component)
     {
         ArgumentNullException.ThrowIfNull(component);
         if (live.Value is { } other && other != component && !other.GameObject.IsDestroyed && other.World == component.World)
         {
-            component.Enabled = false;
+            component.World.Destroy(component);
             return false;
         }
 

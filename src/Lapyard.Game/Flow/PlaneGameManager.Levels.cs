@@ -1,14 +1,12 @@
+using System.Collections;
 using System.Numerics;
-using Lapyard.Game.Board;
-using Lapyard.Game.Core;
-using Lapyard.Game.Managers;
-using Lapyard.Game.Persistence;
-using Lapyard.Game.Platform;
-using Lapyard.Game.Services.Attribution;
+using Lapyard.Engine.Animation;
+using Lapyard.Engine.Routines;
+using Lapyard.Engine.Scene;
 
 namespace Lapyard.Game.Flow;
 
-/// <summary>The player level: experience from merges, level-ups that add blocks and runner places.</summary>
+/// <summary>The player level's constants and operation; the work is <see cref="LevelProgress"/>'s.</summary>
 public sealed partial class PlaneGameManager
 {
     /// <summary>Runner places a level grants beyond its "MaxBuildPlay".</summary>
@@ -17,86 +15,13 @@ public sealed partial class PlaneGameManager
     /// <summary>x of the track-capacity panel after a level-up added a marker.</summary>
     public const float LevelUpCapacityX = -3.75f;
 
+    private LevelProgress? levelProgress;
+
     /// <summary>
     /// Adds a merge's experience. When it completes the level (and the level is not the last),
     /// one level is gained: the grid and the track may grow, and the level-up view opens, or
     /// waits behind the building-unlock view when <paramref name="queue"/> is set. One call
     /// completes at most one level; the rest of the experience stays for the next.
     /// </summary>
-    public void RefreshLevelData(int exp, bool queue)
-    {
-        var oldRoleMaxNum = DataManager.roleMaxNum;
-        DataManager.exp += exp;
-        ManagerUserInfo.SetDataByKey(PrefKeys.Exp, DataManager.exp);
-        var need = GlobalKeyValue.GetIntDataByKey(DataManager.userConfigDic, "Exp", 0);
-        DataManager.allExp += exp;
-        ManagerUserInfo.SetDataByKey(PrefKeys.AllExp, DataManager.allExp);
-        var progress = DataManager.exp / (float)need;
-        if (progress >= 1f && DataManager.lv < ManagerUserInfo.MaxLevel)
-        {
-            progress = LevelUp(need, queue, oldRoleMaxNum);
-        }
-
-        if (canvasManager?.expImg is { } bar)
-        {
-            bar.FillAmount = progress;
-        }
-    }
-
-    private float LevelUp(int need, bool queue, int oldRoleMaxNum)
-    {
-        var lv = DataManager.lv += 1;
-        if (DataManager.playerLvMin <= lv && lv <= DataManager.playerLvMax)
-        {
-            AttributionMgr.TrackEvent(EventConst.USERLEVEL + NumberText.Format(lv), "1");
-        }
-
-        CheckCheatScript.SendEvent(lv);
-        if (canvasManager?.playerLvText is { } label)
-        {
-            label.Text = NumberText.Format(lv);
-        }
-        ManagerUserInfo.SetDataByKey(PrefKeys.Level, lv);
-        DataManager.exp -= need;
-        ManagerUserInfo.SetDataByKey(PrefKeys.Exp, DataManager.exp);
-
-        var blocksBefore = ConfigColumns.Int(DataManager.userConfigDic, "MaxBuild");
-        var blocksAfter = ConfigColumns.Int(DataManager.nextUserConfigDic, "MaxBuild");
-        var newBlocks = blocksBefore < blocksAfter;
-        if (newBlocks && blocksManager is { } grid)
-        {
-            for (var i = 0; i < blocksAfter - blocksBefore; i++)
-            {
-                grid.CreateBlock(null);
-            }
-        }
-
-        DataManager.userConfigDic = GlobalKeyValue.GetXmlDataByKey(ManagerUserInfo._root, "User" + NumberText.Format(lv));
-        DataManager.nextUserConfigDic = GlobalKeyValue.GetXmlDataByKey(
-            ManagerUserInfo._root, "User" + NumberText.Format(Math.Min(ManagerUserInfo.MaxLevel, lv + 1)));
-        var progress = DataManager.exp / (float)GlobalKeyValue.GetIntDataByKey(DataManager.userConfigDic, "Exp", 0);
-
-        DataManager.roleMaxNum = GlobalKeyValue.GetIntDataByKey(DataManager.userConfigDic, "MaxBuildPlay", 0) + ExtraRunnerPlaces;
-        var newPlaces = DataManager.roleMaxNum > oldRoleMaxNum;
-        var canvas = canvasManager;
-        if (queue)
-        {
-            canvas?.buildingUnlock?.GetComponent<IBuildingUnlockView>()?.InitLvUp(lv, newBlocks, newPlaces);
-        }
-        else if (canvas?.lvUpView is { } view)
-        {
-            view.SetActive(true);
-            view.GetComponent<ILevelUpView>()?.InitView(lv, false, false, false);
-        }
-
-        if (newPlaces && canvas?.pathCapacity is { } capacity)
-        {
-            // One marker whatever the growth; a restart rebuilds them all.
-            AddPathMarker(capacity, DataManager.roleMaxNum - 1);
-            capacity.Transform.LocalPosition = new Vector3(LevelUpCapacityX, -0.8f, -0.2f * DataManager.roleMaxNum);
-            canvas.SetPathContent();
-        }
-
-        return progress;
-    }
+    public void RefreshLevelData(int exp, bool queue) => (levelProgress ??= new LevelProgress(this)).Gain(exp, queue);
 }

@@ -14,6 +14,8 @@ public abstract class TrellisHelper : Component
     private IPlaneGameManager? _planeGameManager;
     private ICanvasManager? _canvasManager;
     private IBlocksManager? _blocksManager;
+    private IUserInfoView? _userInfoView;
+    private IShopManager? _shopManager;
     private ISoundManager? _soundManager;
     private IGuideLayer? _guideLayer;
 
@@ -25,6 +27,12 @@ public abstract class TrellisHelper : Component
 
     /// <summary>The block grid, or null when the scene has none.</summary>
     public IBlocksManager? blocksManager => Lookup(ref _blocksManager);
+
+    /// <summary>The profile screen while it is shown, else null.</summary>
+    public IUserInfoView? userInfoView => Lookup(ref _userInfoView);
+
+    /// <summary>The building shop while it is shown, else null.</summary>
+    public IShopManager? shopManager => Lookup(ref _shopManager);
 
     /// <summary>The sound service, or null when the scene has none.</summary>
     public ISoundManager? soundManager => Lookup(ref _soundManager);

@@ -13,7 +13,9 @@ public static partial class DataManager
 
     /// <summary>
     /// Measures the absence since "LoginTime" (less the online seconds counted since), moves
-    /// "LoginTime" to now whatever follows, and tells whether the offline window is due: the
+    /// "LoginTime" to the latest moment the game has seen whatever follows (now, or the last
+    /// measurement plus the online seconds since when the clock was set back, so a clock set back
+    /// and forward again pays nothing extra), and tells whether the offline window is due: the
     /// tutorial finished, some income, an absence of a bracket whose windows of today are not used
     /// up. A due window is counted here; <see cref="offLineTimeSec"/> holds the seconds to pay.
     /// </summary>
@@ -22,7 +24,9 @@ public static partial class DataManager
         onlineSecondsBeforeStart = OnLineTimeSinceLogin;
         var last = ManagerUserInfo.GetLongDataByKey(PrefKeys.LoginTime);
         var now = ConvertDateTimeToLong(GameCore.LocalNow);
-        ManagerUserInfo.SetDataByKey(PrefKeys.LoginTime, NumberText.Format(now));
+        var seen = SeenTime.Latest(last, now, onlineSecondsBeforeStart, onLineTimeCounted);
+        ManagerUserInfo.SetDataByKey(PrefKeys.LoginTime, NumberText.Format(seen));
+
         if (ManagerUserInfo.GetIntDataByKey(PrefKeys.NewPlayer) == 0 || incomeSec.number < 0.01 || last == 0)
         {
             return false;

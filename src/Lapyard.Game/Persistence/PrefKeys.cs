@@ -126,6 +126,9 @@ public static class PrefKeys
     /// <summary>How amounts are written: 0 with the unit names, 1 in scientific notation (int).</summary>
     public const string NumberNotation = "NumberNotation";
 
+    /// <summary>Battery saver: 1 holds the focused window to 30 frames a second (int, default 0 = off).</summary>
+    public const string BatterySaver = "BatterySaver";
+
     /// <summary>Spin-dial video spins left (int, default 3).</summary>
     public const string DialAdsCount = "DialAdsCount";
 

@@ -11,8 +11,14 @@ namespace Lapyard.Game.Persistence;
 /// </summary>
 internal sealed class RecordRule(string prefix, string keyChild, string[] textChildren, params (string Name, int Min, int Max)[] intChildren)
 {
+    /// <summary>The most records a table may hold; far more than any play makes.</summary>
+    public const int MaxRecords = 10_000;
+
     /// <summary>Why the record is not valid; none when it is.</summary>
-    public string? Fault(XElement record)
+    public string? Fault(XElement record) => Fault(record, strictNumbers: false);
+
+    /// <summary>Why the record is not valid; with <paramref name="strictNumbers"/> a whole-number child that is not written as one is a fault too.</summary>
+    public string? Fault(XElement record, bool strictNumbers)
     {
         ArgumentNullException.ThrowIfNull(record);
         foreach (var name in textChildren.Concat(intChildren.Select(child => child.Name)))
@@ -25,6 +31,12 @@ internal sealed class RecordRule(string prefix, string keyChild, string[] textCh
 
         foreach (var (name, min, max) in intChildren)
         {
+            var text = record.Element(name)!.Value;
+            if (strictNumbers && !int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+            {
+                return $"record {record.Name.LocalName} has {name} \"{Shortened(text)}\", not a whole number";
+            }
+
             var value = NumberText.ParseIntOrZero(record.Element(name)!.Value);
             if (value < min || value > max)
             {
@@ -37,7 +49,10 @@ internal sealed class RecordRule(string prefix, string keyChild, string[] textCh
     }
 
     /// <summary>Why the table's root is not valid: wrong name, no records, a record twice or a record not valid.</summary>
-    public string? TableFault(XElement root, string rootName)
+    public string? TableFault(XElement root, string rootName) => TableFault(root, rootName, strictNumbers: false);
+
+    /// <summary>As <see cref="TableFault(XElement, string)"/>, with whole numbers checked strictly when <paramref name="strictNumbers"/>.</summary>
+    public string? TableFault(XElement root, string rootName, bool strictNumbers)
     {
         ArgumentNullException.ThrowIfNull(root);
         if (root.Name.LocalName != rootName)
@@ -45,10 +60,15 @@ internal sealed class RecordRule(string prefix, string keyChild, string[] textCh
             return $"the root is {root.Name.LocalName}, not {rootName}";
         }
 
-        var records = root.Elements().ToList();
+        var records = root.Elements().Take(MaxRecords + 1).ToList();
         if (records.Count == 0)
         {
             return "the table holds no records";
+        }
+
+        if (records.Count > MaxRecords)
+        {
+            return $"the table holds more than {MaxRecords.ToString(CultureInfo.InvariantCulture)} records";
         }
 
         if (records.GroupBy(record => record.Name).FirstOrDefault(group => group.Count() > 1) is { } twice)
@@ -56,6 +76,8 @@ internal sealed class RecordRule(string prefix, string keyChild, string[] textCh
             return $"record {twice.Key.LocalName} is there twice";
         }
 
-        return records.Select(Fault).FirstOrDefault(fault => fault is not null);
+        return records.Select(record => Fault(record, strictNumbers)).FirstOrDefault(fault => fault is not null);
     }
+
+    private static string Shortened(string text) => text.Length <= 24 ? text : text[..24] + "…";
 }

@@ -44,7 +44,15 @@ public static class SaveBundle
     /// <paramref name="saveKey"/> and one of <paramref name="names"/>; otherwise none, with the
     /// one-line reason.
     /// </summary>
-    public static List<SaveEntry>? Open(byte[] bundle, IReadOnlyCollection<string> names, string saveKey, out string reason)
+    public static List<SaveEntry>? Open(byte[] bundle, IReadOnlyCollection<string> names, string saveKey, out string reason) =>
+        Open(bundle, names, saveKey, strictNumbers: false, out reason);
+
+    /// <summary>
+    /// As <see cref="Open(byte[], IReadOnlyCollection{string}, string, out string)"/>; with
+    /// <paramref name="strictNumbers"/> every whole number in a table must be written as one
+    /// (an import takes nothing the game would not write).
+    /// </summary>
+    public static List<SaveEntry>? Open(byte[] bundle, IReadOnlyCollection<string> names, string saveKey, bool strictNumbers, out string reason)
     {
         ArgumentNullException.ThrowIfNull(names);
         var entries = SaveArchive.Decode(Header, bundle);
@@ -68,7 +76,7 @@ public static class SaveBundle
                 return null;
             }
 
-            if (SaveCheck.Fault(entry.FileName, entry.Content, saveKey) is { } fault)
+            if (SaveCheck.Fault(entry.FileName, entry.Content, saveKey, strictNumbers) is { } fault)
             {
                 reason = $"{entry.FileName} in it {fault}";
                 return null;

@@ -32,7 +32,14 @@ public static class SaveCheck
     /// <paramref name="saveKey"/>: a table that does not decrypt, parse or hold valid records, a
     /// preference store that is not complete, a JSON file that does not parse. None when valid.
     /// </summary>
-    public static string? Fault(string fileName, byte[] content, string saveKey)
+    public static string? Fault(string fileName, byte[] content, string saveKey) => Fault(fileName, content, saveKey, strictNumbers: false);
+
+    /// <summary>
+    /// As <see cref="Fault(string, byte[], string)"/>; with <paramref name="strictNumbers"/> a
+    /// whole-number value of a table record must also be written as one (an import is held to
+    /// what the game writes; a start reads such a value as 0).
+    /// </summary>
+    public static string? Fault(string fileName, byte[] content, string saveKey, bool strictNumbers)
     {
         ArgumentNullException.ThrowIfNull(content);
         if (Tables.TryGetValue(fileName, out var table))
@@ -43,14 +50,9 @@ public static class SaveCheck
                 return fault;
             }
 
-            try
-            {
-                return table.Rule.TableFault(XElement.Parse(text), table.Root);
-            }
-            catch (XmlException exception)
-            {
-                return "not XML: " + exception.Message;
-            }
+            return XmlManager.TryParse(text, out var root, out fault)
+                ? table.Rule.TableFault(root!, table.Root, strictNumbers)
+                : fault;
         }
 
         if (fileName == FilePreferenceStore.DefaultFileName)
@@ -74,7 +76,8 @@ public static class SaveCheck
     {
         ArgumentNullException.ThrowIfNull(content);
         return Tables.ContainsKey(fileName) && Fault(fileName, content, saveKey) is null
-            ? XElement.Parse(Decrypt(Encoding.ASCII.GetString(content), saveKey, out _)!)
+            && XmlManager.TryParse(Decrypt(Encoding.ASCII.GetString(content), saveKey, out _)!, out var root, out _)
+            ? root
             : null;
     }
 

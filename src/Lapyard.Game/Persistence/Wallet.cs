@@ -27,6 +27,9 @@ public sealed class Wallet
         this.attribution = attribution;
     }
 
+    /// <summary>Raised after an amount and its record changed; the display redraws what it shows of it.</summary>
+    public event Action<Currency>? Changed;
+
     /// <summary>The live amount of <paramref name="currency"/>.</summary>
     public BigNumber this[Currency currency] => amounts.Of(currency);
 
@@ -81,5 +84,7 @@ public sealed class Wallet
             default:
                 throw new ArgumentOutOfRangeException(nameof(currency), currency, null);
         }
+
+        Changed?.Invoke(currency);
     }
 }

@@ -74,12 +74,38 @@ public static class XmlManager
     /// <summary>The plain text of a file's content; none (with the reason) when the key does not open it.</summary>
     public static string? TryDecrypt(string content, out string fault) => SaveCheck.Decrypt(content, Cipher, out fault);
 
-    /// <summary>The root element of a table's plain text; none (with the reason) when it is not XML.</summary>
+    /// <summary>How deep a table's elements may nest: a table is a root, its records and their values.</summary>
+    public const int MaxDepth = 8;
+
+    /// <summary>
+    /// The root element of a table's plain text; none (with the reason) when it is not XML, holds
+    /// a document type, or nests deeper than <see cref="MaxDepth"/> (checked while reading, so a
+    /// hostile text is refused at once).
+    /// </summary>
     public static bool TryParse(string text, out XElement? root, out string fault)
     {
+        ArgumentNullException.ThrowIfNull(text);
+        root = null;
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
         try
         {
-            root = XElement.Parse(text);
+            using (var reader = XmlReader.Create(new StringReader(text), settings))
+            {
+                while (reader.Read())
+                {
+                    if (reader.Depth > MaxDepth)
+                    {
+                        fault = $"not a save table: elements nest deeper than {MaxDepth.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+                        return false;
+                    }
+                }
+            }
+
+            using (var reader = XmlReader.Create(new StringReader(text), settings))
+            {
+                root = XElement.Load(reader);
+            }
+
             fault = string.Empty;
             return true;
         }

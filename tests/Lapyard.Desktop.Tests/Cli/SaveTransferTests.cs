@@ -83,6 +83,62 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(before, Bytes(to));
     }
 
+    public static TheoryData<string> OddExportTargets => ["fifo", "symlink", "device", "directory"];
+
+    [Theory]
+    [MemberData(nameof(OddExportTargets))]
+    public void An_export_goes_only_to_a_regular_file_or_a_new_path(string kind)
+    {
+        var from = PlayedSave("from");
+        var target = Path.Join(root, "target");
+        var linked = Path.Join(root, "linked.txt");
+        File.WriteAllText(linked, "keep me");
+        switch (kind)
+        {
+            case "fifo": Assert.Equal(0, Mkfifo(target)); break;
+            case "symlink": File.CreateSymbolicLink(target, linked); break;
+            case "device": target = "/dev/null"; break;
+            default: Directory.CreateDirectory(target); break;
+        }
+
+        using var error = new StringWriter();
+        Assert.Equal(2, SaveTransfer.Export(from, target, TextWriter.Null, error));
+
+        Assert.StartsWith("lapyard: export refused: ", error.ToString(), StringComparison.Ordinal);
+        Assert.Equal(kind == "symlink" ? PathKind.SymbolicLink : kind == "directory" ? PathKind.Directory : PathKind.Special, PathKinds.Of(target));
+        Assert.Equal("keep me", File.ReadAllText(linked));
+    }
+
+    public static TheoryData<string> HostileImports => ["fifo", "device", "symlink", "too large", "deep", "many records", "abc", "99999999999999999999", "3.5"];
+
+    [Theory]
+    [MemberData(nameof(HostileImports))]
+    public async Task A_hostile_import_is_refused_with_its_reason_and_never_blocks(string kind)
+    {
+        var good = Path.Join(root, "good.lapyard");
+        Assert.Equal(0, Export(PlayedSave("from"), good));
+        var source = Path.Join(root, "hostile.lapyard");
+        switch (kind)
+        {
+            case "fifo": Assert.Equal(0, Mkfifo(source)); break; // no writer: an open would wait for ever
+            case "device": source = "/dev/zero"; break;
+            case "symlink": File.CreateSymbolicLink(source, good); break;
+            case "too large": File.WriteAllBytes(source, new byte[SaveTransfer.MaxImportBytes + 1]); break;
+            case "deep": File.WriteAllBytes(source, BundleWithBlocks(File.ReadAllBytes(good), "<BlockInfo>" + string.Concat(Enumerable.Repeat("<a>", 200_000)) + string.Concat(Enumerable.Repeat("</a>", 200_000)) + "</BlockInfo>")); break;
+            case "many records": File.WriteAllBytes(source, BundleWithBlocks(File.ReadAllBytes(good), "<BlockInfo>" + string.Concat(Enumerable.Range(0, 20_000).Select(Block)) + "</BlockInfo>")); break;
+            default: File.WriteAllBytes(source, BundleWithBlocks(File.ReadAllBytes(good), $"<BlockInfo><Block0><BlockId>0</BlockId><BuildId>1</BuildId><BuildLv>{kind}</BuildLv><BuildState>0</BuildState></Block0></BlockInfo>")); break;
+        }
+
+        var to = PlayedSave("to", level: 3);
+        var before = Bytes(to);
+        using var error = new StringWriter();
+        var import = Task.Run(() => SaveTransfer.Import(to, source, Key, Now, TextWriter.Null, error));
+
+        Assert.Equal(2, await import.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.StartsWith("lapyard: import refused: ", error.ToString(), StringComparison.Ordinal);
+        Assert.Equal(before, Bytes(to));
+    }
+
     [Fact]
     public void No_import_or_export_while_a_game_runs_on_the_directory()
     {
@@ -135,6 +191,21 @@ public sealed class SaveTransferTests : IDisposable
             game.Dispose();
         }
     }
+
+    private static string Block(int id) =>
+        $"<Block{id}><BlockId>{id}</BlockId><BuildId>0</BuildId><BuildLv>0</BuildLv><BuildState>0</BuildState></Block{id}>";
+
+    private static byte[] BundleWithBlocks(byte[] good, string table)
+    {
+        var entries = Lapyard.Engine.Storage.SaveArchive.Decode(SaveBundle.Header, good)!;
+        var changed = entries.Select(entry => entry.FileName == "BlockInfoXML.xml"
+            ? entry with { Content = System.Text.Encoding.ASCII.GetBytes(SaveFiles.EncryptText(table, Key)) }
+            : entry).ToList();
+        return Lapyard.Engine.Storage.SaveArchive.Encode(SaveBundle.Header, changed);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int Mkfifo(string path, uint mode = 0x180);
 
     private static byte[] BundleWithImpossibleBlock(byte[] good)
     {

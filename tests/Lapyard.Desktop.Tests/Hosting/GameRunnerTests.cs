@@ -59,6 +59,40 @@ public class GameRunnerTests
     }
 
     [Fact]
+    public void An_unfocused_window_steps_every_frame_but_draws_one_in_six_and_draws_at_once_when_focused_again()
+    {
+        for (var i = 0; i < 14; i++)
+        {
+            window.Script.Enqueue(Frame() with { Focused = i is < 1 or >= 12 });
+        }
+
+        Run(maxFrames: 14);
+
+        Assert.Equal(14, session.Steps.Count);
+        // Drawn: frame 1 (focused), 2 and 8 (unfocused, one in six), 13 and 14 (focused again).
+        Assert.Equal([1, 2, 8, 13, 14], window.DrawnAt);
+        Assert.All(window.FrameLengths, length => Assert.Equal(1.0 / 60.0, length));
+    }
+
+    [Theory]
+    [InlineData(true, true, 1.0 / 30.0, 1)]
+    [InlineData(false, true, 1.0 / 30.0, 3)]
+    [InlineData(true, false, 1.0 / 60.0, 1)]
+    public void The_battery_saver_holds_the_window_to_thirty_frames_and_ten_pictures_unfocused(bool focused, bool saver, double frameSeconds, int drawEvery)
+    {
+        session.BatterySaver = saver;
+        for (var i = 0; i < 12; i++)
+        {
+            window.Script.Enqueue(Frame() with { Focused = focused });
+        }
+
+        Run(maxFrames: 13);
+
+        Assert.All(window.FrameLengths, length => Assert.Equal(frameSeconds, length));
+        Assert.Equal(12 / drawEvery, window.DrawnAt.Count(frame => frame <= 12));
+    }
+
+    [Fact]
     public void A_long_stall_is_cut_to_a_third_of_a_second() =>
         Assert.Equal(FrameClock.MaxFrameSeconds, StepAfterFirst(5f));
 
@@ -99,6 +133,7 @@ public class GameRunnerTests
     private sealed class FakeWindow : IGameWindow
     {
         private float measured = 0.016f;
+        private int frame;
 
         public Queue<Step> Script { get; } = new();
 
@@ -114,12 +149,26 @@ public class GameRunnerTests
         {
             var step = Script.Count > 0 ? Script.Dequeue() : new Step(0.016f);
             measured = step.Measured;
-            return new WindowInput(step.Pointer, step.PointerHeld, step.Scroll, step.BackPressed, step.Minimized, step.CloseRequested);
+            frame++;
+            return new WindowInput(step.Pointer, step.PointerHeld, step.Scroll, step.BackPressed, step.Minimized, step.CloseRequested, Focused: step.Focused);
         }
 
-        public void Present(IViewContent content, string? screenshotPath) => Presented.Add(screenshotPath);
+        public void Present(IViewContent content, string? screenshotPath)
+        {
+            Presented.Add(screenshotPath);
+            DrawnAt.Add(frame);
+            FrameLengths.Add(FrameSeconds);
+        }
 
         public void Idle() => IdleFrames++;
+
+        public double FrameSeconds { get; set; }
+
+        public List<int> DrawnAt { get; } = [];
+
+        public List<double> FrameLengths { get; } = [];
+
+        public void Skip() => FrameLengths.Add(FrameSeconds);
 
         public void Dispose()
         {
@@ -138,6 +187,8 @@ public class GameRunnerTests
             public bool Minimized { get; init; }
 
             public bool CloseRequested { get; init; }
+
+            public bool Focused { get; init; } = true;
         }
     }
 
@@ -154,6 +205,8 @@ public class GameRunnerTests
         public int QuitAfterSteps { get; set; } = int.MaxValue;
 
         public bool ThrowOnStep { get; set; }
+
+        public bool BatterySaver { get; set; }
 
         public bool QuitRequested => Steps.Count >= QuitAfterSteps;
 

@@ -1,5 +1,10 @@
 using Lapyard.Desktop.Cli;
 using Lapyard.Desktop.Hosting;
+using Lapyard.Engine.Audio;
+using Lapyard.Engine.Hosting;
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
+using Lapyard.Game.Persistence;
 
 namespace Lapyard.Desktop.Tests.Hosting;
 
@@ -37,6 +42,37 @@ public sealed class GameStartTests : IDisposable
         Assert.True(start.Stopped);
         Assert.Contains("another Lapyard is running", start.StopReason, StringComparison.Ordinal);
         Assert.False(File.Exists(Path.Join(dataDirectory, DevLog.FileName)));
+    }
+
+    [Fact]
+    public async Task A_world_prepared_on_a_worker_runs_its_game_on_the_thread_that_starts_it_and_no_other()
+    {
+        using var log = new DevLog(console, TimeProvider.System);
+        var start = await Task.Run(() => GameStart.Prepare(new LaunchOptions(Offline: true, Mute: true), dataDirectory, log));
+        try
+        {
+            Assert.False(start.Stopped);
+            start.World.Services.Add<IAudioBackend>(new NullAudioBackend());
+            GameAssembly.Start(start.World, log);
+            for (var frame = 0; frame < 3; frame++)
+            {
+                start.World.Step(HeadlessHost.DefaultFrameSeconds);
+            }
+
+            Assert.NotNull(start.World.FindObjectOfType<PlaneGameManager>());
+            Exception? stray = null;
+            var worker = new Thread(() => stray = Record.Exception(() => DataManager.coins));
+            worker.Start();
+            worker.Join();
+            Assert.Contains("touched it", Assert.IsType<InvalidOperationException>(stray).Message, StringComparison.Ordinal);
+            Assert.True(DataManager.coins.number > 0, "a new player's coins, read on the game's own thread");
+        }
+        finally
+        {
+            // The store's last write still reads the game's online time.
+            start.Dispose();
+            GameSession.End();
+        }
     }
 
     [Fact]

@@ -115,6 +115,42 @@ public sealed class DestroyTests
         Assert.True(gameObject.IsDestroyed);
     }
 
+    [Fact]
+    public void A_removed_component_leaves_its_object_at_the_end_of_the_frame_and_the_rest_stays()
+    {
+        var manager = World.CreateGameObject("manager");
+        var first = manager.AddComponent<Recorder>();
+        var kept = manager.AddComponent<Kept>();
+        first.RecordFrames = true;
+        var routine = first.StartCoroutine(Ticks(first));
+        host.RunFrames(1);
+        Journal.Clear();
+
+        World.Destroy(first);
+        Assert.True(routine.IsDone);
+        Assert.Same(first, manager.GetComponent<Recorder>());
+        host.RunFrames(1);
+
+        // It still had this frame's Update, then went as an object's components go.
+        Assert.Equal(["manager.Update", "manager.OnDisable", "manager.OnDestroy"], Journal.Where(line => line != "manager.FixedUpdate"));
+        Assert.Null(manager.GetComponent<Recorder>());
+        Assert.Null(World.FindObjectOfType<Recorder>());
+        Assert.Equal(1, manager.ComponentCount);
+        Assert.False(manager.IsDestroyed);
+        Assert.Same(World.FindObjectOfType<Kept>(), kept);
+    }
+
+    [Fact]
+    public void A_component_that_removes_itself_in_awake_is_never_enabled_or_started()
+    {
+        var copy = World.CreateGameObject("copy");
+        copy.AddComponent<RemovesItselfInAwake>();
+        host.RunFrames(2);
+
+        Assert.Equal(["copy.Awake", "copy.OnDestroy"], Journal);
+        Assert.Equal(0, copy.ComponentCount);
+    }
+
     private static IEnumerator Ticks(Recorder recorder)
     {
         while (true)
@@ -122,6 +158,25 @@ public sealed class DestroyTests
             recorder.Write("tick");
             yield return null;
         }
+    }
+
+    private sealed class Kept : Component
+    {
+    }
+
+    private sealed class RemovesItselfInAwake : Component
+    {
+        public override void Awake()
+        {
+            Journal.In(World).Add(Name + ".Awake");
+            World.Destroy(this);
+        }
+
+        public override void OnEnable() => Journal.In(World).Add(Name + ".OnEnable");
+
+        public override void Start() => Journal.In(World).Add(Name + ".Start");
+
+        public override void OnDestroy() => Journal.In(World).Add(Name + ".OnDestroy");
     }
 
     private sealed class DestroysOnDestroy : Component

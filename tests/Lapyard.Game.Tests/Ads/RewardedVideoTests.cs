@@ -21,7 +21,7 @@ public sealed class RewardedVideoTests : IDisposable
         var second = scene.Scene.World.CreateGameObject("SecondAds").AddComponent<AdsManagerScript>();
         scene.Scene.Frames(1);
         Assert.Same(scene.Ads, AdsManagerScript.Instance);
-        Assert.False(second.Enabled);
+        Assert.Null(second.GameObject.GetComponent<AdsManagerScript>());
         Assert.Null(second.Service);
     }
 

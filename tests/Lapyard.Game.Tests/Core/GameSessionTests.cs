@@ -56,6 +56,25 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [Fact]
+    public void Amounts_are_written_in_the_format_of_the_session_made_current_last()
+    {
+        DataManager.UnitConfigList = [new() { ["Part"] = "" }, new() { ["Part"] = "K" }];
+        var amount = new BigNumber(1500, 2);
+        Assert.Equal("1,500K", amount.ToString());
+
+        using var second = new GameTestHost(shippedContent: false);
+        Assert.Equal("1,500", amount.ToString());
+        ManagerUserInfo.SetDataByKey(PrefKeys.NumberNotation, (int)NumberNotation.Scientific);
+        DataManager.HandOverNotation();
+        Assert.Equal("1.50e6", amount.ToString());
+
+        first.RunFrames(1);
+        Assert.Equal("1,500K", amount.ToString());
+        GameSession.End();
+        Assert.Equal("1,500", amount.ToString());
+    }
+
+    [Fact]
     public async Task Sessions_on_parallel_flows_never_see_each_other()
     {
         var seen = await Task.WhenAll(Enumerable.Range(1, 8).Select(i => Task.Run(() =>
@@ -67,6 +86,47 @@ public sealed class GameSessionTests : IDisposable
         })));
 
         Assert.Equal(Enumerable.Range(1, 8), seen);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_worker_that_touches_the_session_fails_at_once_while_its_log_lines_and_the_owning_flow_go_on(bool withWorld)
+    {
+        using var worldless = withWorld ? null : new TestGame();
+        RecordingLog log = worldless?.Log ?? first.DevLog;
+        DataManager.coins.SetNumber(new BigNumber(7, 1));
+
+        var read = await OnWorker(() => _ = DataManager.coins);
+        var written = await OnWorker(() => PlaneGameManager.isSpeedUp = true);
+        var services = await OnWorker(() => _ = GameCore.Services);
+        var logged = await OnWorker(() => GameLog.Log("a worker's line"));
+
+        foreach (var fault in new[] { read, written, services })
+        {
+            Assert.Contains("touched it", Assert.IsType<InvalidOperationException>(fault).Message, StringComparison.Ordinal);
+        }
+
+        Assert.Null(logged);
+        Assert.Contains("a worker's line", log.Lines);
+
+        // The test's own flow may have resumed on another thread after its awaits: it takes its game back.
+        (worldless?.Session ?? first.Session).MakeCurrent();
+        Assert.Equal(7d, DataManager.coins.number);
+        Assert.False(PlaneGameManager.isSpeedUp);
+        if (withWorld)
+        {
+            first.RunFrames(1);
+            Assert.Equal(7d, DataManager.coins.number);
+        }
+    }
+
+    // A thread of its own, which the ambient session flows into as it does into any worker.
+    private static Task<Exception?> OnWorker(Action touch)
+    {
+        var done = new TaskCompletionSource<Exception?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() => done.SetResult(Record.Exception(touch))).Start();
+        return done.Task;
     }
 
     private void Heard(AdNetwork network, AdLocation location) => heard.Add(network.ToString());

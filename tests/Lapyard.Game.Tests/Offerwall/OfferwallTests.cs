@@ -115,6 +115,25 @@ public sealed class OfferwallTests : IDisposable
         Assert.EndsWith(confirm == "CONFIRM" ? "\uFF1A" : string.Empty, Panel.InfoText!.Text, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_second_manager_and_panel_remove_themselves_and_never_answer_the_service()
+    {
+        Start(PlatformKind.Android, connected: true);
+        var (manager, panel) = (OfferwallManager.Instance, Panel);
+
+        var copy = scene.World.CreateGameObject("SecondOfferwall");
+        copy.AddComponent<OfferwallManager>();
+        copy.AddComponent<UIOfferwallManager>();
+        scene.Frames(1);
+        service.Balance = ("Diamond", 5);
+        manager!.GetCurrencyBalance();
+
+        Assert.Equal(0, copy.ComponentCount);
+        Assert.Same(manager, OfferwallManager.Instance);
+        Assert.Same(panel, UIOfferwallManager.Instance);
+        Assert.Equal([5], service.Spends);
+    }
+
     private void Start(PlatformKind platform, bool connected)
     {
         scene.Host.Device.Platform = platform;

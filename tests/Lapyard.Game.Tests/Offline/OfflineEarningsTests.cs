@@ -50,13 +50,41 @@ public sealed class OfflineEarningsTests : IDisposable
 
         // Nothing paid for the absence; a player in the tutorial has only its starting coins.
         Assert.Equal(newPlayer == 0 ? Guide.StartingCoins : 0d, OfflineScene.Amount(DataManager.coins));
-        Assert.Equal(offline.Now.ToString(System.Globalization.CultureInfo.InvariantCulture), offline.Scene.Prefs.GetString(PrefKeys.LoginTime));
+        var seen = Math.Max(offline.Now, offline.Now - (away ?? 0));
+        Assert.Equal(seen.ToString(System.Globalization.CultureInfo.InvariantCulture), offline.Scene.Prefs.GetString(PrefKeys.LoginTime));
 
         // What was refused is not paid later: the next return measures from this start.
         offline.Player(null, income: "10", newPlayer: 1);
         offline.Scene.Install();
         offline.Start();
         Assert.False(offline.WindowShown);
+    }
+
+    [Fact]
+    public void A_clock_set_back_a_day_and_forward_again_pays_only_the_time_really_away()
+    {
+        offline.Player(60).Start();
+        Assert.False(offline.WindowShown);
+
+        offline.Scene.Host.Clock.Advance(TimeSpan.FromDays(-1));
+        offline.Scene.Install();
+        offline.Start();
+        offline.Scene.Frames(80); // twenty seconds of play a day behind
+        Assert.False(offline.WindowShown);
+
+        offline.Scene.Host.Clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromSeconds(2));
+        offline.Scene.Install();
+        offline.Start();
+
+        Assert.False(offline.WindowShown);
+
+        // Two hours really away after that are paid as two hours.
+        offline.Scene.Frames(4);
+        offline.Scene.Host.Clock.Advance(TimeSpan.FromHours(2));
+        offline.Scene.Install();
+        offline.Start();
+        Assert.True(offline.WindowShown);
+        Assert.InRange(OfflineScene.Amount(offline.Window.income) / (OfflineScene.IncomePerSecond * 0.15), 2 * Hour, (2 * Hour) + 30);
     }
 
     [Fact]

@@ -93,10 +93,7 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
 
     public void Dispose()
     {
-        if (GameSession.CurrentOrNull == Session)
-        {
-            GameSession.End();
-        }
+        GameSession.End(Session);
 
         if (Directory.Exists(Device.DataPath))
         {

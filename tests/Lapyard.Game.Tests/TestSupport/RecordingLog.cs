@@ -11,5 +11,12 @@ public sealed class RecordingLog : IGameLog
 
     public IEnumerable<string> All => Lines.Concat(Errors);
 
-    public void Write(LogLevel level, string message) => (level == LogLevel.Error ? Errors : Lines).Add(message);
+    // Workers log too: one line at a time.
+    public void Write(LogLevel level, string message)
+    {
+        lock (Lines)
+        {
+            (level == LogLevel.Error ? Errors : Lines).Add(message);
+        }
+    }
 }

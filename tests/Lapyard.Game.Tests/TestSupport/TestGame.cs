@@ -59,8 +59,11 @@ public sealed class TestGame : IDisposable
         Directory.Delete(DataDirectory, recursive: true);
     }
 
+    /// <summary>The session running now; a restart replaces it.</summary>
+    public GameSession Session { get; private set; } = null!;
+
     private void Install() =>
-        GameBootstrap.StartSession(new CoreServices
+        Session = GameBootstrap.StartSession(new CoreServices
         {
             Prefs = Prefs,
             Resources = Resources,

@@ -5,8 +5,10 @@ namespace Lapyard.Game.Screens.Hud;
 
 /// <summary>
 /// The currency operations: "+" adds, any other symbol subtracts. Each changes the live amount
-/// through the session's <see cref="Wallet"/>, which writes the player record in the same step,
-/// and refreshes its label; affordability is the caller's.
+/// through the session's <see cref="Wallet"/>, which writes the player record in the same step;
+/// the coin, diamond and track-coin counters redraw on the wallet's change, and the income label
+/// is written here, with or without the income multiplier as the operation says. Affordability
+/// is the caller's.
 /// </summary>
 public sealed partial class CanvasManager
 {
@@ -14,25 +16,13 @@ public sealed partial class CanvasManager
     private readonly CachedText<(string Amount, string? Suffix)> incomeText = new(static income => income.Amount + income.Suffix);
 
     /// <summary>Changes the coins; a gain also counts toward the lifetime income.</summary>
-    public void UpdateCoin(string symbol, BigNumber amount)
-    {
-        Change(Currency.Coins, symbol, amount);
-        ShowCoins();
-    }
+    public void UpdateCoin(string symbol, BigNumber amount) => Change(Currency.Coins, symbol, amount);
 
     /// <summary>Changes the diamonds and flushes the record at once; a gain counts toward the milestones.</summary>
-    public void UpdateDiamond(string symbol, BigNumber amount)
-    {
-        Change(Currency.Diamonds, symbol, amount);
-        SetText(diamondText, DataManager.diamond.ToString());
-    }
+    public void UpdateDiamond(string symbol, BigNumber amount) => Change(Currency.Diamonds, symbol, amount);
 
     /// <summary>Changes the track coins.</summary>
-    public void UpdatePathCoin(string symbol, BigNumber amount)
-    {
-        Change(Currency.TrackCoins, symbol, amount);
-        SetText(pathCoinText, DataManager.pathCoins.ToString());
-    }
+    public void UpdatePathCoin(string symbol, BigNumber amount) => Change(Currency.TrackCoins, symbol, amount);
 
     /// <summary>Changes the income per second; the label shows it with the income multiplier.</summary>
     public void UpdateIncomeSec(string symbol, BigNumber amount)
@@ -53,7 +43,7 @@ public sealed partial class CanvasManager
     public void UpdateIncomeSecText(string text) =>
         SetText(incomeSecText, incomeText.For((text, ConfigFileMgr.GetContentByKey("PerSecond"))));
 
-    private void Change(Currency currency, string symbol, BigNumber amount)
+    private static void Change(Currency currency, string symbol, BigNumber amount)
     {
         if (symbol == "+")
         {
@@ -70,6 +60,25 @@ public sealed partial class CanvasManager
         if (label is not null)
         {
             label.Text = text;
+        }
+    }
+
+    // The wallet's change of a counted amount: its counter shows the new amount.
+    private void ShowAmount(Currency currency)
+    {
+        switch (currency)
+        {
+            case Currency.Coins:
+                ShowCoins();
+                break;
+            case Currency.Diamonds:
+                SetText(diamondText, DataManager.diamond.ToString());
+                break;
+            case Currency.TrackCoins:
+                SetText(pathCoinText, DataManager.pathCoins.ToString());
+                break;
+            default:
+                break;
         }
     }
 

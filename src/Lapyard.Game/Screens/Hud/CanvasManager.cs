@@ -185,9 +185,25 @@ public sealed partial class CanvasManager : TrellisHelper
     public Canvas? offerCanvas;
 
     private IPreferenceStore? onLineTimeStore;
+    private Wallet? wallet;
 
-    /// <summary>The coin rain stays off until an income boost runs.</summary>
-    public override void Awake() => goldRainEffect?.Stop(clear: true);
+    /// <summary>The coin rain stays off until an income boost runs; the counters follow the wallet from now on.</summary>
+    public override void Awake()
+    {
+        goldRainEffect?.Stop(clear: true);
+        wallet = DataManager.Wallet;
+        wallet.Changed += ShowAmount;
+    }
+
+    /// <summary>The counters leave the wallet.</summary>
+    public override void OnDestroy()
+    {
+        if (wallet is { } bound)
+        {
+            bound.Changed -= ShowAmount;
+            wallet = null;
+        }
+    }
 
     /// <summary>The online time is kept in memory and goes into every write of the preference store.</summary>
     public override void OnEnable()

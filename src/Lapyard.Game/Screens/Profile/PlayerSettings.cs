@@ -32,6 +32,12 @@ public static class PlayerSettings
             ? NumberNotation.Scientific
             : NumberNotation.UnitNames;
 
+    /// <summary>Whether the battery saver is on: the focused window draws 30 frames a second.</summary>
+    public static bool BatterySaver => ManagerUserInfo.GetIntDataByKey(PrefKeys.BatterySaver) == 1;
+
+    /// <summary>Turns the battery saver on or off; stored at once.</summary>
+    public static void SetBatterySaver(bool on) => ManagerUserInfo.SetDataByKey(PrefKeys.BatterySaver, on ? 1 : 0);
+
     /// <summary>Changes the effects' loudness by <paramref name="steps"/> volume steps (within 0 to 1) and applies it.</summary>
     public static void ChangeEffectVolume(World world, int steps) => ChangeVolume(world, PrefKeys.EffectVolume, steps);
 

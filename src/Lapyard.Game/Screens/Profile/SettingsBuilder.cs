@@ -24,7 +24,7 @@ internal static class SettingsBuilder
     private const float FirstRow = -64f;
     private const float ControlX = 150f;
     private static readonly Color Ink = Color.FromHex("#4A3322");
-    private static readonly Color OffFace = Color.FromHex("#A9A39A");
+    internal static readonly Color OffFace = Color.FromHex("#A9A39A");
 
     public static void Build(UserInfoView view, Transform page)
     {
@@ -50,6 +50,7 @@ internal static class SettingsBuilder
         var stack = extra.AddComponent<VerticalList>();
         stack.Spacing = 16f;
         settings.extraButtons = extra;
+        BatterySaverRow.Build(extra);
 
         // With a game server keeping cloud saves, "Upload save" and "Download save" share the
         // export's line and its result text; without one they are not there at all.
@@ -87,7 +88,7 @@ internal static class SettingsBuilder
         return button;
     }
 
-    private static UiImage SwitchLook(Transform area, string name, Color face, string key)
+    internal static UiImage SwitchLook(Transform area, string name, Color face, string key)
     {
         var rim = Panel(area, name, Center, Vector2.Zero, new Vector2(200f, 64f), Shade(face, 0.72f), 32f);
         rim.RaycastTarget = false;

@@ -13,7 +13,7 @@ namespace Lapyard.Game.Screens.Profile;
 /// The profile screen with three tabs: the player's figures, the ten badges earned from the
 /// achievement tasks, and the settings, whose sound switches take effect at once and persist.
 /// </summary>
-public sealed class UserInfoView : TrellisHelper
+public sealed class UserInfoView : TrellisHelper, IUserInfoView
 {
     /// <summary>Sprite set of the income upgrades.</summary>
     public const string RunwaySprites = "Sprites/Runaway";

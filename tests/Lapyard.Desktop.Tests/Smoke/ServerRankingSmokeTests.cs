@@ -48,7 +48,7 @@ public sealed class ServerRankingSmokeTests(ITestOutputHelper output) : IDisposa
                 var window = display.Xdo("search", "--sync", "--name", "^Lapyard$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
                 // A loaded machine may drop a tap: tap again while the ranking has not asked the server.
                 var tapped = Stopwatch.StartNew();
-                display.Tap(window, rankingButton);
+                Press(display, window, rankingButton);
                 var shot = Path.Join(folder, $"ranking-{name}.png");
                 AwaitShowing(display, window, shot, () => Await(
                     () =>
@@ -60,7 +60,7 @@ public sealed class ServerRankingSmokeTests(ITestOutputHelper output) : IDisposa
 
                         if (tapped.Elapsed > TimeSpan.FromSeconds(10))
                         {
-                            display.Tap(window, rankingButton);
+                            Press(display, window, rankingButton);
                             tapped.Restart();
                         }
 
@@ -110,6 +110,12 @@ public sealed class ServerRankingSmokeTests(ITestOutputHelper output) : IDisposa
 
         return cream > image.Width * image.Height / 20;
     }
+
+    // A press held for a second: an idle window without focus runs few frames a second.
+    private static void Press(VirtualDisplay display, string window, System.Numerics.Vector2 at) =>
+        display.Xdo(
+            "mousemove", "--window", window, ((int)at.X).ToString(System.Globalization.CultureInfo.InvariantCulture), ((int)at.Y).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "sleep", "0.3", "mousedown", "1", "sleep", "1", "mouseup", "1");
 
     // What the window showed when a wait failed goes to the test's output.
     private void AwaitShowing(VirtualDisplay display, string window, string shot, Action wait)

@@ -23,8 +23,7 @@ public sealed partial class BlocksManager
 
         var canvas = canvasManager;
         canvas?.buildingUnlock?.SetActive(true);
-        DataManager.getMaxBuildLv = level;
-        ManagerUserInfo.SetDataByKey(PrefKeys.GetMaxBuildLv, level);
+        DataManager.Progress.ReachBuildingLevel(level);
         DataManager.InitBuildInfo();
         canvas?.InitCanvas();
         canvas?.InitShowBuild();

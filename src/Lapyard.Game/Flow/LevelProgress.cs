@@ -27,11 +27,8 @@ internal sealed class LevelProgress(PlaneGameManager controller)
     public void Gain(int exp, bool queue)
     {
         var oldRoleMaxNum = DataManager.roleMaxNum;
-        DataManager.exp += exp;
-        ManagerUserInfo.SetDataByKey(PrefKeys.Exp, DataManager.exp);
+        DataManager.Progress.AddExperience(exp);
         var need = GlobalKeyValue.GetIntDataByKey(DataManager.userConfigDic, "Exp", 0);
-        DataManager.allExp += exp;
-        ManagerUserInfo.SetDataByKey(PrefKeys.AllExp, DataManager.allExp);
         var progress = DataManager.exp / (float)need;
         if (progress >= 1f && DataManager.lv < ManagerUserInfo.MaxLevel)
         {
@@ -46,7 +43,7 @@ internal sealed class LevelProgress(PlaneGameManager controller)
 
     private float LevelUp(int need, bool queue, int oldRoleMaxNum)
     {
-        var lv = DataManager.lv += 1;
+        var lv = DataManager.lv + 1;
         if (DataManager.playerLvMin <= lv && lv <= DataManager.playerLvMax)
         {
             AttributionMgr.TrackEvent(EventConst.USERLEVEL + NumberText.Format(lv), "1");
@@ -57,9 +54,7 @@ internal sealed class LevelProgress(PlaneGameManager controller)
         {
             label.Text = NumberText.Format(lv);
         }
-        ManagerUserInfo.SetDataByKey(PrefKeys.Level, lv);
-        DataManager.exp -= need;
-        ManagerUserInfo.SetDataByKey(PrefKeys.Exp, DataManager.exp);
+        DataManager.Progress.LevelUp(need);
 
         var blocksBefore = ConfigColumns.Int(DataManager.userConfigDic, "MaxBuild");
         var blocksAfter = ConfigColumns.Int(DataManager.nextUserConfigDic, "MaxBuild");

@@ -93,8 +93,7 @@ public sealed partial class PlaneGameManager
         }
         else if (isIncomeUp)
         {
-            DataManager.buffIncomeTime = 0f;
-            ManagerUserInfo.SetDataByKey(PrefKeys.BuffIncomeTime, 0f);
+            DataManager.Boosts.EndIncomeBoost();
             isIncomeUp = false;
             DataManager.buffIncome /= IncomeBoostFactor;
             rain?.Stop();
@@ -112,8 +111,7 @@ public sealed partial class PlaneGameManager
         }
         else if (isSpeedUp)
         {
-            DataManager.buffSpeedTime = 0f;
-            ManagerUserInfo.SetDataByKey(PrefKeys.SpeedBuffTime, 0f);
+            DataManager.Boosts.EndSpeedBoost();
             isSpeedUp = false;
             soundManager?.SoundBGM();
             DataManager.buffSpeed = BaseSpeed;
@@ -143,8 +141,7 @@ public sealed partial class PlaneGameManager
         timeSaveInterval += dt;
         if ((int)timeSaveInterval >= 1)
         {
-            ManagerUserInfo.SetDataByKey(PrefKeys.BuffIncomeTime, DataManager.buffIncomeTime);
-            ManagerUserInfo.SetDataByKey(PrefKeys.SpeedBuffTime, DataManager.buffSpeedTime);
+            DataManager.Boosts.StoreTimes();
             timeSaveInterval = 0f;
         }
     }

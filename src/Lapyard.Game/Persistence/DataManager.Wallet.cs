@@ -2,12 +2,22 @@ using Lapyard.Game.Core;
 
 namespace Lapyard.Game.Persistence;
 
-/// <summary>The session's wallet, over its player record and its live amounts.</summary>
+/// <summary>The session's models over its player record and live state: the wallet, the progress and the boosts.</summary>
 public static partial class DataManager
 {
     private static readonly SessionSlot<Wallet> WalletSlot =
         new(() => new Wallet(GameCore.Services.Prefs, new DataManagerAmounts(State), GameCore.Services.Attribution));
 
+    private static readonly SessionSlot<Progress> ProgressSlot = new(() => new Progress(GameCore.Services.Prefs, State));
+
+    private static readonly SessionSlot<Boosts> BoostsSlot = new(() => new Boosts(GameCore.Services.Prefs, State));
+
     /// <summary>The one place money changes, behind the display's currency operations.</summary>
     public static Wallet Wallet => WalletSlot.Value;
+
+    /// <summary>Experience, player level and highest building level, with their record.</summary>
+    public static Progress Progress => ProgressSlot.Value;
+
+    /// <summary>The boosts' time left and the owned upgrades, with their record.</summary>
+    public static Boosts Boosts => BoostsSlot.Value;
 }

@@ -167,7 +167,7 @@ public sealed class SaveTransferTests : IDisposable
     // A save written by the game itself: its tables, a level and a building on block 2.
     private string PlayedSave(string name, int level = 4, string? key = null)
     {
-        var game = new TestGame(settings: key is null ? null : new GameSettings { SaveKey = key });
+        var game = (key is null ? TestGameBuilder.Game() : TestGameBuilder.Game().Settings(new GameSettings { SaveKey = key })).BuildCore();
         try
         {
             Tables.ShipAll(game.Resources, buildLevels: 5);

@@ -109,7 +109,7 @@ public sealed class SaveJournalStartTests : IDisposable
     // A save written by the game itself, with a building of the level given on block 2.
     private string Save(string name, int level)
     {
-        var game = new TestGame();
+        var game = TestGameBuilder.Game().BuildCore();
         try
         {
             Tables.ShipAll(game.Resources, buildLevels: 10);

@@ -6,7 +6,7 @@ namespace Lapyard.Desktop.Tests.Services;
 
 public sealed class JsonLinesAttributionTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
 
     public void Dispose() => game.Dispose();
 

@@ -8,7 +8,7 @@ namespace Lapyard.Game.Tests.Ads;
 
 public sealed class SecondVideoServiceTests : IDisposable
 {
-    private readonly GameTestHost host = new(shippedContent: false);
+    private readonly GameTestHost host = TestGameBuilder.Game().OwnContent().Build();
     private readonly FakeVideoAdService service = new();
     private readonly List<string> received = [];
     private readonly VideoAdsScript wrapper;

@@ -39,16 +39,22 @@ public sealed class BoardScene : IDisposable
     /// <summary>Where a held building passes in the yard between the grid and the track's lower straight.</summary>
     public const float YardZ = -35f;
 
+    /// <summary>The shipped game, its save in memory or on <paramref name="files"/>.</summary>
     public BoardScene(ISaveFileSystem? files = null)
+        : this(files is null ? Game() : Game().SaveOn(files))
     {
-        Host = new GameTestHost(seed: 3, files: files);
-        World.Screen.SetSize(720, 1280);
-        var shipped = new EmbeddedTextResources(typeof(GameCore).Assembly);
-        foreach (var path in shipped.Paths)
-        {
-            Host.Texts.Add(path, shipped.LoadText(path)!);
-        }
     }
+
+    /// <summary>The game of <paramref name="game"/>, which starts from <see cref="Game"/>.</summary>
+    public BoardScene(TestGameBuilder game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        Host = game.Build();
+    }
+
+    /// <summary>The shipped tables and texts on a game view of the canvas's reference size.</summary>
+    public static TestGameBuilder Game() =>
+        TestGameBuilder.Game().Seed(3).ShippedTexts().Step(host => host.World.Screen.SetSize(720, 1280));
 
     public GameTestHost Host { get; }
 
@@ -72,12 +78,8 @@ public sealed class BoardScene : IDisposable
     public List<ModelBlock> SavedBlocks => ManagerBlock.GetBlockXmlData();
 
     /// <summary>Starts from this initial block table instead of the built-in one: (level, runner out) per block.</summary>
-    public void InitialBlocks(params (int Level, int State)[] blocks)
-    {
-        var records = string.Concat(blocks.Select((b, id) =>
-            $"<Block{id}><BlockId>{id}</BlockId><BuildId>{(b.Level > 0 ? 1 : 0)}</BuildId><BuildLv>{b.Level}</BuildLv><BuildState>{b.State}</BuildState></Block{id}>"));
-        Host.Texts.Add("data/" + ManagerBlock.path, "<BlockInfo>" + records + "</BlockInfo>");
-    }
+    public void InitialBlocks(params (int Level, int State)[] blocks) =>
+        Host.Texts.Add("data/" + ManagerBlock.path, TestGameBuilder.BlockTable(blocks));
 
     /// <summary>
     /// Loads the main scene and runs one frame, so every component has started. The random

@@ -7,7 +7,7 @@ namespace Lapyard.Game.Tests.Core;
 
 public sealed class BigNumberTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
 
     public BigNumberTests() =>
         DataManager.UnitConfigList = Enumerable.Range(1, 30)

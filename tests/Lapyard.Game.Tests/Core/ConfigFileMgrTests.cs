@@ -11,7 +11,7 @@ public sealed class ConfigFileMgrTests : IDisposable
         + "<German><Free>Gratis</Free><Income>Einkommen</Income></German>"
         + "</language>";
 
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
 
     public void Dispose() => game.Dispose();
 

@@ -9,7 +9,7 @@ namespace Lapyard.Game.Tests.Core;
 
 public sealed class GameSessionTests : IDisposable
 {
-    private readonly GameTestHost first = new(shippedContent: false);
+    private readonly GameTestHost first = TestGameBuilder.Game().OwnContent().Build();
     private readonly List<string> heard = [];
 
     public void Dispose() => first.Dispose();
@@ -23,7 +23,7 @@ public sealed class GameSessionTests : IDisposable
         AdsManagerScript.RewardedAdCompleted += Heard;
         VideoAdsScript.RewardedAdSkipped += Heard;
 
-        using var second = new GameTestHost(shippedContent: false);
+        using var second = TestGameBuilder.Game().OwnContent().Build();
         Assert.Same(second.Session, GameSession.Current);
         Assert.Equal(0d, DataManager.coins.number);
         Assert.False(PlaneGameManager.isSpeedUp);
@@ -62,7 +62,7 @@ public sealed class GameSessionTests : IDisposable
         var amount = new BigNumber(1500, 2);
         Assert.Equal("1,500K", amount.ToString());
 
-        using var second = new GameTestHost(shippedContent: false);
+        using var second = TestGameBuilder.Game().OwnContent().Build();
         Assert.Equal("1,500", amount.ToString());
         ManagerUserInfo.SetDataByKey(PrefKeys.NumberNotation, (int)NumberNotation.Scientific);
         DataManager.HandOverNotation();
@@ -79,7 +79,7 @@ public sealed class GameSessionTests : IDisposable
     {
         var seen = await Task.WhenAll(Enumerable.Range(1, 8).Select(i => Task.Run(() =>
         {
-            using var host = new GameTestHost(shippedContent: false);
+            using var host = TestGameBuilder.Game().OwnContent().Build();
             DataManager.lv = i;
             host.RunFrames(3);
             return DataManager.lv;
@@ -93,7 +93,7 @@ public sealed class GameSessionTests : IDisposable
     [InlineData(false)]
     public async Task A_worker_that_touches_the_session_fails_at_once_while_its_log_lines_and_the_owning_flow_go_on(bool withWorld)
     {
-        using var worldless = withWorld ? null : new TestGame();
+        using var worldless = withWorld ? null : TestGameBuilder.Game().BuildCore();
         RecordingLog log = worldless?.Log ?? first.DevLog;
         DataManager.coins.SetNumber(new BigNumber(7, 1));
 

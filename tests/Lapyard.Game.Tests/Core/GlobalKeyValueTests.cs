@@ -7,7 +7,7 @@ namespace Lapyard.Game.Tests.Core;
 
 public sealed class GlobalKeyValueTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
 
     public void Dispose() => game.Dispose();
 

@@ -14,7 +14,7 @@ public sealed class I18nLabelTests : IDisposable
         + "<German><Free>Gratis</Free></German>"
         + "</language>";
 
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
     private readonly World world = new();
 
     public I18nLabelTests() => game.Resources.Add("Config/LocalizeXML", Localization);

@@ -12,15 +12,14 @@ namespace Lapyard.Game.Tests.Dial;
 /// </summary>
 public sealed class DialScene : IDisposable
 {
-    public DialScene()
-    {
-        Board.Prefs.SetInt(PrefKeys.GetMaxBuildLv, 8);
-        Board.Prefs.SetString(PrefKeys.Diamond, "100");
-        Board.Prefs.SetString(PrefKeys.IncomeSecond, "10");
-        Board.InitialBlocks((1, 0), (2, 0), (3, 0), (4, 0));
-    }
-
-    public BoardScene Board { get; } = new();
+    public BoardScene Board { get; } = new(BoardScene.Game()
+        .Save(prefs =>
+        {
+            prefs.SetInt(PrefKeys.GetMaxBuildLv, 8);
+            prefs.SetString(PrefKeys.Diamond, "100");
+            prefs.SetString(PrefKeys.IncomeSecond, "10");
+        })
+        .InitialBlocks((1, 0), (2, 0), (3, 0), (4, 0)));
 
     public DialView View => Board.Canvas.Transform.Find("DialView")!.GameObject.GetComponent<DialView>()!;
 

@@ -14,34 +14,35 @@ using Lapyard.Game.Tests.Fakes;
 namespace Lapyard.Game.Tests.Flow;
 
 /// <summary>
-/// A headless world with the game core installed over the host's store and resources: small
-/// tables, the shipped texts, building icons, fake game services and rating prompt. Fill the
-/// store, then <see cref="Start"/> loads the main scene with the controller and the display.
+/// The small game of <see cref="TestGameBuilder.SmallTables"/> with the controller and the display
+/// in its main scene: fill the store, then <see cref="Start"/> loads the main scene.
 /// </summary>
 public sealed class GameScene : IDisposable
 {
     public const string UserName = GameTestHost.UserName;
 
+    /// <summary>The small game at <paramref name="frameSeconds"/> a frame, seeded with <paramref name="seed"/>.</summary>
     public GameScene(float frameSeconds = HeadlessHost.DefaultFrameSeconds, int seed = 1)
+        : this(TestGameBuilder.Game().Seed(seed).FrameSeconds(frameSeconds).SmallTables())
     {
-        Host = new GameTestHost(seed, frameSeconds, shippedContent: false);
-        Tables.ShipAll(Host.Texts);
-        Host.Texts.Add("config/BuildInfo", BuildInfo());
-        Host.Texts.Add(ConfigFileMgr.LocalizePath, new EmbeddedTextResources(typeof(GameCore).Assembly).LoadText(ConfigFileMgr.LocalizePath)!);
-        for (var level = 1; level <= Levels; level++)
-        {
-            World.Templates.Register(CanvasManager.BuildIconTemplate + level, BuildIcon);
-        }
+    }
 
-        World.Scenes.Register(Launcher.MainScene, w =>
+    /// <summary>
+    /// The game of <paramref name="game"/> (with <see cref="TestGameBuilder.SmallTables"/> or
+    /// tables of its own); the main scene holds the controller and the display unless it says otherwise.
+    /// </summary>
+    public GameScene(TestGameBuilder game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        Host = game.MainSceneUnlessGiven(w =>
         {
             Stage?.Invoke(w);
             MainSceneGame.Attach(w);
-        });
+        }).Build();
     }
 
     /// <summary>Building levels of the small building table.</summary>
-    public static int Levels => 40;
+    public static int Levels => TestGameBuilder.SmallLevels;
 
     public GameTestHost Host { get; }
 
@@ -64,19 +65,8 @@ public sealed class GameScene : IDisposable
 
     public CanvasManager Canvas => World.FindObjectOfType<CanvasManager>()!;
 
-    /// <summary>
-    /// The building table: level L shows level max(1, L − 2) on the offer button and costs
-    /// 10·L with the factor 1.5, in unit 1 below level 20 and unit 2 from there.
-    /// </summary>
-    public static string BuildInfo() => Tables.Table("BuildInfo", Enumerable.Range(1, Levels)
-        .Select(lv => ("Build" + lv, Tables.BuildColumns(
-            lv,
-            ("UnlockLv", Text(Math.Max(1, lv - 2))),
-            ("ShowLv", Text(Math.Max(1, lv - 2))),
-            ("Price", Text(10 * lv)),
-            ("PriceX", "1.5"),
-            ("PriceUnit", lv < 20 ? "1" : "2"))))
-        .ToArray());
+    /// <summary>The small building table (see <see cref="Tables.PricedBuildInfo"/>).</summary>
+    public static string BuildInfo() => Tables.PricedBuildInfo(Levels);
 
     /// <summary>Loads the main scene: the display, then the controller's start-up.</summary>
     public PlaneGameManager Start()
@@ -100,17 +90,4 @@ public sealed class GameScene : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    // An icon like the shipped ones: a framed picture and a level badge "No" inside "RawImage".
-    private static void BuildIcon(GameObject icon)
-    {
-        var frame = icon.World.CreateGameObject("Frame", icon.Transform);
-        frame.AddComponent<RectTransform>();
-        icon.World.CreateGameObject("Picture", frame.Transform).AddComponent<RectTransform>();
-        var raw = icon.World.CreateGameObject("RawImage", icon.Transform);
-        raw.AddComponent<RectTransform>();
-        icon.World.CreateGameObject("No", raw.Transform).AddComponent<RectTransform>();
-    }
 }

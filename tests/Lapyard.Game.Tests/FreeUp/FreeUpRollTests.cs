@@ -6,7 +6,7 @@ namespace Lapyard.Game.Tests.FreeUp;
 
 public sealed class FreeUpRollTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
 
     public FreeUpRollTests() => DataManager.maxBuildByCoinLv = 6;
 

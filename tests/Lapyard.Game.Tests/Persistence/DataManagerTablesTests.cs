@@ -7,7 +7,7 @@ namespace Lapyard.Game.Tests.Persistence;
 
 public sealed class DataManagerTablesTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
 
     public void Dispose() => game.Dispose();
 
@@ -60,7 +60,7 @@ public sealed class DataManagerTablesTests : IDisposable
     [Fact]
     public void Time_stamps_run_an_hour_ahead_of_unix_time_while_summer_time_is_in_force()
     {
-        using var central = new TestGame(zone: ManualClock.CentralEuropeanLike());
+        using var central = TestGameBuilder.Game().Zone(ManualClock.CentralEuropeanLike()).BuildCore();
         var winter = new DateTimeOffset(2024, 1, 10, 11, 0, 0, TimeSpan.Zero);
         var summer = new DateTimeOffset(2024, 7, 10, 10, 0, 0, TimeSpan.Zero);
 

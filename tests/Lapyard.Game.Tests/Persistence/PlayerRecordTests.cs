@@ -6,7 +6,7 @@ namespace Lapyard.Game.Tests.Persistence;
 
 public sealed class PlayerRecordTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
 
     public PlayerRecordTests() => Tables.ShipAll(game.Resources);
 

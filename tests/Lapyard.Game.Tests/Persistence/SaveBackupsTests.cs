@@ -9,7 +9,7 @@ public sealed class SaveBackupsTests : IDisposable
     private static readonly DateTime Noon = new(2025, 5, 1, 12, 0, 0, DateTimeKind.Utc);
     private static readonly string[] AllFiles = [.. SaveBundle.GameFiles, "rating.json", "leaderboard.json"];
 
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
     private readonly List<string> log = [];
 
     public SaveBackupsTests()

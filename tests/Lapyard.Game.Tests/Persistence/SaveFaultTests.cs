@@ -11,7 +11,7 @@ public sealed class SaveFaultTests : IDisposable
 {
     private const string OtherKey = "11112222333344445555666677778888";
 
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
 
     public SaveFaultTests() => Tables.ShipAll(game.Resources, buildLevels: 3);
 

@@ -6,7 +6,7 @@ namespace Lapyard.Game.Tests.Persistence;
 
 public sealed class SaveFileSafetyTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
 
     public void Dispose() => game.Dispose();
 

@@ -7,7 +7,7 @@ namespace Lapyard.Game.Tests.Persistence;
 
 public sealed class SaveTableTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
 
     public SaveTableTests() => Tables.ShipAll(game.Resources, buildLevels: 4);
 

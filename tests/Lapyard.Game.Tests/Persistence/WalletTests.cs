@@ -56,7 +56,7 @@ public sealed class WalletTests : IDisposable
     [Fact]
     public void Each_session_changes_its_own_amounts_through_its_own_wallet()
     {
-        using var game = new TestGame();
+        using var game = TestGameBuilder.Game().BuildCore();
         var first = DataManager.Wallet;
         first.Add(Currency.Coins, new BigNumber(100, 1));
 

@@ -11,14 +11,12 @@ namespace Lapyard.Game.Tests.Promo;
 /// <summary>The main scene with the promotion server set to a server of the test's own.</summary>
 public sealed class PromoScene : IDisposable
 {
-    public PromoScene(TimeSpan? timeout = null, string storeUrl = "")
-    {
-        Scene.World.Services.Add(new GameSettings { PromoServer = Server.BaseUrl, StoreUrl = storeUrl });
-        Scene.World.Services.Add(new HttpTransport(timeout ?? TimeSpan.FromSeconds(20)));
-        Scene.Install();
-    }
+    public PromoScene(TimeSpan? timeout = null, string storeUrl = "") =>
+        Scene = new GameScene(TestGameBuilder.Game().SmallTables()
+            .Settings(new GameSettings { PromoServer = Server.BaseUrl, StoreUrl = storeUrl })
+            .Service(new HttpTransport(timeout ?? TimeSpan.FromSeconds(20))));
 
-    public GameScene Scene { get; } = new();
+    public GameScene Scene { get; }
 
     public LoopbackHttpServer Server { get; } = new();
 

@@ -14,7 +14,7 @@ public sealed class BoardGeometryTests
     private const float BoardTop = 210f;
     private const float BoardBottom = 1280f - 210f;
 
-    private readonly BoardScene board = new();
+    private readonly BareBoard board = new();
 
     [Fact]
     public void The_full_grid_the_track_the_start_the_lap_line_and_the_bin_all_show_between_the_display_bars()

@@ -8,7 +8,7 @@ namespace Lapyard.Game.Tests.Resources;
 
 public sealed class PlacementTests
 {
-    private readonly BoardScene board = new();
+    private readonly BareBoard board = new();
 
     public static TheoryData<string> ModelHolders => new("tile", "frame", "effect", "building 1", "building 40", "gift", "airdrop", "scenery tree", "bin", "runner");
 

@@ -7,6 +7,7 @@ using Lapyard.Game.Composition;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Resources;
 using Lapyard.Game.Resources.Scenes;
+using Lapyard.Game.Tests.TestSupport;
 
 namespace Lapyard.Game.Tests.Resources;
 
@@ -15,8 +16,7 @@ public sealed class SceneTests
     [Fact]
     public void The_first_scene_holds_only_the_launcher_of_the_main_scene()
     {
-        var host = new HeadlessHost();
-        GameContent.Register(host.World);
+        using var host = TestGameBuilder.Game().Build();
 
         host.LoadScene(GameContent.FirstScene);
 
@@ -29,7 +29,7 @@ public sealed class SceneTests
     [Fact]
     public void The_main_scene_has_the_tagged_objects_the_game_looks_for()
     {
-        var board = new BoardScene();
+        var board = new BareBoard();
         var world = board.World;
 
         Assert.Same(board.Camera, world.MainCamera);
@@ -52,7 +52,7 @@ public sealed class SceneTests
     [Fact]
     public void The_balloon_flies_across_the_view_and_clears_its_flags_once_out_of_it()
     {
-        var board = new BoardScene();
+        var board = new BareBoard();
         var balloon = board.Objects.Balloon;
         var animator = balloon.GetComponent<Animator>()!;
         var stand = balloon.AddComponent<BalloonStandIn>();
@@ -80,7 +80,7 @@ public sealed class SceneTests
     [Fact]
     public void A_press_on_the_flying_balloon_reaches_the_balloon()
     {
-        var board = new BoardScene();
+        var board = new BareBoard();
         var balloon = board.Objects.Balloon;
         balloon.AddComponent<BalloonStandIn>();
         var animator = balloon.GetComponent<Animator>()!;
@@ -93,7 +93,7 @@ public sealed class SceneTests
         Assert.Same(balloon, hit.Collider.GameObject);
     }
 
-    private static bool OnScreen(BoardScene board, GameObject balloon)
+    private static bool OnScreen(BareBoard board, GameObject balloon)
     {
         var screen = board.Camera.WorldToScreenPoint(balloon.Transform.TransformPoint(new Vector3(0f, 9f, 0f)));
         // On screen means between the display's bars.

@@ -5,6 +5,7 @@ using Lapyard.Engine.Storage;
 using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Tests.TestSupport;
 
 namespace Lapyard.Game.Tests.Resources;
 
@@ -19,20 +20,9 @@ public sealed partial class ShippedContentTests : IDisposable
     // Levels the shop's free upgrade adds, by distance above the highest coin level.
     private static readonly int[] FreeUpLevels = [1, 2, 2, 2, 3, 4];
 
-    private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "lapyard-content", Guid.NewGuid().ToString("N"));
-    private readonly Queue<int> draws = new();
+    private TestGame game = Fresh("English");
 
-    public ShippedContentTests()
-    {
-        Directory.CreateDirectory(dataDirectory);
-        Start("English");
-    }
-
-    public void Dispose()
-    {
-        GameSession.End();
-        Directory.Delete(dataDirectory, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void A_first_start_loads_every_table_and_builds_the_save_tables_from_them()
@@ -144,7 +134,7 @@ public sealed partial class ShippedContentTests : IDisposable
 
                 foreach (var draw in new[] { 1, 99 })
                 {
-                    draws.Enqueue(draw);
+                    game.Draws.Enqueue(draw);
                     Assert.InRange(DataManager.GetBuildBoxLv(type, lv), 1, BuildLevels);
                 }
             }
@@ -355,14 +345,17 @@ public sealed partial class ShippedContentTests : IDisposable
 
     private static Xunit.Sdk.XunitException Unreadable(string column, string text) => new($"column {column} holds '{text}'");
 
-    private void Start(string language) =>
-        GameBootstrap.StartSession(new CoreServices
-        {
-            Prefs = new MemoryPreferenceStore(),
-            Resources = new EmbeddedTextResources(typeof(GameCore).Assembly),
-            DataDirectory = dataDirectory,
-            RandomRange = (min, max) => draws.Count > 0 ? draws.Dequeue() : min,
-            Clock = new ManualClock(new DateTimeOffset(2025, 1, 6, 12, 0, 0, TimeSpan.Zero)),
-            SystemLanguage = language,
-        });
+    // A fresh player on the shipped resources, in the system language given.
+    private void Start(string language)
+    {
+        game.Dispose();
+        game = Fresh(language);
+    }
+
+    private static TestGame Fresh(string language) => TestGameBuilder.Game()
+        .ShippedTexts()
+        .Language(language)
+        .StartAt(new DateTimeOffset(2025, 1, 6, 12, 0, 0, TimeSpan.Zero))
+        .UnqueuedDraw((min, _) => min)
+        .BuildCore();
 }

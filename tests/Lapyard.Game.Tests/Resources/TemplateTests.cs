@@ -8,7 +8,7 @@ namespace Lapyard.Game.Tests.Resources;
 
 public sealed class TemplateTests
 {
-    private readonly BoardScene board = new();
+    private readonly BareBoard board = new();
 
     public static TheoryData<string> Paths => new(TemplatePaths.All);
 

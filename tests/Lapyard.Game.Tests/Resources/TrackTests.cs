@@ -37,7 +37,7 @@ public sealed class TrackTests
         var inner = (BoardLayout.TrackWidth / 2f) + (BlockModels.TileSide / MathF.Sqrt(2f));
         for (var i = 0; i < 15; i++)
         {
-            var block = BoardLayout.GridOrigin + BoardScene.GridPosition(i, 15);
+            var block = BoardLayout.GridOrigin + BareBoard.GridPosition(i, 15);
             var nearest = Enumerable.Range(0, 400).Min(k => Vector2.Distance(Path.PointAt(k / 400f), new Vector2(block.X, block.Z)));
             Assert.True(nearest > inner, $"block {i} is {nearest} from the track");
         }
@@ -99,7 +99,7 @@ public sealed class TrackTests
     public void A_runner_meets_the_lap_line_once_per_lap_and_not_as_it_sets_off(float speed)
     {
         // 8.7 is the fastest runner: a 4 s lap under the six-fold speed boost.
-        var board = new BoardScene();
+        var board = new BareBoard();
         var runner = board.World.Instantiate(TemplatePaths.Runner, board.Objects.Runners.Transform);
         runner.Transform.LocalScale = new Vector3(Placement.RunnerScale);
         board.World.Instantiate(TemplatePaths.Animal(12), runner.Transform);

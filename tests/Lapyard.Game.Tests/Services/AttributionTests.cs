@@ -7,7 +7,7 @@ namespace Lapyard.Game.Tests.Services;
 
 public sealed class AttributionTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
 
     public void Dispose() => game.Dispose();
 

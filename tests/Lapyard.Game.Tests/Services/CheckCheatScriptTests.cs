@@ -6,7 +6,7 @@ namespace Lapyard.Game.Tests.Services;
 
 public sealed class CheckCheatScriptTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
 
     public void Dispose() => game.Dispose();
 
@@ -134,7 +134,7 @@ public sealed class CheckCheatScriptTests : IDisposable
     [Fact]
     public void Stored_times_stay_exact_across_a_summer_time_change()
     {
-        using var central = new TestGame(zone: ManualClock.CentralEuropeanLike());
+        using var central = TestGameBuilder.Game().Zone(ManualClock.CentralEuropeanLike()).BuildCore();
         central.Clock.UtcNow = new DateTimeOffset(2024, 3, 30, 23, 30, 0, TimeSpan.Zero); // summer time starts at 01:00 UTC
         CheckCheatScript.SaveInstallTime(1);
         central.Clock.Advance(TimeSpan.FromHours(3) - TimeSpan.FromMinutes(1));

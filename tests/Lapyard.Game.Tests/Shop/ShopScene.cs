@@ -30,40 +30,27 @@ public sealed class ShopScene : IDisposable
 {
     public ShopScene()
     {
-        var texts = Scene.Host.Texts;
-        texts.Add("config/BuildInfo", BuildInfo());
-        texts.Add("config/FreeBuildInfo", Tables.Table("FreeBuildInfo", Enumerable.Range(1, GameScene.Levels)
-            .Select(lv => ("FreeBuild" + Text(lv), new[] { ("FreeBuildLv", Text(Math.Max(1, lv - 9))) }))
-            .ToArray()));
-        texts.Add("config/BuffInfo", Tables.Table(
-            "BuffInfo",
-            ("Buff1", Buff(1, 1, 1, "Runway I", "0.5", "100")),
-            ("Buff2", Buff(2, 2, 1, "Runway II", "1", "500")),
-            ("Buff3", Buff(3, 1, 2, "Discount I", "0.1", "200")),
-            ("Buff4", Buff(4, 2, 2, "Discount II", "0.2", "2000"))));
-
-        var world = Scene.World;
-        world.Templates.Register(BlocksManager.BlockTemplate, block =>
-        {
-            for (var i = 0; i < BlocksManager.childCount; i++)
+        Scene = new GameScene(TestGameBuilder.Game().SmallTables()
+            .Text("config/BuildInfo", BuildInfo())
+            .Text("config/FreeBuildInfo", Tables.Table("FreeBuildInfo", Enumerable.Range(1, GameScene.Levels)
+                .Select(lv => ("FreeBuild" + Text(lv), new[] { ("FreeBuildLv", Text(Math.Max(1, lv - 9))) }))
+                .ToArray()))
+            .Text("config/BuffInfo", Tables.Table(
+                "BuffInfo",
+                ("Buff1", Buff(1, 1, 1, "Runway I", "0.5", "100")),
+                ("Buff2", Buff(2, 2, 1, "Runway II", "1", "500")),
+                ("Buff3", Buff(3, 1, 2, "Discount I", "0.1", "200")),
+                ("Buff4", Buff(4, 2, 2, "Discount II", "0.2", "2000"))))
+            .Templates(RegisterBoardTemplates)
+            .MainScene(w =>
             {
-                world.CreateGameObject("Part" + i, block.Transform);
-            }
-        });
-        for (var level = 1; level <= GameScene.Levels; level++)
-        {
-            world.Templates.Register(BlocksManager.BuildTemplate + Text(level), _ => { });
-        }
-
-        world.Scenes.Register(Launcher.MainScene, w =>
-        {
-            w.CreateGameObject("SoundManager").AddComponent<SoundManager>();
-            w.CreateGameObject("BlocksManager").AddComponent<BlocksManager>();
-            MainSceneGame.Attach(w);
-        });
+                w.CreateGameObject("SoundManager").AddComponent<SoundManager>();
+                w.CreateGameObject("BlocksManager").AddComponent<BlocksManager>();
+                MainSceneGame.Attach(w);
+            }));
     }
 
-    public GameScene Scene { get; } = new();
+    public GameScene Scene { get; }
 
     public FakeRewardedVideoService Video => Scene.Host.Video;
 
@@ -165,6 +152,22 @@ public sealed class ShopScene : IDisposable
     {
         HideAll(World);
         Scene.Dispose();
+    }
+
+    // Blocks with their three parts, and buildings without a model.
+    private static void RegisterBoardTemplates(World world)
+    {
+        world.Templates.Register(BlocksManager.BlockTemplate, block =>
+        {
+            for (var i = 0; i < BlocksManager.childCount; i++)
+            {
+                world.CreateGameObject("Part" + i, block.Transform);
+            }
+        });
+        for (var level = 1; level <= GameScene.Levels; level++)
+        {
+            world.Templates.Register(BlocksManager.BuildTemplate + Text(level), _ => { });
+        }
     }
 
     public static void HideAll(World world)

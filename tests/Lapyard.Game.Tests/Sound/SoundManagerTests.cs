@@ -10,7 +10,7 @@ namespace Lapyard.Game.Tests.Sound;
 
 public sealed class SoundManagerTests : IDisposable
 {
-    private readonly TestGame game = new();
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
     private readonly RecordingAudioBackend audio = new();
     private readonly World world = new();
 

@@ -11,9 +11,10 @@ using Lapyard.Game.Tests.Fakes;
 namespace Lapyard.Game.Tests.TestSupport;
 
 /// <summary>
-/// The one host of the game's scene tests: a headless world with the fakes of every outside
-/// service, started through the game's own composition root. The wall clock moves with the
-/// frames; random draws queued in <see cref="Draws"/> are handed out before the world's own.
+/// The one host of the game's scene tests (made by <see cref="TestGameBuilder"/>): a headless
+/// world with the fakes of every outside service, started through the game's own composition
+/// root. The wall clock moves with the frames; random draws queued in <see cref="Draws"/> are
+/// handed out before the world's own.
 /// </summary>
 public sealed class GameTestHost : HeadlessHost, IDisposable
 {
@@ -22,9 +23,9 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
 
     /// <summary>
     /// A host whose world has the shipped scenes and templates when <paramref name="shippedContent"/>
-    /// (a fixture that registers its own leaves them out).
+    /// (a fixture that registers its own leaves them out); its game starts with <see cref="StartGame"/>.
     /// </summary>
-    public GameTestHost(int seed = 1, float frameSeconds = DefaultFrameSeconds, bool shippedContent = true, ISaveFileSystem? files = null)
+    internal GameTestHost(int seed, float frameSeconds, bool shippedContent, ISaveFileSystem? files)
         : base(seed, frameSeconds)
     {
         ShippedContent = shippedContent;
@@ -47,7 +48,6 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
 
         // The player already started today (the clock is UTC): no daily bonus unless a test asks for a new day.
         Preferences.SetString("LoginTime", new DateTimeOffset(DefaultStartUtc).ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Session = StartSession();
     }
 
     public bool ShippedContent { get; }
@@ -59,7 +59,7 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
     public FilePreferenceStore? FileStore { get; private set; }
 
     /// <summary>The game session running now; a restart replaces it.</summary>
-    public GameSession Session { get; private set; }
+    public GameSession Session { get; private set; } = null!;
 
     public RecordingLog DevLog { get; } = new();
 
@@ -90,6 +90,9 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
 
         Session = StartSession();
     }
+
+    /// <summary>Starts the first session, once the builder's steps are done.</summary>
+    internal void StartGame() => Session = StartSession();
 
     public void Dispose()
     {

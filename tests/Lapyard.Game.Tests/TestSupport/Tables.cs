@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Lapyard.Engine.Storage;
 
@@ -51,6 +52,20 @@ public static class Tables
 
         return [.. row.Select(pair => (pair.Key, pair.Value))];
     }
+
+    /// <summary>
+    /// A building table whose level L shows level max(1, L − 2) on the offer button and costs
+    /// 10·L with the factor 1.5, in unit 1 below level 20 and unit 2 from there.
+    /// </summary>
+    public static string PricedBuildInfo(int levels) => Table("BuildInfo", Enumerable.Range(1, levels)
+        .Select(lv => ("Build" + lv, BuildColumns(
+            lv,
+            ("UnlockLv", Math.Max(1, lv - 2).ToString(CultureInfo.InvariantCulture)),
+            ("ShowLv", Math.Max(1, lv - 2).ToString(CultureInfo.InvariantCulture)),
+            ("Price", (10 * lv).ToString(CultureInfo.InvariantCulture)),
+            ("PriceX", "1.5"),
+            ("PriceUnit", lv < 20 ? "1" : "2"))))
+        .ToArray());
 
     public static string BuffInfo() => Table(
         "BuffInfo",

@@ -6,16 +6,20 @@ using Lapyard.Game.Core;
 namespace Lapyard.Game.Tests.TestSupport;
 
 /// <summary>
-/// A fresh game core for one test: memory store and resources, a temporary data directory, a
-/// manual clock, a queue of random draws and recording log and attribution.
+/// A fresh game core for one test (made by <see cref="TestGameBuilder.BuildCore"/>): memory store
+/// and resources, a temporary data directory, a manual clock, a queue of random draws and
+/// recording log and attribution.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(string systemLanguage = "English", TimeZoneInfo? zone = null, GameSettings? settings = null)
+    private readonly Func<int, int, int>? unqueuedDraw;
+
+    internal TestGame(string systemLanguage, TimeZoneInfo? zone, GameSettings? settings, DateTimeOffset start, Func<int, int, int>? unqueuedDraw)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "lapyard-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        Clock = new ManualClock(new DateTimeOffset(2024, 1, 15, 12, 0, 0, TimeSpan.Zero), zone);
+        this.unqueuedDraw = unqueuedDraw;
+        Clock = new ManualClock(start, zone);
         Settings = settings ?? new GameSettings();
         SystemLanguage = systemLanguage;
         Install();
@@ -37,7 +41,7 @@ public sealed class TestGame : IDisposable
 
     public string SystemLanguage { get; private set; }
 
-    /// <summary>Draws handed out by the random source, in order; 50 once they run out.</summary>
+    /// <summary>Draws handed out by the random source, in order; then 50, or what the builder said.</summary>
     public Queue<int> Draws { get; } = new();
 
     /// <summary>Starts the game again over the same store, resources and data directory.</summary>
@@ -71,7 +75,7 @@ public sealed class TestGame : IDisposable
             Files = Files,
             RandomRange = (min, max) =>
             {
-                var draw = Draws.Count > 0 ? Draws.Dequeue() : 50;
+                var draw = Draws.Count > 0 ? Draws.Dequeue() : unqueuedDraw?.Invoke(min, max) ?? 50;
                 Assert.InRange(draw, min, max - 1);
                 return draw;
             },

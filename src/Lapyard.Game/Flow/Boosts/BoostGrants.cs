@@ -14,9 +14,8 @@ public static class BoostGrants
     /// <summary>Adds <paramref name="seconds"/> of speed boost, never above the stock limit, and stores the stock.</summary>
     public static void AddSpeedTime(float seconds)
     {
-        DataManager.buffSpeedTime = MathF.Min(DataManager.buffSpeedTime + seconds, DataManager.speedUpTimeLimit);
+        DataManager.Boosts.AddSpeedTime(seconds, DataManager.speedUpTimeLimit);
         PlaneGameManager.isSpeedUp = true;
-        ManagerUserInfo.SetDataByKey(PrefKeys.SpeedBuffTime, DataManager.buffSpeedTime);
     }
 
     /// <summary>
@@ -31,8 +30,7 @@ public static class BoostGrants
             DataManager.buffIncome *= PlaneGameManager.IncomeBoostFactor;
         }
 
-        DataManager.buffIncomeTime += seconds;
-        ManagerUserInfo.SetDataByKey(PrefKeys.BuffIncomeTime, DataManager.buffIncomeTime);
+        DataManager.Boosts.AddIncomeTime(seconds);
         PlaneGameManager.isIncomeUp = true;
     }
 }

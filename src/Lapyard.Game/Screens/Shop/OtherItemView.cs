@@ -179,22 +179,15 @@ public sealed class OtherItemView : TrellisHelper
 
         if (model.BuffType == DiscountType)
         {
-            DataManager.equipmentId2 = model.BuffLv - 1;
-            ManagerUserInfo.SetDataByKey(PrefKeys.equipmentId2, DataManager.equipmentId2);
-            DataManager.buffCutPrice = buffValue;
-            ManagerUserInfo.SetDataByKey(PrefKeys.CutPriceBuffNum, buffValue);
+            DataManager.Boosts.OwnDiscount(model.BuffLv, buffValue);
             canvas?.InitShowBuild();
         }
         else if (model.BuffType == RunwayType)
         {
-            DataManager.equipmentId1 = model.BuffLv - 1;
-            ManagerUserInfo.SetDataByKey(PrefKeys.equipmentId1, DataManager.equipmentId1);
-
             // A running income boost keeps its factor on the new base, so its end divides back
             // to exactly the new base.
             var income = buffValue + 1f;
-            DataManager.buffIncome = PlaneGameManager.isIncomeUp ? income * PlaneGameManager.IncomeBoostFactor : income;
-            ManagerUserInfo.SetDataByKey(PrefKeys.IncomeBuffNum, income);
+            DataManager.Boosts.OwnIncome(model.BuffLv, income, PlaneGameManager.isIncomeUp ? income * PlaneGameManager.IncomeBoostFactor : income);
         }
 
         DataManager.InitBuffInfo();

@@ -26,7 +26,7 @@ public sealed class ContentTablesTests
     [Fact]
     public void The_shipped_tables_pass_and_the_game_starts_on_the_checked_set()
     {
-        using var host = new GameTestHost();
+        using var host = TestGameBuilder.Game().Build();
         foreach (var path in Shipped.Paths)
         {
             host.Texts.Add(path, Shipped.LoadText(path)!);

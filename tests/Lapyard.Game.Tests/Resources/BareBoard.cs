@@ -13,18 +13,23 @@ namespace Lapyard.Game.Tests.Resources;
 /// The main scene's board alone, headless, with the templates registered and blocks, buildings
 /// and boxes put down the way the grid puts them.
 /// </summary>
-internal sealed class BoardScene
+internal sealed class BareBoard
 {
     public const string SceneName = "board";
 
-    public BoardScene()
+    public BareBoard()
     {
-        TemplateCatalog.Register(World.Templates);
-        World.Scenes.Register(SceneName, w => Objects = MainScene.Build(w));
+        Host = TestGameBuilder.Game().OwnContent()
+            .Templates(world =>
+            {
+                TemplateCatalog.Register(world.Templates);
+                world.Scenes.Register(SceneName, w => Objects = MainScene.Build(w));
+            })
+            .Build();
         Host.LoadScene(SceneName);
     }
 
-    public GameTestHost Host { get; } = new(shippedContent: false);
+    public GameTestHost Host { get; }
 
     public World World => Host.World;
 

@@ -1,0 +1,56 @@
+using Lapyard.Game.Persistence;
+using Lapyard.Game.Tests.TestSupport;
+
+namespace Lapyard.Game.Tests.Persistence;
+
+public sealed class StateModelTests : IDisposable
+{
+    private readonly TestGame game = TestGameBuilder.Game().BuildCore();
+    private int changes;
+
+    public StateModelTests()
+    {
+        Tables.ShipAll(game.Resources);
+        DataManager.InitXmlData();
+        DataManager.Progress.Changed += () => changes++;
+        DataManager.Boosts.Changed += () => changes++;
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Progress_changes_the_live_values_and_their_record_together_and_says_so()
+    {
+        DataManager.Progress.AddExperience(30);
+        DataManager.Progress.AddExperience(20);
+        var level = DataManager.Progress.LevelUp(need: 45);
+        DataManager.Progress.ReachBuildingLevel(7);
+
+        Assert.Equal(2, level);
+        Assert.Equal((5, 50, 2, 7), (DataManager.exp, DataManager.allExp, DataManager.lv, DataManager.getMaxBuildLv));
+        Assert.Equal((5, 50, 2, 7), (game.Prefs.GetInt("Exp"), game.Prefs.GetInt("AllExp"), game.Prefs.GetInt("Level"), game.Prefs.GetInt("GetMaxBuildLv")));
+        Assert.Equal(4, changes);
+    }
+
+    [Fact]
+    public void Boosts_change_the_live_values_and_their_record_together_and_say_so()
+    {
+        DataManager.Boosts.AddSpeedTime(150f, limit: 200f);
+        DataManager.Boosts.AddSpeedTime(150f, limit: 200f);
+        DataManager.Boosts.AddIncomeTime(60f);
+        DataManager.buffIncomeTime = 12f;
+        Assert.Equal(60f, game.Prefs.GetFloat("BuffIncomeTime"));
+        DataManager.Boosts.StoreTimes();
+        Assert.Equal((200f, 12f), (game.Prefs.GetFloat("SpeedBuffTime"), game.Prefs.GetFloat("BuffIncomeTime")));
+
+        DataManager.Boosts.OwnDiscount(level: 3, discount: 0.2f);
+        DataManager.Boosts.OwnIncome(level: 2, income: 1.5f, liveFactor: 3f);
+        DataManager.Boosts.EndSpeedBoost();
+        DataManager.Boosts.EndIncomeBoost();
+
+        Assert.Equal((2, 1, 0.2f, 3f), (DataManager.equipmentId2, DataManager.equipmentId1, DataManager.buffCutPrice, DataManager.buffIncome));
+        Assert.Equal((2, 1, 0.2f, 1.5f), (game.Prefs.GetInt("equipmentId2"), game.Prefs.GetInt("equipmentId1"), game.Prefs.GetFloat("CutPriceBuffNum"), game.Prefs.GetFloat("IncomeBuffNum")));
+        Assert.Equal((0f, 0f, 0f, 0f), (DataManager.buffSpeedTime, DataManager.buffIncomeTime, game.Prefs.GetFloat("SpeedBuffTime"), game.Prefs.GetFloat("BuffIncomeTime")));
+        Assert.Equal(7, changes);
+    }
+}

@@ -64,7 +64,7 @@ internal static class KillTest
         var lines = new ConcurrentQueue<(double Seconds, string Text)>();
         var clock = Stopwatch.StartNew();
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[] { "--data-dir", directory, "--offline", "--mute", "--seed", number.ToString(CultureInfo.InvariantCulture) })
+        foreach (var argument in new[] { "--verbose", "--data-dir", directory, "--offline", "--mute", "--seed", number.ToString(CultureInfo.InvariantCulture) })
         {
             start.ArgumentList.Add(argument);
         }

@@ -68,6 +68,8 @@ internal static partial class WindowProcess
             start.ArgumentList.Add(argument);
         }
 
+        // The first frame and frame stats lines are ordinary log lines, on the console only when verbose.
+        start.ArgumentList.Add("--verbose");
         start.Environment["DISPLAY"] = display;
         var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
         process.ErrorDataReceived += (_, _) => { };

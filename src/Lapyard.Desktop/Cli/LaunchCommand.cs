@@ -88,6 +88,17 @@ internal sealed class LaunchCommand
         HelpName = "DIR",
     };
 
+    private readonly Option<DirectoryInfo?> icons = new("--icons")
+    {
+        Description = "Write the game's icon as PNG files at the sizes desktops use into DIR, then quit.",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<bool> verbose = new("--verbose")
+    {
+        Description = "Show every log line on the console, not only warnings and errors (the log file keeps them all).",
+    };
+
     public LaunchCommand()
     {
         frames.CustomParser = result =>
@@ -147,6 +158,8 @@ internal sealed class LaunchCommand
         root.Options.Add(export);
         root.Options.Add(import);
         root.Options.Add(contactSheets);
+        root.Options.Add(icons);
+        root.Options.Add(verbose);
         screenshot.Validators.Add(result =>
         {
             var path = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
@@ -200,5 +213,7 @@ internal sealed class LaunchCommand
         Window: result.GetValue(window),
         Export: result.GetValue(export)?.FullName,
         Import: result.GetValue(import)?.FullName,
-        ContactSheets: result.GetValue(contactSheets)?.FullName);
+        ContactSheets: result.GetValue(contactSheets)?.FullName,
+        Icons: result.GetValue(icons)?.FullName,
+        Verbose: result.GetValue(verbose));
 }

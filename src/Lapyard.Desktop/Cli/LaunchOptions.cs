@@ -12,6 +12,8 @@ namespace Lapyard.Desktop.Cli;
 /// <param name="Export">Write the whole save to this file instead of playing, or null.</param>
 /// <param name="Import">Install the save of this file instead of playing, or null.</param>
 /// <param name="ContactSheets">Directory to write the model contact sheets into instead of playing, or null.</param>
+/// <param name="Icons">Directory to write the game's icon into at the desktops' sizes instead of playing, or null.</param>
+/// <param name="Verbose">Every log line on the console, not only warnings and errors.</param>
 internal sealed record LaunchOptions(
     string? DataDir = null,
     int? Frames = null,
@@ -23,7 +25,9 @@ internal sealed record LaunchOptions(
     WindowSize? Window = null,
     string? Export = null,
     string? Import = null,
-    string? ContactSheets = null);
+    string? ContactSheets = null,
+    string? Icons = null,
+    bool Verbose = false);
 
 /// <summary>A window size in pixels.</summary>
 internal readonly record struct WindowSize(int Width, int Height);

@@ -25,7 +25,7 @@ internal static class DesktopApp
         ArgumentNullException.ThrowIfNull(options);
         var sinceStart = Stopwatch.StartNew();
         AudioStartup.StartSynthesis(options.Mute);
-        using var log = new DevLog(Console.Out, TimeProvider.System);
+        using var log = new DevLog(Console.Out, TimeProvider.System, options.Verbose);
         var dataDirectory = DataDirectory.ResolveForThisMachine(options.DataDir);
         if (options.Export is { } exportTo)
         {
@@ -52,7 +52,13 @@ internal static class DesktopApp
 
         if (window is null)
         {
-            log.Error(windowFault is WindowUnavailableException ? windowFault.Message : $"the game stopped: {windowFault}");
+            if (windowFault is WindowUnavailableException)
+            {
+                log.Info($"stopped: {windowFault.Message}");
+                return Stop(windowFault.Message);
+            }
+
+            log.Error($"the game stopped: {windowFault}");
             return LaunchCommand.ExitCrashed;
         }
 
@@ -63,7 +69,18 @@ internal static class DesktopApp
         {
             using (window)
             {
+                GameIcon.SetOnWindow();
                 window.Show();
+                if (options.Icons is { } iconDirectory)
+                {
+                    foreach (var written in GameIcon.Write(iconDirectory))
+                    {
+                        log.Info($"icon written to {written}");
+                    }
+
+                    return LaunchCommand.ExitOk;
+                }
+
                 if (options.ContactSheets is { } sheets)
                 {
                     foreach (var written in ModelSheets.Write(sheets, start.Resources))

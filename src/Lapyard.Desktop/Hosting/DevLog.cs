@@ -4,24 +4,35 @@ using Lapyard.Engine.Hosting;
 namespace Lapyard.Desktop.Hosting;
 
 /// <summary>
-/// Developer log lines, to the console and to <see cref="FileName"/> in the data directory. The
-/// previous run's log is kept once as <c>lapyard.log.1</c>; older ones are dropped.
+/// Developer log lines: every line to <see cref="FileName"/> in the data directory, and warnings
+/// and errors to the console (every line with <c>--verbose</c>), so a player starting the game from
+/// a terminal sees only what went wrong. The last <see cref="KeptOldLogs"/> runs' logs are kept as
+/// <c>lapyard.log.1</c> (the newest) to <c>lapyard.log.5</c>, so a few failed starts after a play
+/// session still leave the session's log.
 /// </summary>
 internal sealed class DevLog : IGameLog, IDisposable
 {
     /// <summary>The log file in the data directory.</summary>
     public const string FileName = "lapyard.log";
 
+    /// <summary>How many earlier runs' logs are kept beside the current one.</summary>
+    public const int KeptOldLogs = 5;
+
     private readonly Lock gate = new();
     private readonly TextWriter console;
     private readonly TimeProvider clock;
+    private readonly bool verbose;
     private StreamWriter? file;
 
-    /// <summary>A log to <paramref name="console"/> only, until <see cref="OpenFile"/>.</summary>
-    public DevLog(TextWriter console, TimeProvider clock)
+    /// <summary>
+    /// A log to <paramref name="console"/> only, until <see cref="OpenFile"/>; the console shows
+    /// warnings and errors, and ordinary lines too when <paramref name="verbose"/>.
+    /// </summary>
+    public DevLog(TextWriter console, TimeProvider clock, bool verbose = false)
     {
         this.console = console;
         this.clock = clock;
+        this.verbose = verbose;
     }
 
     /// <summary>Starts writing to the log file in <paramref name="dataDirectory"/>, rotating the last one.</summary>
@@ -30,11 +41,7 @@ internal sealed class DevLog : IGameLog, IDisposable
         var path = Path.Join(dataDirectory, FileName);
         try
         {
-            if (File.Exists(path))
-            {
-                File.Move(path, path + ".1", overwrite: true);
-            }
-
+            Rotate(path);
             WriteTo(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
         }
         catch (IOException exception)
@@ -44,6 +51,24 @@ internal sealed class DevLog : IGameLog, IDisposable
         catch (UnauthorizedAccessException exception)
         {
             Warn($"log file {path} not written: {exception.Message}");
+        }
+    }
+
+    // lapyard.log becomes lapyard.log.1, .1 becomes .2, and so on; the oldest beyond the kept ones goes.
+    private static void Rotate(string path)
+    {
+        for (var age = KeptOldLogs - 1; age >= 1; age--)
+        {
+            var older = $"{path}.{age}";
+            if (File.Exists(older))
+            {
+                File.Move(older, $"{path}.{age + 1}", overwrite: true);
+            }
+        }
+
+        if (File.Exists(path))
+        {
+            File.Move(path, path + ".1", overwrite: true);
         }
     }
 
@@ -72,7 +97,11 @@ internal sealed class DevLog : IGameLog, IDisposable
         var line = $"{stamp} [{level}] {message}";
         lock (gate)
         {
-            console.WriteLine(line);
+            if (verbose || level != "info")
+            {
+                console.WriteLine(line);
+            }
+
             if (file is null)
             {
                 return;

@@ -41,9 +41,20 @@ internal sealed class RaylibWindow : IGameWindow
             throw new WindowUnavailableException("no display: set DISPLAY, or run the game under xvfb-run");
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (hidden ? ConfigFlags.HiddenWindow : 0));
-        Raylib.InitWindow(width, height, title);
+        X11Display? display = null;
+        if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            display = X11Display.TryOpen() ?? throw new WindowUnavailableException(
+                $"no display: the X server of DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")} does not answer; start one, or run the game under xvfb-run");
+        }
+
+        using (display)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (hidden ? ConfigFlags.HiddenWindow : 0));
+            Raylib.InitWindow(width, height, title);
+        }
+
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be opened");

@@ -14,6 +14,7 @@ public class LaunchCommandTests
         { ["--window", "800x600"], new LaunchOptions(Window: new WindowSize(800, 600)) },
         { ["--export", "/tmp/out.lapyard"], new LaunchOptions(Export: "/tmp/out.lapyard") },
         { ["--import", "/tmp/in.lapyard"], new LaunchOptions(Import: "/tmp/in.lapyard") },
+        { ["--verbose", "--mute"], new LaunchOptions(Mute: true, Verbose: true) },
     };
 
     [Theory]

@@ -7,26 +7,40 @@ public sealed class DevLogTests : IDisposable
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("lapyard-log-").FullName;
 
     [Fact]
-    public void Lines_go_to_the_console_and_the_file_and_the_previous_run_is_kept_once()
+    public void Every_line_goes_to_the_file_and_the_last_five_runs_logs_are_kept()
     {
-        WriteRun("first run");
-        WriteRun("second run");
-        var console = WriteRun("third run");
+        for (var run = 1; run <= 7; run++)
+        {
+            WriteRun($"run {run}");
+        }
 
         var current = File.ReadAllText(Path.Join(dataDirectory, DevLog.FileName));
-        var previous = File.ReadAllText(Path.Join(dataDirectory, DevLog.FileName + ".1"));
-        Assert.Contains("[info] third run", current, StringComparison.Ordinal);
-        Assert.DoesNotContain("second run", current, StringComparison.Ordinal);
-        Assert.Contains("[info] second run", previous, StringComparison.Ordinal);
-        Assert.Contains("[info] third run", console, StringComparison.Ordinal);
-        Assert.DoesNotContain(Directory.GetFiles(dataDirectory), path => File.ReadAllText(path).Contains("first run", StringComparison.Ordinal));
+        Assert.Contains("[info] run 7", current, StringComparison.Ordinal);
+        Assert.Contains("[warn] run 7 warning", current, StringComparison.Ordinal);
+        for (var age = 1; age <= DevLog.KeptOldLogs; age++)
+        {
+            Assert.Contains($"[info] run {7 - age}", File.ReadAllText(Path.Join(dataDirectory, $"{DevLog.FileName}.{age}")), StringComparison.Ordinal);
+        }
+
+        Assert.Equal(DevLog.KeptOldLogs + 1, Directory.GetFiles(dataDirectory).Length);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "[warn] run 1 warning", "[error] run 1 error" }, new[] { "[info] run 1" })]
+    [InlineData(true, new[] { "[info] run 1", "[warn] run 1 warning", "[error] run 1 error" }, new string[0])]
+    public void The_console_shows_warnings_and_errors_and_ordinary_lines_only_when_verbose(bool verbose, string[] shown, string[] hidden)
+    {
+        var console = WriteRun("run 1", verbose);
+
+        Assert.All(shown, line => Assert.Contains(line, console, StringComparison.Ordinal));
+        Assert.All(hidden, line => Assert.DoesNotContain(line, console, StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_full_disk_never_stops_the_game_the_log_goes_on_to_the_console()
     {
         using var console = new StringWriter();
-        using (var log = new DevLog(console, TimeProvider.System))
+        using (var log = new DevLog(console, TimeProvider.System, verbose: true))
         {
             log.WriteTo(new FullDisk());
             for (var i = 0; i < 100; i++)
@@ -48,13 +62,15 @@ public sealed class DevLogTests : IDisposable
         public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
     }
 
-    private string WriteRun(string line)
+    private string WriteRun(string line, bool verbose = false)
     {
         using var console = new StringWriter();
-        using (var log = new DevLog(console, TimeProvider.System))
+        using (var log = new DevLog(console, TimeProvider.System, verbose))
         {
             log.OpenFile(dataDirectory);
             log.Info(line);
+            log.Warn(line + " warning");
+            log.Error(line + " error");
         }
 
         return console.ToString();

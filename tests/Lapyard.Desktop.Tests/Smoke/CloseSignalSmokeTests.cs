@@ -11,7 +11,7 @@ public sealed class CloseSignalSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 
-    [DragSmokeTheory]
+    [CloseSignalTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
@@ -21,11 +21,12 @@ public sealed class CloseSignalSmokeTests : IDisposable
         var log = new StringBuilder();
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["DISPLAY"] = display.Name;
-        foreach (var argument in new[] { GameProcess.GameAssembly(), "--data-dir", dataDirectory, "--offline", "--mute" })
+        foreach (var argument in new[] { GameProcess.GameAssembly(), GameProcess.Verbose, "--data-dir", dataDirectory, "--offline", "--mute" })
         {
             start.ArgumentList.Add(argument);
         }
 
+        InheritedSignals.Deliverable(start, signal);
         using var game = Process.Start(start)!;
         game.OutputDataReceived += (_, line) => { lock (log) { log.AppendLine(line.Data); } };
         game.ErrorDataReceived += (_, _) => { };
@@ -33,6 +34,7 @@ public sealed class CloseSignalSmokeTests : IDisposable
         game.BeginErrorReadLine();
         Assert.True(SpinWait.SpinUntil(() => { lock (log) { return log.ToString().Contains("first frame after", StringComparison.Ordinal); } }, GameProcess.Timeout));
 
+        Assert.False(InheritedSignals.IgnoredBy(game.Id, signal), $"the game ignores SIG{signal}: it would never arrive");
         using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
             kill.WaitForExit();
@@ -43,18 +45,5 @@ public sealed class CloseSignalSmokeTests : IDisposable
         Assert.Equal(0, game.ExitCode);
         Assert.Contains("closed by SIG" + signal, log.ToString(), StringComparison.Ordinal);
         Assert.Single(Directory.GetFiles(Path.Join(dataDirectory, SaveBackups.FolderName)));
-    }
-}
-
-/// <summary>A theory that needs a private display; skipped, with the reason, where none can be made.</summary>
-[AttributeUsage(AttributeTargets.Method)]
-public sealed class DragSmokeTheoryAttribute : TheoryAttribute
-{
-    public DragSmokeTheoryAttribute()
-    {
-        if (VirtualDisplay.WhyNone() is { } reason)
-        {
-            Skip = reason;
-        }
     }
 }

@@ -27,7 +27,8 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
 
         var points = BoardPoints.For(WindowWidth, WindowHeight);
         using var display = new VirtualDisplay();
-        using var run = WindowGame.Start(display.Name, "--frames", "420", "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "3");
+        // Frames enough for a machine under load; the game is closed once the merge is saved.
+        using var run = WindowGame.Start(display.Name, "--frames", "100000", "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "3");
         var game = run.Process;
 
         var window = display.Xdo("search", "--sync", "--name", "^Lapyard$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
@@ -44,6 +45,12 @@ public sealed class DragSmokeTests(ITestOutputHelper output) : IDisposable
         // random gift box can drop onto the freed block.
         var (blocks, bought) = (new List<ModelBlock>(), 0);
         Await(() => ((blocks, bought) = ReadSaveTables()).blocks[1].BuildLv == 2, "the merged building in the block table");
+
+        // Closed as the window's close button closes it (the close-signal test shows they agree).
+        using (var close = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            close.WaitForExit();
+        }
 
         Assert.True(game.WaitForExit(GameProcess.Timeout), "the game did not end");
         game.WaitForExit();

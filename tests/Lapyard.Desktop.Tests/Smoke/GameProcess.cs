@@ -5,22 +5,25 @@ namespace Lapyard.Desktop.Tests.Smoke;
 
 /// <summary>
 /// Starts the real game executable (the built output of src/Lapyard.Desktop, run through
-/// <c>dotnet</c>), under <c>xvfb-run</c> when there is no display.
+/// <c>dotnet</c>), on a private Xvfb server when there is no display.
 /// </summary>
 internal static class GameProcess
 {
     /// <summary>How long one run may take before it counts as hung.</summary>
     public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
 
+    /// <summary>The flag that puts the game's ordinary log lines (first frame, frame stats) on its console, where the tests read them.</summary>
+    public const string Verbose = "--verbose";
+
     /// <summary>Why a window cannot be opened here, or null when it can.</summary>
     public static string? WhyNoWindow()
     {
-        if (HasDisplay || FindOnPath("xvfb-run") is not null)
+        if (HasDisplay || FindOnPath("Xvfb") is not null)
         {
             return null;
         }
 
-        return "no display ($DISPLAY unset) and no xvfb-run on PATH: the window cannot be opened here";
+        return "no display ($DISPLAY unset) and no Xvfb on PATH: the window cannot be opened here";
     }
 
     /// <summary>The game's built entry assembly, of the same configuration as these tests.</summary>
@@ -43,34 +46,58 @@ internal static class GameProcess
         return Path.Join(root.FullName, "src", "Lapyard.Desktop", "bin", configuration, framework, "Lapyard.Desktop.dll");
     }
 
-    /// <summary>Runs the game with <paramref name="arguments"/> and waits for it to end.</summary>
-    public static (int ExitCode, string Output) Run(IEnumerable<string> arguments)
+    /// <summary>
+    /// Runs the game with <paramref name="arguments"/> and waits for it to end; with every log line
+    /// on its console unless not <paramref name="verbose"/>, and <paramref name="environment"/> added.
+    /// </summary>
+    public static (int ExitCode, string Output) Run(
+        IEnumerable<string> arguments, bool verbose = true, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var start = new ProcessStartInfo
+        List<string> all = [GameAssembly()];
+        if (verbose)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (HasDisplay)
-        {
-            start.FileName = "dotnet";
-        }
-        else
-        {
-            start.FileName = "xvfb-run";
-            foreach (var argument in new[] { "-a", "-s", "-screen 0 1024x1280x24", "dotnet" })
-            {
-                start.ArgumentList.Add(argument);
-            }
+            all.Add(Verbose);
         }
 
-        start.ArgumentList.Add(GameAssembly());
+        all.AddRange(arguments);
+        var start = OnDisplay("dotnet", all);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
+        return Wait(start);
+    }
+
+    /// <summary>
+    /// How to run <paramref name="program"/> with <paramref name="arguments"/> on this display, or,
+    /// when there is none, on a private Xvfb server kept for this test run. Xvfb picks its display
+    /// number itself, so test runs side by side never race for one as <c>xvfb-run -a</c> can.
+    /// </summary>
+    public static ProcessStartInfo OnDisplay(string program, IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo(program);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
 
+        if (!HasDisplay)
+        {
+            start.Environment["DISPLAY"] = SharedDisplay.Value.Name;
+        }
+
+        return start;
+    }
+
+    /// <summary>Runs the program of <paramref name="start"/> to its end (within <paramref name="timeout"/>, else <see cref="Timeout"/>); its exit code and its output and error lines.</summary>
+    public static (int ExitCode, string Output) Wait(ProcessStartInfo start, TimeSpan? timeout = null)
+    {
+        var limit = timeout ?? Timeout;
+        ArgumentNullException.ThrowIfNull(start);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
         var output = new StringBuilder();
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, line) => Append(output, line.Data);
@@ -78,10 +105,10 @@ internal static class GameProcess
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!process.WaitForExit(Timeout))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not end within {Timeout}:\n{output}");
+            throw new TimeoutException($"{start.FileName} did not end within {limit}:\n{output}");
         }
 
         process.WaitForExit();
@@ -94,6 +121,7 @@ internal static class GameProcess
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["DISPLAY"] = displayName;
         start.ArgumentList.Add(GameAssembly());
+        start.ArgumentList.Add(Verbose);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
@@ -108,6 +136,13 @@ internal static class GameProcess
         log = output;
         return process;
     }
+
+    private static readonly Lazy<VirtualDisplay> SharedDisplay = new(() =>
+    {
+        var display = new VirtualDisplay();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => display.Dispose();
+        return display;
+    });
 
     private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 

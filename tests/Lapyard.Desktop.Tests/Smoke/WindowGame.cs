@@ -39,6 +39,7 @@ internal sealed class WindowGame : IDisposable
         }
 
         start.ArgumentList.Add(GameProcess.GameAssembly());
+        start.ArgumentList.Add(GameProcess.Verbose);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);

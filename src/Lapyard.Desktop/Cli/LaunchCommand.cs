@@ -42,6 +42,12 @@ internal sealed class LaunchCommand
         HelpName = "FILE",
     };
 
+    private readonly Option<FileInfo?> fullDetailScreenshot = new("--full-detail-screenshot")
+    {
+        Description = "With --screenshot: also write the last frame drawn with every round shape at full detail to FILE.",
+        HelpName = "FILE",
+    };
+
     private readonly Option<int?> seed = new("--seed")
     {
         Description = "Seed of the game's random source, for repeatable runs.",
@@ -150,6 +156,7 @@ internal sealed class LaunchCommand
         root.Options.Add(dataDir);
         root.Options.Add(frames);
         root.Options.Add(screenshot);
+        root.Options.Add(fullDetailScreenshot);
         root.Options.Add(seed);
         root.Options.Add(language);
         root.Options.Add(offline);
@@ -206,6 +213,7 @@ internal sealed class LaunchCommand
         DataDir: result.GetValue(dataDir)?.FullName,
         Frames: result.GetValue(frames),
         Screenshot: result.GetValue(screenshot)?.FullName,
+        FullDetailScreenshot: result.GetValue(fullDetailScreenshot)?.FullName,
         Seed: result.GetValue(seed),
         Language: result.GetValue(language)?.ToLower(CultureInfo.InvariantCulture),
         Offline: result.GetValue(offline),

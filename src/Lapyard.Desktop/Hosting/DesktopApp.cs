@@ -83,7 +83,8 @@ internal static class DesktopApp
 
                 if (options.ContactSheets is { } sheets)
                 {
-                    foreach (var written in ModelSheets.Write(sheets, start.Resources))
+                    using var captions = UiFont.Load(start.Glyphs, log);
+                    foreach (var written in ModelSheets.Write(sheets, start.Resources, captions))
                     {
                         log.Info($"contact sheet written to {written}");
                     }
@@ -115,7 +116,7 @@ internal static class DesktopApp
                 var stats = new FrameStats();
                 var renderer = new SceneRenderer(font, log, buildings, stats, meshes, runtimePictures);
                 var session = new WorldSession(world, start.Preferences, audio, start.Device, renderer, backups);
-                var runner = new GameRunner(window, session, log, stats) { CloseSignal = () => signals.Received };
+                var runner = new GameRunner(window, session, log, stats) { CloseSignal = () => signals.Received, FullDetailScreenshot = options.FullDetailScreenshot };
                 runner.FirstFrameDrawn += () => log.Info(
                     $"first frame after {sinceStart.ElapsedMilliseconds} ms; {JitInfo.GetCompiledMethodCount()} methods compiled on the way, in {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
                 runner.Run(options.Frames, options.Screenshot);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lapyard.Desktop.Rendering;
 using Lapyard.Desktop.Window;
 
 namespace Lapyard.Desktop.Hosting;
@@ -31,6 +32,9 @@ internal sealed class GameRunner
 
     /// <summary>The name of a signal that asked the game to close, if one did; asked once a frame.</summary>
     public Func<string?> CloseSignal { get; init; } = () => null;
+
+    /// <summary>Where the last frame goes once more, drawn with every round shape at full detail (with a screenshot), or null.</summary>
+    public string? FullDetailScreenshot { get; init; }
 
     /// <summary>Raised once, right after the first frame was drawn.</summary>
     public event Action? FirstFrameDrawn;
@@ -90,6 +94,14 @@ internal sealed class GameRunner
                 {
                     framesUntilDrawn--;
                     window.Skip();
+                }
+
+                if (last && screenshotPath is not null && FullDetailScreenshot is not null)
+                {
+                    // The same world drawn again, so the two pictures differ only in their detail.
+                    BoardPass.EveryShapeAtFullDetail = true;
+                    window.Present(session, FullDetailScreenshot);
+                    BoardPass.EveryShapeAtFullDetail = false;
                 }
 
                 if (last || session.QuitRequested)

@@ -15,8 +15,12 @@ internal sealed class BakedTriangles
     /// <summary>The colour of each corner.</summary>
     public IReadOnlyList<Vector4> Colors => colors;
 
-    /// <summary>Adds <paramref name="mesh"/>'s <paramref name="unit"/> triangles moved by <paramref name="toSpace"/>.</summary>
-    public void Add(MeshRenderer mesh, Vector3[] unit, in Matrix4x4 toSpace)
+    /// <summary>
+    /// Adds <paramref name="mesh"/>'s <paramref name="unit"/> triangles moved by <paramref name="toSpace"/>,
+    /// without those turned away from a camera at <paramref name="eye"/> (in this space) when it is given:
+    /// the card would cull them anyway.
+    /// </summary>
+    public void Add(MeshRenderer mesh, Vector3[] unit, in Matrix4x4 toSpace, Vector3? eye = null)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(unit);
@@ -27,9 +31,17 @@ internal sealed class BakedTriangles
         var color = new Vector4(c.R, c.G, c.B, mesh.Unlit ? c.A + BoardShader.UnlitMark : c.A);
         for (var i = 0; i < unit.Length; i += 3)
         {
-            corners.Add(Vector3.Transform(unit[i], toSpace));
-            corners.Add(Vector3.Transform(unit[mirrored ? i + 2 : i + 1], toSpace));
-            corners.Add(Vector3.Transform(unit[mirrored ? i + 1 : i + 2], toSpace));
+            var a = Vector3.Transform(unit[i], toSpace);
+            var b = Vector3.Transform(unit[mirrored ? i + 2 : i + 1], toSpace);
+            var d = Vector3.Transform(unit[mirrored ? i + 1 : i + 2], toSpace);
+            if (eye is { } camera && Vector3.Dot(Vector3.Cross(b - a, d - a), camera - a) <= 0f)
+            {
+                continue;
+            }
+
+            corners.Add(a);
+            corners.Add(b);
+            corners.Add(d);
             colors.Add(color);
             colors.Add(color);
             colors.Add(color);

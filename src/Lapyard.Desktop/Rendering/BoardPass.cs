@@ -19,10 +19,10 @@ namespace Lapyard.Desktop.Rendering;
 internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, IPartView
 {
     /// <summary>Corners of a particle's round shape.</summary>
-    public const int ParticleSides = 8;
+    public const int ParticleSides = 6;
 
     /// <summary>Pixels across from which a round shape is drawn at full detail.</summary>
-    public const float FullDetailPixels = 16f;
+    public const float FullDetailPixels = 30f;
 
     /// <summary>Pixels across under which a round shape is drawn at the lowest detail.</summary>
     public const float LowDetailPixels = 6f;
@@ -44,6 +44,9 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
     private bool orthographic;
     private float pixelsPerUnit;
     private Matrix4x4 viewProjection;
+
+    /// <summary>Whether every shape is drawn whole at full detail and the scenery part by part (to compare pictures).</summary>
+    public static bool EveryShapeAtFullDetail { get; set; }
 
     /// <summary>Triangles sent by the last <see cref="Draw"/>.</summary>
     public int Triangles { get; private set; }
@@ -105,7 +108,7 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
 
         var local = gameObject.Transform.LocalMatrix;
         var world = parents.Count == 0 ? local : local * parents[^1];
-        if (gameObject.IsStatic && meshes is { IsReady: true } && meshes.Statics.Add(gameObject, world, this, out var baked))
+        if (gameObject.IsStatic && !EveryShapeAtFullDetail && meshes is { IsReady: true } && meshes.Statics.Add(gameObject, world, this, out var baked))
         {
             Triangles += baked;
             return false;
@@ -167,10 +170,37 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
         }
 
         var detail = UnitMeshes.IsRound(mesh.Shape) ? DetailFor(world) : 0;
-        Triangles += UnitMeshes.Triangles(mesh.Shape, detail).Length / 3;
+        var placed = world;
+        var facing = Facing(mesh.Shape, ref placed);
+        Triangles += (facing ? UnitMeshes.FacingTriangles(mesh.Shape, detail) : UnitMeshes.Triangles(mesh.Shape, detail)).Length / 3;
         var color = mesh.Color;
-        meshes.Add(mesh.Shape, detail, world, new Vector4(color.R, color.G, color.B, mesh.Unlit ? color.A + BoardShader.UnlitMark : color.A));
+        meshes.Add(mesh.Shape, detail, facing, placed, new Vector4(color.R, color.G, color.B, mesh.Unlit ? color.A + BoardShader.UnlitMark : color.A));
     }
+
+    // Whether the copy can be drawn without the faces the camera cannot see: a mirror-symmetric
+    // shape is mirrored along the axes on whose negative side the camera stands (it looks the
+    // same), so the camera sees only faces towards the positive side; a cone seen from above its
+    // base plane never shows the base. The same picture with about half the triangles.
+    private bool Facing(PrimitiveShape shape, ref Matrix4x4 world)
+    {
+        if (orthographic || EveryShapeAtFullDetail || !Matrix4x4.Invert(world, out var toLocal))
+        {
+            return false;
+        }
+
+        if (!UnitMeshes.CanFace(shape, Vector3.Transform(cameraPosition, toLocal), out var mirror))
+        {
+            return false;
+        }
+
+        // Rows 1 to 3 are the local axes: negating one mirrors the copy along it.
+        (world.M11, world.M12, world.M13) = (world.M11 * mirror.X, world.M12 * mirror.X, world.M13 * mirror.X);
+        (world.M21, world.M22, world.M23) = (world.M21 * mirror.Y, world.M22 * mirror.Y, world.M23 * mirror.Y);
+        (world.M31, world.M32, world.M33) = (world.M31 * mirror.Z, world.M32 * mirror.Z, world.M33 * mirror.Z);
+        return true;
+    }
+
+    public Vector3? Eye => orthographic ? null : cameraPosition;
 
     public int DetailFor(in Matrix4x4 world)
     {
@@ -178,7 +208,7 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
             new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
         var depth = orthographic ? 1f : Vector3.Dot(world.Translation - cameraPosition, cameraForward);
-        if (depth <= 0f)
+        if (depth <= 0f || EveryShapeAtFullDetail)
         {
             return 0;
         }
@@ -258,7 +288,8 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
         Rlgl.End();
     }
 
-    // A ribbon through the trail's points, turned to face the camera, fading along its age.
+    // A ribbon through the trail's points, turned to face the camera, narrowing and fading out
+    // towards its tail, so it reads as a streak of motion rather than a wedge.
     private void TrailRibbon(Trail trail)
     {
         var points = trail.Points;
@@ -278,7 +309,7 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
             side = Vector3.Normalize(side);
             var (aLeft, aRight) = (a.Position + (side * (trail.WidthAt(a.Age) / 2f)), a.Position - (side * (trail.WidthAt(a.Age) / 2f)));
             var (bLeft, bRight) = (b.Position + (side * (trail.WidthAt(b.Age) / 2f)), b.Position - (side * (trail.WidthAt(b.Age) / 2f)));
-            var (colorA, colorB) = (trail.ColorAt(a.Age), trail.ColorAt(b.Age));
+            var (colorA, colorB) = (Faded(trail, a.Age), Faded(trail, b.Age));
             Corner(aLeft, colorA);
             Corner(aRight, colorA);
             Corner(bRight, colorB);
@@ -288,6 +319,13 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
         }
 
         Rlgl.End();
+    }
+
+    private static EngineColor Faded(Trail trail, float age)
+    {
+        var color = trail.ColorAt(age);
+        var left = trail.TimeSeconds > 0f ? 1f - Math.Clamp(age / trail.TimeSeconds, 0f, 1f) : 0f;
+        return color.WithAlpha(color.A * left);
     }
 
     private static void Corner(Vector3 point, EngineColor color)

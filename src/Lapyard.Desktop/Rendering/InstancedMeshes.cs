@@ -7,7 +7,8 @@ namespace Lapyard.Desktop.Rendering;
 
 /// <summary>
 /// The unit meshes uploaded once to the graphics card, and the copies of them a frame draws:
-/// gathered by shape, level of detail and mirroring, then each group drawn in one instanced
+/// gathered by shape, level of detail, facing variant (see <see cref="UnitMeshes.FacingTriangles"/>)
+/// and mirroring, then each group drawn in one instanced
 /// call through the <see cref="BoardShader"/>. Still scenery is drawn from its own baked meshes
 /// (<see cref="Statics"/>). Needs the window open; free it before it closes.
 /// </summary>
@@ -19,11 +20,15 @@ internal sealed class InstancedMeshes : IDisposable
     private static readonly PrimitiveShape[] Shapes =
         [PrimitiveShape.Cube, PrimitiveShape.Sphere, PrimitiveShape.Cylinder, PrimitiveShape.Cone, PrimitiveShape.Plane];
 
-    private readonly GpuMesh?[] units = new GpuMesh?[Shapes.Length * UnitMeshes.Details];
+    // Whole meshes and facing variants of each shape at each level of detail.
+    private const int Variants = 2;
+    private static readonly int Groups = Shapes.Length * UnitMeshes.Details * Variants;
 
-    // Per group (shape × detail), the plain copies and the mirrored ones.
-    private readonly List<MeshInstance>[] plain = new List<MeshInstance>[Shapes.Length * UnitMeshes.Details];
-    private readonly List<MeshInstance>[] mirrored = new List<MeshInstance>[Shapes.Length * UnitMeshes.Details];
+    private readonly GpuMesh?[] units = new GpuMesh?[Groups];
+
+    // Per group (shape × detail × variant), the plain copies and the mirrored ones.
+    private readonly List<MeshInstance>[] plain = new List<MeshInstance>[Groups];
+    private readonly List<MeshInstance>[] mirrored = new List<MeshInstance>[Groups];
 
     /// <summary>Compiles the shader and uploads every unit mesh.</summary>
     public InstancedMeshes()
@@ -35,7 +40,8 @@ internal sealed class InstancedMeshes : IDisposable
             mirrored[group] = [];
             if (Shader.IsReady)
             {
-                units[group] = GpuMesh.Upload(UnitMeshes.Triangles(Shapes[group / UnitMeshes.Details], group % UnitMeshes.Details));
+                var (shape, detail, facing) = (Shapes[group / Variants / UnitMeshes.Details], group / Variants % UnitMeshes.Details, group % Variants == 1);
+                units[group] = GpuMesh.Upload(facing ? UnitMeshes.FacingTriangles(shape, detail) : UnitMeshes.Triangles(shape, detail));
             }
         }
 
@@ -51,10 +57,10 @@ internal sealed class InstancedMeshes : IDisposable
     /// <summary>The baked meshes of the scenery that never changes.</summary>
     public StaticMeshes Statics { get; }
 
-    /// <summary>Adds a copy of <paramref name="shape"/> at <paramref name="detail"/> for the next <see cref="DrawAll"/>.</summary>
-    public void Add(PrimitiveShape shape, int detail, in Matrix4x4 world, Vector4 color)
+    /// <summary>Adds a copy of <paramref name="shape"/> at <paramref name="detail"/>, whole or its <paramref name="facing"/> variant, for the next <see cref="DrawAll"/>.</summary>
+    public void Add(PrimitiveShape shape, int detail, bool facing, in Matrix4x4 world, Vector4 color)
     {
-        var group = Group(shape, detail);
+        var group = Group(shape, detail, facing);
         if (group < 0)
         {
             return;
@@ -98,10 +104,10 @@ internal sealed class InstancedMeshes : IDisposable
         Shader.Dispose();
     }
 
-    private static int Group(PrimitiveShape shape, int detail)
+    private static int Group(PrimitiveShape shape, int detail, bool facing)
     {
         var index = Array.IndexOf(Shapes, shape);
-        return index < 0 ? -1 : (index * UnitMeshes.Details) + Math.Clamp(detail, 0, UnitMeshes.Details - 1);
+        return index < 0 ? -1 : (((index * UnitMeshes.Details) + Math.Clamp(detail, 0, UnitMeshes.Details - 1)) * Variants) + (facing ? 1 : 0);
     }
 
     private void Draw(int group, List<MeshInstance> instances)

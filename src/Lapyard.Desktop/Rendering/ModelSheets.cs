@@ -40,9 +40,13 @@ internal static class ModelSheets
     // A runner seen from behind and a little above, as it runs away up the track.
     private static readonly Vector3 BehindEuler = new(24f, 0f, 0f);
 
-    /// <summary>Writes both sheets into <paramref name="directory"/>; the paths written.</summary>
-    public static IReadOnlyList<string> Write(string directory, ITextResources texts)
+    /// <summary>Height of a caption's letters, in pixels.</summary>
+    public const int CaptionSize = 12;
+
+    /// <summary>Writes both sheets into <paramref name="directory"/>, captions in <paramref name="font"/>; the paths written.</summary>
+    public static IReadOnlyList<string> Write(string directory, ITextResources texts, UiFont font)
     {
+        ArgumentNullException.ThrowIfNull(font);
         Directory.CreateDirectory(directory);
         var names = BuildingNames(texts);
         var board = new BoardPass();
@@ -51,9 +55,9 @@ internal static class ModelSheets
         try
         {
             var buildings = Path.Join(directory, BuildingsFile);
-            Sheet(buildings, BuildingModels.MaxLevel, 1, level => [BuildingModels.Create(level)], BuildingThumbnails.ViewEuler, board, level => names.GetValueOrDefault(level, string.Empty));
+            Sheet(buildings, BuildingModels.MaxLevel, 1, level => [BuildingModels.Create(level)], BuildingThumbnails.ViewEuler, board, level => names.GetValueOrDefault(level, string.Empty), font);
             var animals = Path.Join(directory, AnimalsFile);
-            Sheet(animals, AnimalModels.Count, AnimalViews, level => [AnimalModels.Create(level), AnimalModels.Create(level)], BuildingThumbnails.ViewEuler, board, AnimalModels.KindOf);
+            Sheet(animals, AnimalModels.Count, AnimalViews, level => [AnimalModels.Create(level), AnimalModels.Create(level)], BuildingThumbnails.ViewEuler, board, AnimalModels.KindOf, font);
             return [buildings, animals];
         }
         finally
@@ -66,7 +70,7 @@ internal static class ModelSheets
     public static (int X, int Y) PictureAt(int level, int view, int views) =>
         ((((level - 1) % Columns * views) + view) * Side, (level - 1) / Columns * (Side + CaptionHeight));
 
-    private static void Sheet(string path, int count, int views, Func<int, Figure[]> models, Vector3 front, BoardPass board, Func<int, string> caption)
+    private static void Sheet(string path, int count, int views, Func<int, Figure[]> models, Vector3 front, BoardPass board, Func<int, string> caption, UiFont font)
     {
         var rows = (count + Columns - 1) / Columns;
         var sheet = Raylib.GenImageColor(Columns * views * Side, rows * (Side + CaptionHeight), Background);
@@ -83,7 +87,7 @@ internal static class ModelSheets
 
                 var (left, top) = PictureAt(level, 0, views);
                 var text = level.ToString(CultureInfo.InvariantCulture) + " " + caption(level);
-                Raylib.ImageDrawText(ref sheet, text, left + 4, top + Side + 5, 10, new Raylib_cs.Color(60, 52, 48, 255));
+                Caption(ref sheet, font, text, left, top + Side, views * Side);
             }
 
             if (!Raylib.ExportImage(sheet, path))
@@ -94,6 +98,28 @@ internal static class ModelSheets
         finally
         {
             Raylib.UnloadImage(sheet);
+        }
+    }
+
+    // The caption drawn with the game's own font on the card (the window library's built-in font
+    // draws an apostrophe as an accent, and its letters shrink badly into a picture in memory).
+    private static void Caption(ref Image sheet, UiFont font, string text, int x, int y, int width)
+    {
+        var target = Raylib.LoadRenderTexture(width, CaptionHeight);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Background);
+            Raylib.DrawTextEx(font.Font, text, new Vector2(4f, 3f), CaptionSize, UiFont.Spacing * CaptionSize, new Raylib_cs.Color(60, 52, 48, 255));
+            Raylib.EndTextureMode();
+            var picture = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref picture);
+            Raylib.ImageDraw(ref sheet, picture, new Rectangle(0f, 0f, width, CaptionHeight), new Rectangle(x, y, width, CaptionHeight), Raylib_cs.Color.White);
+            Raylib.UnloadImage(picture);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
         }
     }
 

@@ -37,10 +37,12 @@ internal sealed class SceneryBake
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(view);
         var bake = new SceneryBake();
-        return bake.Add(root, Matrix4x4.Identity, rootWorld, view) ? bake : null;
+        // The camera in the object's own space: faces turned away from it are left out of the bake.
+        Vector3? eye = view.Eye is { } world && Matrix4x4.Invert(rootWorld, out var toRoot) ? Vector3.Transform(world, toRoot) : null;
+        return bake.Add(root, Matrix4x4.Identity, rootWorld, view, eye) ? bake : null;
     }
 
-    private bool Add(GameObject target, in Matrix4x4 toRoot, in Matrix4x4 rootWorld, IPartView view)
+    private bool Add(GameObject target, in Matrix4x4 toRoot, in Matrix4x4 rootWorld, IPartView view, Vector3? eye)
     {
         foreach (var component in target.GetComponents<Component>())
         {
@@ -56,7 +58,7 @@ internal sealed class SceneryBake
                 case MeshRenderer mesh when mesh.Color.A >= 1f:
                     var world = toRoot * rootWorld;
                     var detail = UnitMeshes.IsRound(mesh.Shape) ? view.DetailFor(world) : 0;
-                    (view.InView(world) ? Inside : Edge).Add(mesh, UnitMeshes.Triangles(mesh.Shape, detail), toRoot);
+                    (view.InView(world) ? Inside : Edge).Add(mesh, UnitMeshes.Triangles(mesh.Shape, detail), toRoot, eye);
                     break;
                 case MeshRenderer or SpriteRenderer or TextMesh or Trail or ParticleEffect or Canvas:
                     return false;
@@ -68,7 +70,7 @@ internal sealed class SceneryBake
         for (var i = 0; i < target.Transform.ChildCount; i++)
         {
             var child = target.Transform.GetChild(i);
-            if (child.GameObject.ActiveSelf && !Add(child.GameObject, child.LocalMatrix * toRoot, rootWorld, view))
+            if (child.GameObject.ActiveSelf && !Add(child.GameObject, child.LocalMatrix * toRoot, rootWorld, view, eye))
             {
                 return false;
             }

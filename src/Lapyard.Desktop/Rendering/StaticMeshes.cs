@@ -20,6 +20,9 @@ internal sealed class StaticMeshes(bool enabled) : IDisposable
     private readonly Dictionary<GameObject, Baked?> baked = [];
     private readonly List<(GpuMesh Mesh, Matrix4x4 World)> queued = [];
 
+    // Where the camera stood for the bakes: they leave out the faces turned away from it.
+    private Vector3? bakedFor;
+
     /// <summary>
     /// Queues the still object <paramref name="root"/> standing at <paramref name="world"/> for
     /// this frame's <see cref="DrawAll"/>, baking it first if need be as <paramref name="view"/>
@@ -32,6 +35,12 @@ internal sealed class StaticMeshes(bool enabled) : IDisposable
         if (!enabled)
         {
             return false;
+        }
+
+        if (view.Eye != bakedFor)
+        {
+            Dispose();
+            bakedFor = view.Eye;
         }
 
         if (!baked.TryGetValue(root, out var entry))

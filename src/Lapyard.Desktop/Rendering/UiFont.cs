@@ -42,6 +42,9 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
     /// <summary>Where the font came from: a file path, or "built-in".</summary>
     public string Source { get; }
 
+    /// <summary>The window library's font, for drawing into pictures in memory.</summary>
+    public Font Font => font;
+
     /// <summary>How many characters the font holds.</summary>
     public int GlyphCount => font.GlyphCount;
 

@@ -8,7 +8,8 @@ namespace Lapyard.Desktop.Rendering;
 /// (cylinder and cone along Y, the plane in XZ facing up). Every triangle is wound so that its
 /// normal, by the right-hand rule, points out of the shape. Round shapes come in
 /// <see cref="Details"/> levels of detail, the full one first: a shape a few pixels across looks
-/// the same with fewer sides.
+/// the same with fewer sides. Each also comes as a facing variant without the faces a camera on
+/// a known side can never see (see <see cref="FacingTriangles"/>).
 /// </summary>
 internal static class UnitMeshes
 {
@@ -34,6 +35,58 @@ internal static class UnitMeshes
         new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f),
         new(-0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f),
     ], Vector3.Zero, Vector3.UnitY);
+
+    // The facing variants, by shape and level of detail.
+    private static readonly Vector3[] CubeFacing = Facing(PrimitiveShape.Cube, Cube);
+    private static readonly Vector3[][] SphereFacing = [.. Sphere.Select(corners => Facing(PrimitiveShape.Sphere, corners))];
+    private static readonly Vector3[][] CylinderFacing = [.. Cylinder.Select(corners => Facing(PrimitiveShape.Cylinder, corners))];
+    private static readonly Vector3[][] ConeFacing = [.. Cone.Select(corners => Facing(PrimitiveShape.Cone, corners))];
+
+    /// <summary>
+    /// The triangles of <paramref name="shape"/> at <paramref name="detail"/> that a camera can see
+    /// once it stands on the known side: for the cube, the sphere and the cylinder (each the same
+    /// when mirrored along any axis) a camera at a local point with no negative coordinate (the
+    /// copy is mirrored to put it there), so every face whose normal has no positive coordinate
+    /// is left out; for the cone, a camera above its base plane, so the base is left out.
+    /// </summary>
+    public static Vector3[] FacingTriangles(PrimitiveShape shape, int detail)
+    {
+        var level = Math.Clamp(detail, 0, Details - 1);
+        return shape switch
+        {
+            PrimitiveShape.Cube => CubeFacing,
+            PrimitiveShape.Sphere => SphereFacing[level],
+            PrimitiveShape.Cylinder => CylinderFacing[level],
+            PrimitiveShape.Cone => ConeFacing[level],
+            _ => Triangles(shape, detail),
+        };
+    }
+
+    /// <summary>
+    /// Whether a copy of <paramref name="shape"/> seen from <paramref name="eye"/> (in its own
+    /// space) can be drawn as its facing variant, and the mirroring (−1 or 1 per axis) that puts
+    /// the camera on the side the variant keeps.
+    /// </summary>
+    public static bool CanFace(PrimitiveShape shape, Vector3 eye, out Vector3 mirror)
+    {
+        mirror = Vector3.One;
+        if (shape == PrimitiveShape.Cone)
+        {
+            return eye.Y > -0.5f;
+        }
+
+        if (!IsMirrorSymmetric(shape))
+        {
+            return false;
+        }
+
+        mirror = new Vector3(eye.X < 0f ? -1f : 1f, eye.Y < 0f ? -1f : 1f, eye.Z < 0f ? -1f : 1f);
+        return true;
+    }
+
+    /// <summary>Whether <paramref name="shape"/> is the same shape mirrored along any of its axes.</summary>
+    public static bool IsMirrorSymmetric(PrimitiveShape shape) =>
+        shape is PrimitiveShape.Cube or PrimitiveShape.Sphere or PrimitiveShape.Cylinder;
 
     /// <summary>The triangle corners of <paramref name="shape"/> at full detail, three per triangle.</summary>
     public static ReadOnlySpan<Vector3> Triangles(PrimitiveShape shape) => Triangles(shape, 0);
@@ -69,6 +122,25 @@ internal static class UnitMeshes
         }
 
         return normals;
+    }
+
+    private static Vector3[] Facing(PrimitiveShape shape, Vector3[] corners)
+    {
+        const float Tolerance = 1e-5f;
+        var kept = new List<Vector3>(corners.Length);
+        for (var i = 0; i + 2 < corners.Length; i += 3)
+        {
+            var normal = Vector3.Cross(corners[i + 1] - corners[i], corners[i + 2] - corners[i]);
+            var hidden = IsMirrorSymmetric(shape)
+                ? normal.X <= Tolerance && normal.Y <= Tolerance && normal.Z <= Tolerance
+                : normal.Y < 0f && MathF.Abs(normal.X) <= Tolerance && MathF.Abs(normal.Z) <= Tolerance;
+            if (!hidden)
+            {
+                kept.AddRange([corners[i], corners[i + 1], corners[i + 2]]);
+            }
+        }
+
+        return [.. kept];
     }
 
     private static Vector3[] BuildCube()

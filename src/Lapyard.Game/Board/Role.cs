@@ -24,6 +24,9 @@ public sealed class Role : TrellisHelper
     /// <summary>Seconds of the staggered start of a runner rebuilt from the save.</summary>
     public const float StaggerSeconds = 1f;
 
+    /// <summary>Sideways step between two lanes of the track, in runner units.</summary>
+    public const float LaneWidth = 0.38f;
+
     /// <summary>Trail colours by level: blue, yellow, teal, green, magenta, repeating every five levels.</summary>
     public static readonly Color[] TrailColors =
     [
@@ -79,7 +82,15 @@ public sealed class Role : TrellisHelper
     public override void Start()
     {
         var model = World.Instantiate(ModelFolder + MeshName[level - 1], Transform);
-        model.Transform.LocalPosition = Vector3.Zero;
+        // The model and its trail run in the level's lane, so a runner overtaking another passes
+        // beside it; the runner itself (and with it its lap timing) stays on the track's line.
+        var lane = new Vector3(LaneOffset(level), 0f, 0f);
+        model.Transform.LocalPosition = lane;
+        if (Decoration is { } decoration)
+        {
+            decoration.Transform.LocalPosition = lane;
+        }
+
         Decoration?.SetActive(true);
         DecorationTrail?.Clear();
         InitRoleAnimation();
@@ -118,6 +129,12 @@ public sealed class Role : TrellisHelper
             trail.Gradient = ColorGradient.TwoKeys(color, color, 1f, 0.8f);
         }
     }
+
+    /// <summary>
+    /// Sideways offset of <paramref name="level"/>'s model from the track's line, in runner units:
+    /// three lanes, neighbouring levels (the usual pair that overtake) never in the same one.
+    /// </summary>
+    public static float LaneOffset(int level) => ((level % 3) - 1) * LaneWidth;
 
     /// <summary>The trail colour of <paramref name="level"/>: 4 for levels divisible by 5, else level mod 5 − 1.</summary>
     public static int TrailColorIndex(int level) => level % 5 == 0 ? 4 : (level % 5) - 1;

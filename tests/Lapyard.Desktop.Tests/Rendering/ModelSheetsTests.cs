@@ -15,10 +15,11 @@ public sealed class ModelSheetsTests(ITestOutputHelper output) : IDisposable
     /// <summary>
     /// Mean difference per colour channel (0 to 1), over the cells the models cover, below which
     /// two glance pictures count as the same: two barns that differ by a silo, two clock-tower
-    /// halls, or a chick and a duckling of the same yellow measured 0.046 to 0.072; pictures a
-    /// player tells apart at once (another shape, coat or roof) measure 0.08 and up.
+    /// halls, or a chick and a duckling of the same yellow measured 0.046 to 0.072, a lamb and a
+    /// sheep of the same cream 0.081; pictures a player tells apart at once (another shape, coat
+    /// or roof) measure 0.088 and up.
     /// </summary>
-    private const double NearIdentical = 0.075;
+    private const double NearIdentical = 0.085;
 
     private readonly string directory = Directory.CreateTempSubdirectory("lapyard-sheets-").FullName;
 

@@ -54,6 +54,27 @@ public class SceneryBakeTests
         Assert.Equal(UnitMeshes.Triangles(PrimitiveShape.Sphere, 2).Length, bake.Edge.Corners.Count);
     }
 
+    [Fact]
+    public void A_bake_for_a_camera_leaves_out_the_faces_turned_away_from_it_also_of_mirrored_parts()
+    {
+        var world = new World(seed: 1);
+        var root = world.CreateGameObject("Scenery");
+        root.Transform.Position = new Vector3(100f, 0f, 0f);
+        Part(root, "Box", PrimitiveShape.Cube, EngineColor.White);
+        Part(root, "Mirrored", PrimitiveShape.Cube, EngineColor.White).Transform.LocalScale = new Vector3(-2f, 1f, 1f);
+
+        // From the (+x, +y, +z) corner, far off, three faces of each box show.
+        var bake = SceneryBake.Collect(root, root.Transform.LocalToWorldMatrix, new View(inView: true) { Eye = new Vector3(150f, 50f, 50f) })!;
+
+        Assert.Equal(2 * 3 * 2 * 3, bake.Inside.Corners.Count);
+        var corners = bake.Inside.Corners;
+        for (var i = 0; i < corners.Count; i += 3)
+        {
+            var normal = Vector3.Normalize(Vector3.Cross(corners[i + 1] - corners[i], corners[i + 2] - corners[i]));
+            Assert.True(normal.X > 0.99f || normal.Y > 0.99f || normal.Z > 0.99f, $"triangle {i / 3} faces {normal}");
+        }
+    }
+
     public static TheoryData<string> Unbakeable => ["see-through", "text", "particles"];
 
     [Theory]
@@ -94,5 +115,7 @@ public class SceneryBakeTests
         public int DetailFor(in Matrix4x4 world) => detail;
 
         public bool InView(in Matrix4x4 world) => inView;
+
+        public Vector3? Eye { get; init; }
     }
 }

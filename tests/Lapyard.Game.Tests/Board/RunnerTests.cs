@@ -48,6 +48,24 @@ public sealed class RunnerTests : IDisposable
         Assert.Equal(1.5f * Role.TrackLoopSeconds / 7f, runner.GetComponent<Animator>()!.Speed, 5);
     }
 
+    [Fact]
+    public void Runners_of_neighbouring_levels_run_in_different_lanes_while_the_runner_itself_keeps_the_track_line()
+    {
+        scene.InitialBlocks((4, 0), (5, 0), (6, 0), (0, 0));
+        scene.Start();
+        for (var block = 0; block < 3; block++)
+        {
+            scene.SendOut(block);
+        }
+
+        var runners = Enumerable.Range(0, 3).Select(block => RunnerOf(scene.BuildOn(block)!)).ToList();
+        float Lane(Role runner, int child) => runner.Transform.GetChild(child).LocalPosition.X;
+
+        // Model (child 1) and the boost decoration with its trail (child 0) share the lane.
+        Assert.Equal([0f, Role.LaneWidth, -Role.LaneWidth], runners.Select(r => Lane(r, 1)));
+        Assert.All(runners, r => Assert.Equal(Lane(r, 1), Lane(r, 0)));
+    }
+
     [Theory]
     [InlineData(60)]
     [InlineData(20)]

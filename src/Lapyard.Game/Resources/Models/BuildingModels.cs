@@ -44,7 +44,7 @@ public static class BuildingModels
                 VillageBuildings.Homestead(body, tier, accent);
                 break;
             case 1:
-                VillageBuildings.Farm(body, tier, accent);
+                FarmBuildings.Farm(body, tier, accent);
                 break;
             case 2:
                 VillageBuildings.Shops(body, tier, accent);

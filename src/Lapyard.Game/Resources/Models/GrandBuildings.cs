@@ -9,6 +9,10 @@ internal static class GrandBuildings
     private static readonly Color PagodaRed = Color.FromHex("D9443A");
     private static readonly Color PagodaRoof = Color.FromHex("2E9E8C");
     private static readonly Color Floor = Color.FromHex("EEF3FA");
+    private static readonly Color PagodaDeepRed = Color.FromHex("8E2A24");
+    private static readonly Color Jade = Color.FromHex("47B98C");
+    private static readonly Color JadeRoof = Color.FromHex("1E6B57");
+    private static readonly Color SkyRoof = Color.FromHex("4E9BEA");
 
     /// <summary>Temple: columns on a stepped platform, then gold domes and slender towers.</summary>
     public static void Temple(Figure m, int tier, Color accent)
@@ -71,18 +75,42 @@ internal static class GrandBuildings
         }
     }
 
-    /// <summary>Pagoda: one more sweeping roof each level, from two to six.</summary>
+    /// <summary>
+    /// Pagoda: one more sweeping roof each level, from two to six; red with teal roofs at first,
+    /// then the great pagoda wide with golden roofs, the jade one green, and the sky pagoda white
+    /// and slender under blue roofs, standing on a cloud.
+    /// </summary>
     public static void Pagoda(Figure m, int tier, Color accent)
     {
         var storeys = tier + 2;
         var storeyHeight = tier < 3 ? 1.6f : 1.45f;
-        var width = 4.4f + (tier * 0.2f);
-        Box(m, Palette.StoneDark, 0f, 0f, 0f, width + 1.2f, 0.5f, width + 1.2f, "Base");
+        var width = tier switch
+        {
+            2 => 5.2f,
+            4 => 3.9f,
+            _ => 4.4f + (tier * 0.2f),
+        };
+        var (walls, roof, trim) = tier switch
+        {
+            2 => (PagodaRed, Palette.Gold, PagodaDeepRed),
+            3 => (Jade, JadeRoof, Palette.White),
+            4 => (Palette.Marble, SkyRoof, Palette.Gold),
+            _ => (PagodaRed, PagodaRoof, accent),
+        };
+        if (tier == 4)
+        {
+            Cloud(m, width);
+        }
+        else
+        {
+            Box(m, Palette.StoneDark, 0f, 0f, 0f, width + 1.2f, 0.5f, width + 1.2f, "Base");
+        }
+
         var y = 0.5f;
         for (var s = 0; s < storeys; s++)
         {
             var w = width - (s * (width * 0.42f / storeys));
-            Box(m, PagodaRed, 0f, y, 0f, w * 0.72f, storeyHeight, w * 0.72f, "Storey");
+            Box(m, walls, 0f, y, 0f, w * 0.72f, storeyHeight, w * 0.72f, "Storey");
             if (s == 0)
             {
                 DoorX(m, Palette.Gold, w * 0.36f, 0f + y - 0.5f + 0.5f, 0.9f, 1.2f);
@@ -95,18 +123,31 @@ internal static class GrandBuildings
 
             y += storeyHeight;
             // A wide, shallow cone reads as a sweeping eave.
-            m.Part(PrimitiveShape.Cone, PagodaRoof, V(0f, y + 0.3f, 0f), V(w * 1.25f, 0.9f, w * 1.25f), name: "Eave");
-            m.Part(PrimitiveShape.Cylinder, accent, V(0f, y - 0.1f, 0f), V(w * 1.2f, 0.12f, w * 1.2f), name: "EaveTrim");
+            m.Part(PrimitiveShape.Cone, roof, V(0f, y + 0.3f, 0f), V(w * 1.25f, 0.9f, w * 1.25f), name: "Eave");
+            m.Part(PrimitiveShape.Cylinder, trim, V(0f, y - 0.1f, 0f), V(w * 1.2f, 0.12f, w * 1.2f), name: "EaveTrim");
             y += 0.35f;
         }
 
         Spire(m, Palette.Gold, 0f, y, 0f, 0.5f, 1.6f + (tier * 0.2f), "Finial");
         Dome(m, Palette.Gold, 0f, y + 0.3f, 0f, 0.7f, 1f, "Pearl");
-        if (tier >= 2)
+        if (tier is 2 or 3)
         {
             // Stone lanterns at the front corners.
             Box(m, Palette.Stone, width / 2f + 0.2f, 0.5f, -(width / 2f), 0.5f, 1f, 0.5f, "Lantern");
             Box(m, Palette.Stone, -(width / 2f), 0.5f, width / 2f + 0.2f, 0.5f, 1f, 0.5f, "Lantern");
+        }
+    }
+
+    // Puffs of white cloud in a ring under the sky pagoda instead of a stone base.
+    private static void Cloud(Figure m, float width)
+    {
+        Box(m, Palette.White, 0f, 0f, 0f, width + 0.6f, 0.5f, width + 0.6f, "CloudBed");
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var reach = (width / 2f) + 0.5f;
+            var size = 1.5f - ((i % 2) * 0.4f);
+            Dome(m, Palette.White, MathF.Cos(angle) * reach, size * 0.4f, MathF.Sin(angle) * reach, size, 0.8f, "Puff");
         }
     }
 

@@ -3,7 +3,7 @@ using static Lapyard.Game.Resources.Models.BuildingKit;
 
 namespace Lapyard.Game.Resources.Models;
 
-/// <summary>The first three families of buildings: homestead (levels 1-5), farm (6-10) and village shops (11-15).</summary>
+/// <summary>The homestead (levels 1-5) and village shops (11-15); the farm (6-10) is <see cref="FarmBuildings"/>.</summary>
 internal static class VillageBuildings
 {
     /// <summary>Homestead: from a tent to a farmhouse; wood, straw and warm plaster.</summary>
@@ -63,93 +63,27 @@ internal static class VillageBuildings
         }
     }
 
-    /// <summary>Farm: red barns with white trim and silos; the middle level is a windmill.</summary>
-    public static void Farm(Figure m, int tier, Color accent)
-    {
-        if (tier == 2)
-        {
-            Windmill(m, accent);
-            return;
-        }
-
-        var width = 4.6f + (tier * 0.35f);
-        var height = 3.2f + (tier * 0.25f);
-        var barnX = tier == 0 ? 0f : -0.7f;
-        Box(m, Palette.BarnRed, barnX, 0f, -0.4f, width, height, 4.2f, "Barn");
-        GableRoof(m, Palette.Slate, barnX, height, -0.4f, width + 0.4f, 4.7f, 2.2f, ridgeAlongX: true);
-        // The white cross-braced barn door.
-        Box(m, Palette.White, barnX + (width / 2f) + 0.05f, 0f, -0.4f, 0.1f, 2.3f, 2.2f, "DoorFrame");
-        Box(m, Palette.BarnRed, barnX + (width / 2f) + 0.1f, 0.15f, -0.4f, 0.1f, 2f, 1.9f, "Door");
-        m.Part(PrimitiveShape.Cube, Palette.White, V(barnX + (width / 2f) + 0.16f, 1.15f, -0.4f), V(0.08f, 0.22f, 2.6f), V(45f, 0f, 0f), "Brace");
-        WindowsX(m, Palette.White, barnX + (width / 2f), height + 0.6f, -0.4f, -0.4f, 1, 0.8f);
-        WindowsZ(m, Palette.Glass, 1.7f, height * 0.6f, barnX - 1.3f, barnX + 1.3f, 2, 0.8f);
-
-        if (tier >= 1)
-        {
-            // Silos stand behind the barn's right side.
-            var silos = tier >= 3 ? 2 : 1;
-            for (var i = 0; i < silos; i++)
-            {
-                var sx = 2.6f - (i * 1.7f);
-                var sz = -2.4f;
-                var sh = 4.4f + (tier * 0.5f) - (i * 0.6f);
-                Drum(m, Palette.Stone, sx, 0f, sz, 1.7f, sh, "Silo");
-                Dome(m, i == 0 ? accent : Palette.Slate, sx, sh, sz, 1.75f, 0.8f, "SiloCap");
-            }
-        }
-
-        if (tier >= 2)
-        {
-            Drum(m, Palette.Thatch, -2.9f, 0f, 2.2f, 1.4f, 1f, "Hay");
-            Drum(m, Palette.Thatch, -2.2f, 0f, 3f, 1.2f, 0.9f, "Hay");
-        }
-
-        if (tier >= 4)
-        {
-            // A windmill on the roof ridge.
-            Box(m, Palette.Plaster, barnX, height + 1.6f, -0.4f, 1.4f, 2.4f, 1.4f, "MillHouse");
-            Spire(m, Palette.RoofRed, barnX, height + 4f, -0.4f, 1.9f, 1.3f, "MillCap");
-            var hub = V(barnX + 0.8f, height + 3.3f, -0.4f);
-            m.Part(PrimitiveShape.Cube, Palette.White, hub, V(0.12f, 5f, 0.5f), V(45f, 0f, 0f), "Sail");
-            m.Part(PrimitiveShape.Cube, Palette.White, hub, V(0.12f, 5f, 0.5f), V(-45f, 0f, 0f), "Sail");
-        }
-    }
-
-    // A tapering white mill tower with a red cap and four big sails turned to the front; drawn at
-    // two thirds so it stands between the barns before and after it.
-    private static void Windmill(Figure body, Color accent)
-    {
-        var m = body.Group("Mill", scale: V(0.66f, 0.66f, 0.66f));
-        Drum(m, Palette.Stone, 0f, 0f, 0f, 3.8f, 0.6f, "Plinth");
-        Spire(m, Palette.Plaster, 0f, 0.6f, 0f, 3.4f, 9f, "TowerTaper");
-        Drum(m, Palette.Plaster, 0f, 0.6f, 0f, 2.6f, 5.2f, "Tower");
-        Spire(m, Palette.RoofRed, 0f, 5.8f, 0f, 2.8f, 2f, "Cap");
-        DoorX(m, Palette.WoodDark, 1.35f, 0f, 0.9f, 1.6f);
-        WindowsX(m, Palette.Glass, 1.3f, 3.4f, 0f, 0f, 1, 0.7f);
-        var hub = V(1.55f, 5.7f, 0.6f);
-        for (var i = 0; i < 4; i++)
-        {
-            m.Part(PrimitiveShape.Cube, Palette.WoodDark, hub, V(0.15f, 7.4f, 0.25f), V((i * 90f) + 45f, 0f, 0f), "Arm");
-        }
-
-        m.Part(PrimitiveShape.Cube, Palette.White, hub + V(0.05f, 0f, 0f), V(0.1f, 6.8f, 1f), V(45f, 0f, 0f), "Sail");
-        m.Part(PrimitiveShape.Cube, Palette.White, hub + V(0.05f, 0f, 0f), V(0.1f, 6.8f, 1f), V(-45f, 0f, 0f), "Sail");
-        Dome(m, accent, hub.X + 0.1f, hub.Y - 0.3f, hub.Z, 0.6f, 1f, "Hub");
-        Drum(m, Palette.Thatch, -2.3f, 0f, 2.3f, 1.3f, 0.9f, "Sack");
-    }
-
-    /// <summary>Village shops: plaster fronts, striped awnings in the level's accent, more storeys each level.</summary>
+    /// <summary>
+    /// Village shops: plaster fronts, striped awnings in the level's accent, more storeys each
+    /// level; the toy shop is sky blue with a tower of toy blocks on its roof and a ball at the
+    /// door, the flower shop mint green under a pink roof with flower boxes and a big flower.
+    /// </summary>
     public static void Shops(Figure m, int tier, Color accent)
     {
-        var storeys = 1 + ((tier + 1) / 2);
+        var storeys = tier == 3 ? 2 : 1 + ((tier + 1) / 2);
         var storey = 2.2f;
         var width = 4.6f + (tier * 0.3f);
         var depth = 4.2f + (tier * 0.2f);
-        var walls = tier % 2 == 0 ? Palette.Plaster : Color.FromHex("F6D7A8");
+        var (walls, roof) = tier switch
+        {
+            3 => (ToyWalls, Palette.Gold),
+            4 => (FlowerWalls, FlowerRoof),
+            _ => (tier % 2 == 0 ? Palette.Plaster : Color.FromHex("F6D7A8"), Palette.RoofRed),
+        };
         var height = storeys * storey;
         Box(m, walls, 0f, 0f, 0f, width, height, depth, "Walls");
         Box(m, Palette.WoodDark, 0f, height, 0f, width + 0.3f, 0.3f, depth + 0.3f, "Cornice");
-        GableRoof(m, tier >= 3 ? Palette.RoofBlue : Palette.RoofRed, 0f, height + 0.3f, 0f, width, depth, 1.6f + (tier * 0.1f), ridgeAlongX: tier % 2 == 0);
+        GableRoof(m, roof, 0f, height + 0.3f, 0f, width, depth, 1.6f + (tier * 0.1f), ridgeAlongX: tier % 2 == 0);
 
         // Shop windows and the awning over them on both faces.
         WindowsX(m, Palette.Glass, width / 2f, 1f, -depth / 4f, depth / 4f, 2, 1.1f);
@@ -162,16 +96,66 @@ internal static class VillageBuildings
             WindowsZ(m, Palette.Glass, depth / 2f, (s * storey) + 1.1f, -width / 3f, width / 3f, 2 + (tier / 3), 0.8f);
         }
 
-        // The sign board over the corner, and a chimney from the third shop on.
+        // The sign board over the corner.
         Box(m, accent, (width / 2f) - 0.2f, height - 0.9f, (depth / 2f) - 0.2f, 1f, 0.7f, 1f, "Sign");
-        if (tier >= 2)
+        switch (tier)
         {
-            Box(m, Palette.StoneDark, -width / 3f, height + 0.6f, -depth / 3f, 0.7f, 1.8f, 0.7f, "Chimney");
+            case 3:
+                ToyShopFront(m, width, depth, height);
+                break;
+            case 4:
+                FlowerShopFront(m, width, depth, height, storey);
+                break;
+            case 2:
+                Box(m, Palette.StoneDark, -width / 3f, height + 0.6f, -depth / 3f, 0.7f, 1.8f, 0.7f, "Chimney");
+                break;
+        }
+    }
+
+    private static readonly Color ToyWalls = Color.FromHex("BFE3F7");
+    private static readonly Color FlowerWalls = Color.FromHex("CDEFD2");
+    private static readonly Color FlowerRoof = Color.FromHex("F27FAE");
+    private static readonly Color[] ToyColors = [Palette.RoofRed, Palette.Gold, Palette.Leaf, Palette.RoofBlue];
+    private static readonly Color[] Blooms = [Color.FromHex("FF5C8A"), Palette.Gold, Color.FromHex("B86BFF"), Palette.White];
+
+    // A leaning tower of big toy blocks on the roof, a striped ball and a stack of blocks at the door.
+    private static void ToyShopFront(Figure m, float width, float depth, float height)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var size = 1.3f - (i * 0.2f);
+            m.Part(PrimitiveShape.Cube, ToyColors[i], V(-width / 4f, height + 1.2f + (i * 1.15f), -depth / 4f), V(size, size, size), V(0f, i * 25f, 0f), "ToyBlock");
         }
 
-        if (tier >= 4)
+        m.Part(PrimitiveShape.Sphere, Palette.RoofRed, V((width / 2f) + 0.6f, 0.7f, (depth / 2f) + 0.5f), V(1.4f, 1.4f, 1.4f), name: "Ball");
+        m.Part(PrimitiveShape.Cylinder, Palette.White, V((width / 2f) + 0.6f, 0.7f, (depth / 2f) + 0.5f), V(1.44f, 0.3f, 1.44f), name: "BallStripe");
+        for (var i = 0; i < 2; i++)
         {
-            Flag(m, accent, 0f, height + 1.9f, 0f, 2.2f);
+            Box(m, ToyColors[i + 2], -(width / 2f) + 0.4f, i * 0.7f, (depth / 2f) + 0.5f, 0.7f, 0.7f, 0.7f, "ToyBlock");
         }
+    }
+
+    // Flower boxes under the upper windows on both faces and a big flower standing on the roof.
+    private static void FlowerShopFront(Figure m, float width, float depth, float height, float storey)
+    {
+        for (var s = 1; s * storey < height; s++)
+        {
+            var y = (s * storey) + 0.35f;
+            Box(m, Palette.WoodDark, (width / 2f) + 0.25f, y, 0f, 0.45f, 0.35f, depth * 0.8f, "FlowerBox");
+            Box(m, Palette.WoodDark, 0f, y, (depth / 2f) + 0.25f, width * 0.8f, 0.35f, 0.45f, "FlowerBox");
+            for (var i = 0; i < 4; i++)
+            {
+                var along = -0.36f + (i * 0.24f);
+                var bloom = Blooms[(i + s) % Blooms.Length];
+                m.Part(PrimitiveShape.Sphere, bloom, V((width / 2f) + 0.3f, y + 0.5f, along * depth), V(0.5f, 0.45f, 0.5f), name: "Bloom");
+                m.Part(PrimitiveShape.Sphere, bloom, V(along * width, y + 0.5f, (depth / 2f) + 0.3f), V(0.5f, 0.45f, 0.5f), name: "Bloom");
+            }
+        }
+
+        // The shop's sign flower: a stem, a ring of pink petals round a yellow heart.
+        var flower = V(-width / 4f, height + 2.6f, -depth / 4f);
+        m.Part(PrimitiveShape.Cylinder, Palette.Leaf, flower - V(0f, 1.3f, 0f), V(0.2f, 2.2f, 0.2f), name: "Stem");
+        m.Part(PrimitiveShape.Cylinder, Blooms[0], flower, V(2.2f, 0.25f, 2.2f), V(60f, 45f, 0f), "Petals");
+        m.Part(PrimitiveShape.Sphere, Palette.Gold, flower + V(0.15f, 0.08f, 0.15f), V(0.8f, 0.8f, 0.8f), name: "Heart");
     }
 }

@@ -51,11 +51,12 @@ public static class RunnerTemplate
 
         var boost = FigureBuilder.Build(BoostDecoration(), root.Transform);
         var trail = boost.Transform.GetChild(0).GameObject.AddComponent<Trail>();
-        // Short-lived: at full boost a runner covers a third of the track in a second.
-        trail.TimeSeconds = 0.08f;
-        trail.MinVertexDistance = 0.5f;
-        trail.StartWidth = 3.4f;
-        trail.EndWidth = 0.4f;
+        // At full boost a runner covers a third of the track in a second: a third of a second of
+        // trail is a long, thin streak that tapers to nothing and follows the curves.
+        trail.TimeSeconds = 0.3f;
+        trail.MinVertexDistance = 0.4f;
+        trail.StartWidth = 2.2f;
+        trail.EndWidth = 0f;
         trail.SetColor(Color.White, 1f, 0.8f);
     }
 

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Makes the archive a player unpacks and runs: lapyard-<version>-<rid>.tar.gz (a .zip for
 # Windows), holding the executable `lapyard`, the window library, the settings, the icons, the
-# desktop entry, README.md and LICENSE, without debug files.
+# desktop entry (Linux), README.md and LICENSE, without debug files.
 #
 #   packaging/package.sh [RID] [--readytorun] [--out DIR]
 #
@@ -49,7 +49,10 @@ esac
 mkdir -p "$stage/icons"
 cp "$repo"/packaging/icons/lapyard-*.png "$stage/icons/"
 cp "$repo/packaging/icons/lapyard-256.png" "$stage/lapyard.png"
-cp "$repo/packaging/lapyard.desktop" "$repo/README.md" "$repo/LICENSE" "$stage/"
+cp "$repo/README.md" "$repo/LICENSE" "$stage/"
+case "$rid" in
+  linux-*) cp "$repo/packaging/lapyard.desktop" "$stage/" ;;
+esac
 
 case "$rid" in
   win-*)

@@ -30,6 +30,7 @@ public sealed partial class PacePlayer
     {
         if (!HasFreeBlock())
         {
+            PressRefusedOffer();
             return false;
         }
 
@@ -55,6 +56,7 @@ public sealed partial class PacePlayer
             var clicked = FindButton(Canvas.GameObject, OfferButtonName)?.Click() ?? false;
             host.RunFrames(1);
             Purchases.Coins += clicked ? 1 : 0;
+            Purchases.FirstHourOffers += clicked && host.Seconds < FirstHour ? 1 : 0;
             return clicked;
         }
 
@@ -66,6 +68,28 @@ public sealed partial class PacePlayer
         Purchases.Coins++;
         Purchases.Gray += next.Gray ? 1 : 0;
         return true;
+    }
+
+    private const double FirstHour = 3600;
+
+    // A player who can pay for the offer presses it, as a new player does, about every few seconds.
+    private const double RefusedPressSeconds = 5;
+
+    private double nextRefusedPress;
+
+    // In the first hour, the offer pressed with the coins for it and no free block: the game refuses.
+    private void PressRefusedOffer()
+    {
+        if (host.Seconds >= FirstHour || host.Seconds < nextRefusedPress || NextPurchase() is not { ThroughShop: false } next || !CanAfford(next.Price))
+        {
+            return;
+        }
+
+        nextRefusedPress = host.Seconds + RefusedPressSeconds;
+        if (FindButton(Canvas.GameObject, OfferButtonName)?.Click() == true)
+        {
+            Purchases.FirstHourRefused++;
+        }
     }
 
     /// <summary>What the strategy buys next: the offer, or the shop row with the cheapest level-1 worth.</summary>

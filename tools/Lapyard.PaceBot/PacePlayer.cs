@@ -146,4 +146,10 @@ public sealed class PurchaseCounts
     public int Gray { get; set; }
 
     public int Sold { get; set; }
+
+    /// <summary>Presses of the offer button in the first hour that bought a building.</summary>
+    public int FirstHourOffers { get; set; }
+
+    /// <summary>Presses of the offer button in the first hour refused for want of a free block.</summary>
+    public int FirstHourRefused { get; set; }
 }

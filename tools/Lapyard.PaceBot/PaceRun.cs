@@ -61,7 +61,7 @@ public static class PaceRun
         trace.Videos = host.Video.Watched;
         var (bought, errands) = (player.Purchases, player.Errands);
         trace.Summary = FormattableString.Invariant(
-            $"bought {bought.Coins} for coins ({bought.Gray} gray), {bought.Diamonds} for diamonds, {bought.Free} free; sold {bought.Sold}; tasks {errands.Tasks}, spins {errands.Spins}, upgrades {errands.Upgrades}, speed boosts {errands.Boosts}, balloons {errands.Balloons}; frames {host.Frames}");
+            $"bought {bought.Coins} for coins ({bought.Gray} gray), {bought.Diamonds} for diamonds, {bought.Free} free; sold {bought.Sold}; tasks {errands.Tasks}, spins {errands.Spins}, upgrades {errands.Upgrades}, speed boosts {errands.Boosts}, balloons {errands.Balloons}; first hour: offer bought {bought.FirstHourOffers}, refused for no free block {bought.FirstHourRefused}; frames {host.Frames}");
         trace.RealSeconds = watch.Elapsed.TotalSeconds;
         return trace;
     }

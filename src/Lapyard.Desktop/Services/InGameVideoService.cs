@@ -36,11 +36,15 @@ public sealed class InGameVideoService : IRewardedVideoService, IVideoAdService
         Cap = Settings.Cap(world.Services.Get<TimeProvider>());
         if (capFile is not null)
         {
-            // Written at once, so a new player's spacing runs from the first start.
+            // Written at once, so a restart finds what this run began with.
             VideoCapFile.Load(capFile, Cap);
             VideoCapFile.Save(capFile, Cap);
         }
         notReadyUntil = world.Time.Time + Settings.NotReadySeconds;
+
+        // The game reads the wait for the next video from the cap, to tell a player without one.
+        world.Services.Remove<RewardedVideoCap>();
+        world.Services.Add(Cap);
         lastAvailable = IsRewardedVideoAvailable();
         world.AddFrameHook(FramePhase.Update, Deliver);
     }

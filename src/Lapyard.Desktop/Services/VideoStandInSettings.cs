@@ -20,7 +20,7 @@ public sealed record VideoStandInSettings
     /// <summary>Rewarded videos a rolling hour allows (default 3; 0: no cap).</summary>
     public const string PerHourVariable = "LAPYARD_VIDEO_PER_HOUR";
 
-    /// <summary>Wall-clock seconds without a video from the start and between two (default 1200).</summary>
+    /// <summary>Wall-clock seconds without a video between two (default 1200); the first comes at once.</summary>
     public const string SpacingSecondsVariable = "LAPYARD_VIDEO_SPACING_SECONDS";
 
     /// <summary>"1" or "true": every request fails because "an ad is already showing".</summary>
@@ -38,7 +38,7 @@ public sealed record VideoStandInSettings
     /// <summary>Rewarded videos a rolling hour allows, as ad platforms cap them; 0 means no cap.</summary>
     public int VideosPerHour { get; init; } = RewardedVideoCap.DefaultPerHour;
 
-    /// <summary>Wall-clock seconds without a video from the start and between two, as ad platforms pace them.</summary>
+    /// <summary>Wall-clock seconds without a video between two, as ad platforms pace them.</summary>
     public float SpacingSeconds { get; init; } = (float)RewardedVideoCap.DefaultSpacing.TotalSeconds;
 
     /// <summary>The platform's cap of these settings on <paramref name="clock"/>.</summary>

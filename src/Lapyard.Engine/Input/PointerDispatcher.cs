@@ -3,7 +3,8 @@ using Lapyard.Engine.Scene;
 namespace Lapyard.Engine.Input;
 
 /// <summary>
-/// Sends a press on a collider under the pointer to the press handlers of that collider's object
+/// Sends a press on a collider under the pointer (the one of the highest press priority, then the
+/// nearest) to the press handlers of that collider's object
 /// and the release of that press to the same object's release handlers.
 /// </summary>
 internal sealed class PointerDispatcher(World world)
@@ -47,7 +48,7 @@ internal sealed class PointerDispatcher(World world)
             return null;
         }
 
-        return world.Physics.Raycast(camera.ScreenPointToRay(position), out var hit, camera.FarClipPlane)
+        return world.Physics.RaycastPress(camera.ScreenPointToRay(position), out var hit, camera.FarClipPlane)
             ? hit.Collider.GameObject
             : null;
     }

@@ -11,6 +11,12 @@ public abstract class Collider : Component
     /// <summary>Whether the volume is a trigger (reports overlaps) rather than a solid collider.</summary>
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// Which collider takes a press where several lie under the pointer: the highest priority,
+    /// then the nearest. Things a player drags outrank things that pass in front of them.
+    /// </summary>
+    public int PressPriority { get; set; }
+
     /// <summary>The collider's box in world space, turned and scaled with its object.</summary>
     public abstract OrientedBox WorldBox { get; }
 

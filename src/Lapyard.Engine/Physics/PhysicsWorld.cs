@@ -55,6 +55,54 @@ public sealed class PhysicsWorld
         return found;
     }
 
+    /// <summary>
+    /// Every taking-part collider whose axis-aligned world box <paramref name="ray"/> enters within
+    /// <paramref name="maxDistance"/>, nearest first, into <paramref name="hits"/> (cleared first).
+    /// </summary>
+    public void RaycastAll(Ray ray, List<RaycastHit> hits, float maxDistance = float.PositiveInfinity)
+    {
+        ArgumentNullException.ThrowIfNull(hits);
+        hits.Clear();
+        foreach (var collider in colliders)
+        {
+            if (collider.TakesPart && collider.Bounds.IntersectRay(ray) is { } d && d <= maxDistance)
+            {
+                hits.Add(new RaycastHit(collider, ray.GetPoint(d), d));
+            }
+        }
+
+        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+    }
+
+    /// <summary>
+    /// The collider a press along <paramref name="ray"/> goes to: of those whose box the ray enters
+    /// within <paramref name="maxDistance"/>, the one of the highest <see cref="Collider.PressPriority"/>,
+    /// the nearest among equals.
+    /// </summary>
+    public bool RaycastPress(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        var found = false;
+        foreach (var collider in colliders)
+        {
+            if (!collider.TakesPart || collider.Bounds.IntersectRay(ray) is not { } d || d > maxDistance)
+            {
+                continue;
+            }
+
+            var better = !found
+                || collider.PressPriority > hit.Collider.PressPriority
+                || (collider.PressPriority == hit.Collider.PressPriority && d < hit.Distance);
+            if (better)
+            {
+                hit = new RaycastHit(collider, ray.GetPoint(d), d);
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
     /// <summary>Whether any taking-part collider's axis-aligned world box contains <paramref name="point"/>.</summary>
     public bool CheckPoint(Vector3 point)
     {

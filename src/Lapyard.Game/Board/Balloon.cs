@@ -31,6 +31,9 @@ public sealed class Balloon : TrellisHelper, IAnimationEventReceiver
     /// <summary>The reward page, carrying a <see cref="CommonAdWindowView"/>.</summary>
     public GameObject? rewardPage;
 
+    // Set by a press the balloon took, so a release without one never sends it away.
+    private bool pressed;
+
     /// <inheritdoc/>
     public override IEnumerator? OnPointerDown() => PressRoutine();
 
@@ -80,22 +83,27 @@ public sealed class Balloon : TrellisHelper, IAnimationEventReceiver
 
     private IEnumerator PressRoutine()
     {
+        pressed = false;
         if (canvasManager is { isUILayer: true })
         {
             yield break;
         }
 
+        pressed = true;
         RandomRewardType();
         yield return new WaitForSeconds(PressSeconds);
     }
 
     private IEnumerator ReleaseRoutine()
     {
-        if (canvasManager is { isUILayer: true })
+        // Only a tap that began on the balloon and has a page to open sends it out of view.
+        if (!pressed || canvasManager is { isUILayer: true } || rewardPage is null)
         {
+            pressed = false;
             yield break;
         }
 
+        pressed = false;
         ShowRewardPage();
         StopMoving();
         Transform.LocalPosition = BalloonRig.HiddenPosition;

@@ -3,6 +3,7 @@ using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Resources.Models;
 
 namespace Lapyard.Game.Board;
 
@@ -49,6 +50,23 @@ public sealed class Block : TrellisHelper
         if (lightFrame is null && Transform.ChildCount > LightChild)
         {
             lightFrame = Transform.GetChild(LightChild).GameObject;
+        }
+
+        if (targetMark is null && Transform.ChildCount > 0)
+        {
+            targetMark = Transform.GetChild(0).Find(BlockModels.TargetFrameName)?.GameObject;
+        }
+    }
+
+    /// <summary>The mark of the block a building held with "Act on release" would land on; under the tile.</summary>
+    public GameObject? targetMark;
+
+    /// <summary>Shows or hides the mark of the block a held building is over.</summary>
+    public void SetTargetMark(bool shown)
+    {
+        if (targetMark is { } mark && mark.ActiveSelf != shown)
+        {
+            mark.SetActive(shown);
         }
     }
 

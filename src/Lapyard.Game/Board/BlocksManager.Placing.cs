@@ -4,6 +4,7 @@ using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow.Tasks;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Board;
@@ -118,6 +119,10 @@ public sealed partial class BlocksManager
         }
     }
 
+    // How long the plain warning and the one beside the hand stay.
+    private const float CanvasWarningSeconds = 1f;
+    private const float RoomWarningSeconds = 3f;
+
     /// <summary>
     /// Charges for one bought building and places it on the first free block. Nothing is
     /// charged without a free block. Returns 1 when it was paid with coins, else 0.
@@ -129,7 +134,15 @@ public sealed partial class BlocksManager
         var canvas = canvasManager;
         if (Blocks.TrueForAll(static block => block.Transform.ChildCount > childCount))
         {
-            canvas?.ShowWarning(Localized("WarningNoMoreBlock"));
+            // The refusal leads somewhere: the hand shows a pair to merge, or the bin.
+            var hint = planeGameManager?.ShowRoomHint() ?? RoomHint.None;
+            var key = hint switch
+            {
+                RoomHint.Merge => "WarningNoMoreBlockMerge",
+                RoomHint.Sell => "WarningNoMoreBlockSell",
+                _ => "WarningNoMoreBlock",
+            };
+            canvas?.ShowWarning(Localized(key), hint == RoomHint.None ? CanvasWarningSeconds : RoomWarningSeconds);
             return 0;
         }
 

@@ -9,11 +9,20 @@ namespace Lapyard.Game.Board;
 /// <summary>What a building does with what it touches: merge, runner out, sale, move or swap; and the merge highlights.</summary>
 public sealed partial class Build
 {
-    /// <summary>The contact rules, first match wins.</summary>
+    /// <summary>The contact rules, first match wins; acting on release, contacts on the way do nothing.</summary>
     public override void OnTriggerEnter(Collider other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        var target = other.GameObject;
+        if (!DragMode.ActsOnRelease)
+        {
+            ActOn(other.GameObject);
+        }
+    }
+
+    /// <summary>What meeting <paramref name="target"/> does: merge, runner out, sale, move or swap.</summary>
+    public void ActOn(GameObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
         var partner = target.GetComponent<Build>();
         if (partner is not null && target.Tag == Tag && partner.level == level)
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Lapyard.Engine.Animation;
+using Lapyard.Engine.Physics;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 
@@ -9,6 +10,11 @@ namespace Lapyard.Game.Board;
 /// <summary>Pressing, dragging and releasing a building.</summary>
 public sealed partial class Build
 {
+    // Well above anything on the board.
+    private const float ReleaseRayHeight = 1000f;
+
+    private readonly List<RaycastHit> releaseHits = [];
+
     /// <inheritdoc/>
     public override IEnumerator? OnPointerDown() => PressRoutine();
 
@@ -66,6 +72,11 @@ public sealed partial class Build
                 body.WakeUp();
             }
 
+            if (DragMode.ActsOnRelease)
+            {
+                MarkBlockBelow(ReleaseTarget());
+            }
+
             yield return WaitForFixedUpdate.Instance;
         }
     }
@@ -74,10 +85,19 @@ public sealed partial class Build
     private IEnumerator ReleaseRoutine()
     {
         planeGameManager?.StopGuideAnimation();
+        MarkBlockBelow(null);
         if (canvasManager is not { isUILayer: true })
         {
+            // Acting on release: what the building is over now decides, by the same rules as a touch.
+            var acted = false;
+            if (DragMode.ActsOnRelease && !hasRole && isOnMove && ReleaseTarget() is { } target)
+            {
+                ActOn(target);
+                acted = true;
+            }
+
             CompoundCheckDismiss();
-            if (!hasRole)
+            if (!hasRole && !acted)
             {
                 Transform.Position -= new Vector3(0f, y_Offset, 0f);
             }
@@ -87,6 +107,60 @@ public sealed partial class Build
         Transform.LocalPosition = m_Origin;
         GetComponent<SimpleAnimation>()?.Stop();
         isOnMove = false;
+    }
+
+    /// <summary>
+    /// What the held building is over: straight below it, the first building, start gate, bin or
+    /// block other than its own (its own block below it means it goes back there).
+    /// </summary>
+    public GameObject? ReleaseTarget()
+    {
+        // From high above, since the bin's and the gate's volumes reach up past the drag height.
+        var centre = Trigger.Bounds.Center;
+        World.Physics.RaycastAll(new Ray(centre with { Y = centre.Y + ReleaseRayHeight }, -Vector3.UnitY), releaseHits);
+        foreach (var hit in releaseHits)
+        {
+            var target = hit.Collider.GameObject;
+            if (ReferenceEquals(target, GameObject) || !IsReleaseTarget(target))
+            {
+                continue;
+            }
+
+            if (target.GetComponent<Block>() is not { } block)
+            {
+                return target;
+            }
+
+            if (ReferenceEquals(block, OwnBlock))
+            {
+                return null;
+            }
+
+            // Over a block with a building on it, the building is what it meets.
+            return block.IsFree ? target : block.Transform.GetChild(BlocksManager.childCount).GameObject is var standing
+                && standing.GetComponent<Build>() is not null ? standing : target;
+        }
+
+        return null;
+    }
+
+    private static bool IsReleaseTarget(GameObject target) =>
+        target.GetComponent<Build>() is not null || target.GetComponent<Block>() is not null
+        || target.CompareTag(BoardTags.Start) || target.CompareTag(BoardTags.Trash);
+
+    // Marks the block the release would act on (a building's block for a building), and only that one.
+    private void MarkBlockBelow(GameObject? target)
+    {
+        var block = target?.GetComponent<Block>() ?? target?.Transform.Parent?.GameObject.GetComponent<Block>();
+        if (blocksManager is not { } grid)
+        {
+            return;
+        }
+
+        foreach (var each in grid.Blocks)
+        {
+            each.GetComponent<Block>()?.SetTargetMark(ReferenceEquals(each.GetComponent<Block>(), block));
+        }
     }
 
     private Vector3 PointerWorldPoint(Camera camera)

@@ -71,9 +71,9 @@ public sealed partial class Build
             }
         }
 
-        if (ManagerUserInfo.GetIntDataByKey(Guide.StepKey(3)) == 0)
+        if (!DataManager.Tutorial.IsDone(3))
         {
-            ManagerUserInfo.SetDataByKey(Guide.StepKey(3), 1);
+            DataManager.Tutorial.Complete(3);
             guideLayer?.GuideStep_3();
         }
     }

@@ -8,6 +8,7 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Core.Content;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
+using Lapyard.Game.Resources.Templates;
 
 namespace Lapyard.Game.Board;
 
@@ -100,7 +101,7 @@ public sealed partial class Build : TrellisHelper
     {
         if (GetComponent<BoxCollider>() is null)
         {
-            GameObject.AddComponent<BoxCollider>();
+            GameObject.AddComponent<BoxCollider>().PressPriority = BuildingTemplate.PressPriority;
         }
 
         if (GetComponent<Rigidbody>() is null)

@@ -4,6 +4,7 @@ using Lapyard.Engine.Animation;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Flow;
@@ -19,10 +20,13 @@ internal sealed class IdleHint(PlaneGameManager controller)
 {
     private Routine? guideCycle;
 
+    // Where the hand of a room hint glides to, over the idle hint's own goal, until a building is touched.
+    private Vector3? roomHintTarget;
+
     /// <summary>Start-up: the tutorial runs, with its layer shown, until it was once finished.</summary>
     public void StartTutorial()
     {
-        if (ManagerUserInfo.GetIntDataByKey(PrefKeys.NewPlayer) == 0)
+        if (!DataManager.Tutorial.IsFinished)
         {
             controller.isGuideStep = true;
             controller.canvasManager?.GuideLayer?.SetActive(true);
@@ -80,9 +84,48 @@ internal sealed class IdleHint(PlaneGameManager controller)
         }
     }
 
+    /// <summary>
+    /// A purchase found no free block: the hand shows at once the first idle pair of one level
+    /// merging, or, without a pair, the lowest idle building going into the bin.
+    /// </summary>
+    public RoomHint ShowRoom()
+    {
+        if (controller.blocksManager is not { } grid || controller.isGuideStep)
+        {
+            return RoomHint.None;
+        }
+
+        Stop();
+        var blocks = grid.Blocks;
+        for (var i = 0; i < blocks.Count; i++)
+        {
+            var level = IdleLevel(blocks, i);
+            for (var j = i + 1; level != 0 && j < blocks.Count; j++)
+            {
+                if (IdleLevel(blocks, j) == level)
+                {
+                    roomHintTarget = PointAbove(blocks[j]);
+                    StartHint(PointAbove(blocks[i]));
+                    return RoomHint.Merge;
+                }
+            }
+        }
+
+        var lowest = Enumerable.Range(0, blocks.Count).Where(i => IdleLevel(blocks, i) != 0).OrderBy(i => IdleLevel(blocks, i)).FirstOrDefault(-1);
+        if (lowest < 0 || controller.World.FindWithTag(BoardTags.Trash) is not { } bin || controller.guide?.Transform.Parent is not { } space)
+        {
+            return RoomHint.None;
+        }
+
+        roomHintTarget = space.InverseTransformPoint(bin.Transform.Position) with { Y = PlaneGameManager.GuideHeight };
+        StartHint(PointAbove(blocks[lowest]));
+        return RoomHint.Sell;
+    }
+
     /// <summary>A building was pressed or released: the hand goes at once and the idle count starts over.</summary>
     public void Stop()
     {
+        roomHintTarget = null;
         controller.guideTime = 0f;
         controller.guideStart = false;
         controller.guide?.SetActive(false);
@@ -142,7 +185,7 @@ internal sealed class IdleHint(PlaneGameManager controller)
 
         if (controller.isGuideShow && controller.guide is not null)
         {
-            var target = DataManager.roleNum >= DataManager.roleMaxNum || controller.isGuideStep ? controller.targetPos : controller.startPos;
+            var target = roomHintTarget ?? (DataManager.roleNum >= DataManager.roleMaxNum || controller.isGuideStep ? controller.targetPos : controller.startPos);
             controller.guide.Transform.LocalPosition = VectorSteps.MoveTowards(controller.guide.Transform.LocalPosition, target, PlaneGameManager.GuideSpeed * dt);
             if (controller.guide.Transform.LocalPosition == target)
             {

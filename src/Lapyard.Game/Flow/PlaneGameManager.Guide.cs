@@ -3,6 +3,7 @@ using System.Numerics;
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Managers;
 
 namespace Lapyard.Game.Flow;
 
@@ -39,6 +40,9 @@ public sealed partial class PlaneGameManager
 
     /// <summary>Sets up a hint (see <see cref="IdleHint.Show"/>).</summary>
     public void ShowGuideAnimation() => Hint.Show();
+
+    /// <summary>A purchase found no free block: the hand shows a pair to merge, or the bin (see <see cref="IdleHint.ShowRoom"/>).</summary>
+    public RoomHint ShowRoomHint() => Hint.ShowRoom();
 
     /// <summary>A building was pressed or released: the hand goes at once and the idle count starts over.</summary>
     public void StopGuideAnimation() => Hint.Stop();

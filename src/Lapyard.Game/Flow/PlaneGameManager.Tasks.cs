@@ -106,7 +106,7 @@ public sealed partial class PlaneGameManager
 
     private static void ResetDay()
     {
-        ManagerUserInfo.SetDataByKey(PrefKeys.IsGetDailyReward, 0);
+        DataManager.Daily.DailyRewardTaken = false;
         DailyTasks.ResetDaily();
         DailyTasks.ResetOfflineCounts();
     }

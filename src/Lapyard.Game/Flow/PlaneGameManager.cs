@@ -198,7 +198,7 @@ public sealed partial class PlaneGameManager : TrellisHelper, IPlaneGameManager
     /// <summary>Pays the daily bonus of 10 diamonds once a day.</summary>
     public void GetDailyReward()
     {
-        if (ManagerUserInfo.GetIntDataByKey(PrefKeys.IsGetDailyReward) != 0)
+        if (DataManager.Daily.DailyRewardTaken)
         {
             return;
         }
@@ -206,7 +206,7 @@ public sealed partial class PlaneGameManager : TrellisHelper, IPlaneGameManager
         soundManager?.SoundRewardClaim();
         canvasManager?.UpdateDiamond("+", new BigNumber(10, 1));
         canvasManager?.ShowDiamondAnimation();
-        ManagerUserInfo.SetDataByKey(PrefKeys.IsGetDailyReward, 1);
+        DataManager.Daily.DailyRewardTaken = true;
     }
 
     /// <summary>Reports the lifetime income to the leaderboard, without waiting for an answer.</summary>
@@ -283,12 +283,12 @@ public sealed partial class PlaneGameManager : TrellisHelper, IPlaneGameManager
 
         if (services.LocalUser is { IsAuthenticated: true } user)
         {
-            ManagerUserInfo.SetDataByKey(PrefKeys.Name, user.UserName);
+            DataManager.Settings.SetName(user.UserName);
             return;
         }
 
-        services.Authenticate(success => ManagerUserInfo.SetDataByKey(
-            PrefKeys.Name, success && services.LocalUser is { } signedIn ? signedIn.UserName : "Custom"));
+        services.Authenticate(success => DataManager.Settings.SetName(
+            success && services.LocalUser is { } signedIn ? signedIn.UserName : "Custom"));
     }
 
     private void OnUserLoginSucceeded() => GameLog.Log("UserLoginSucceeded");

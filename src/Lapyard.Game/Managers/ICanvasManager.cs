@@ -171,11 +171,20 @@ public interface ICanvasManager
     /// <summary>Shows a short warning.</summary>
     void ShowWarning(string text);
 
+    /// <summary>Shows a warning for <paramref name="seconds"/>, for a sentence that needs reading.</summary>
+    void ShowWarning(string text, float seconds);
+
+    /// <summary>Warns that a video could not start because another one is showing.</summary>
+    void ShowVideoBusy();
+
+    /// <summary>Warns that a video closed before its end pays nothing.</summary>
+    void ShowVideoClosedEarly();
+
     /// <summary>The smoke over the bin.</summary>
     void TrashSmokeEffectShow();
 
-    /// <summary>The banner of boosts received.</summary>
-    void ShowBuffGetBanner(IReadOnlyList<int> types);
+    /// <summary>The banner of boosts received, naming their cause (a text key).</summary>
+    void ShowBuffGetBanner(IReadOnlyList<int> types, string? causeKey = null);
 
     /// <summary>The congratulation window with an icon.</summary>
     void ShowCongratulationViewWithIcon(string sprite, string description, float w, float y, bool hasFrame, Action<int>? callback);

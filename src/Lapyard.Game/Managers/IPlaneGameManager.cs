@@ -20,6 +20,9 @@ public interface IPlaneGameManager
     /// <summary>Stops the idle hint.</summary>
     void StopGuideAnimation();
 
+    /// <summary>A purchase found no free block: the hand shows at once how to make room.</summary>
+    RoomHint ShowRoomHint();
+
     /// <summary>Takes the balloon away.</summary>
     void StopBallon();
 

@@ -126,6 +126,9 @@ public static class PrefKeys
     /// <summary>How amounts are written: 0 with the unit names, 1 in scientific notation (int).</summary>
     public const string NumberNotation = "NumberNotation";
 
+    /// <summary>1 when a dragged building acts on what it is over at release, 0 on what it touches on the way (int).</summary>
+    public const string ActOnRelease = "ActOnRelease";
+
     /// <summary>Battery saver: 1 holds the focused window to 30 frames a second (int, default 0 = off).</summary>
     public const string BatterySaver = "BatterySaver";
 

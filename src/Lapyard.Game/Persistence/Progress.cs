@@ -54,6 +54,13 @@ public sealed class Progress
         return state.lv;
     }
 
+    /// <summary>The level-up reward under <paramref name="key"/> was taken.</summary>
+    public void ClaimReward(string key)
+    {
+        record.SetInt(key, 1);
+        Changed?.Invoke();
+    }
+
     /// <summary>Makes <paramref name="level"/> the highest building level.</summary>
     public void ReachBuildingLevel(int level)
     {

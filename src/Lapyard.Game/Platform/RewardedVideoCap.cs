@@ -2,8 +2,8 @@ namespace Lapyard.Game.Platform;
 
 /// <summary>
 /// The video platform's frequency cap on rewarded videos: at most <see cref="PerHour"/> videos in
-/// any rolling hour of wall time, and a <see cref="Spacing"/> without a video from the start and
-/// after each one. While either holds, no video is ready, so the game takes its own no-video
+/// any rolling hour of wall time, and a <see cref="Spacing"/> without a video after each one; a
+/// new player's first video is there at once. While either holds, no video is ready, so the game takes its own no-video
 /// path. The stand-ins of the platform share it, so the desktop and the pacing bot get what a
 /// player gets.
 /// </summary>
@@ -30,7 +30,7 @@ public sealed class RewardedVideoCap
 
     /// <summary>
     /// A cap of <paramref name="perHour"/> videos an hour (0: no cap) on <paramref name="clock"/>,
-    /// with <paramref name="spacing"/> without a video from now and after each video.
+    /// with <paramref name="spacing"/> without a video after each video, and a video ready now.
     /// </summary>
     public RewardedVideoCap(TimeProvider clock, int perHour, TimeSpan spacing)
     {
@@ -40,10 +40,10 @@ public sealed class RewardedVideoCap
         this.clock = clock;
         PerHour = perHour;
         Spacing = spacing;
-        spacedUntil = clock.GetUtcNow() + spacing;
+        spacedUntil = clock.GetUtcNow();
     }
 
-    /// <summary>Time without a video from the start and after each video.</summary>
+    /// <summary>Time without a video after each video.</summary>
     public TimeSpan Spacing { get; }
 
     /// <summary>Videos allowed in a rolling hour; 0 means no cap.</summary>
@@ -74,6 +74,24 @@ public sealed class RewardedVideoCap
 
     /// <summary>Whether a video may be shown now: the spacing is over and the hour has room.</summary>
     public bool HasRoom => clock.GetUtcNow() >= spacedUntil && (PerHour == 0 || ShownThisHour < PerHour);
+
+    /// <summary>How long until the cap has room again; zero while it has room.</summary>
+    public TimeSpan UntilRoom
+    {
+        get
+        {
+            var now = clock.GetUtcNow();
+            var until = spacedUntil;
+            if (PerHour > 0 && ShownThisHour >= PerHour)
+            {
+                // The hour has room once enough of its videos are an hour old.
+                var freeing = shown.ElementAt(shown.Count - PerHour) + Window;
+                until = freeing > until ? freeing : until;
+            }
+
+            return until > now ? until - now : TimeSpan.Zero;
+        }
+    }
 
     /// <summary>Counts a video shown now.</summary>
     public void Count()

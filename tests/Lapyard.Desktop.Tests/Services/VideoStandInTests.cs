@@ -69,6 +69,8 @@ public sealed class VideoStandInTests : IDisposable
             Assert.True(service!.Overlay!.CloseButton!.Click());
         }
 
+        scene.Frames(2);
+        Assert.Equal("The video was closed before its end: no reward this time.", WarningText);
         scene.Run(5f);
 
         Assert.Equal(["skipped"], recorder.Received);
@@ -86,6 +88,7 @@ public sealed class VideoStandInTests : IDisposable
 
         Assert.Equal(["skipped"], recorder.Received);
         Assert.Null(service!.Overlay);
+        Assert.Equal((true, "Another video is still playing. Please try again in a moment."), (scene.Canvas.Warning!.ActiveSelf, WarningText));
     }
 
     [Fact]
@@ -100,10 +103,9 @@ public sealed class VideoStandInTests : IDisposable
         Assert.Equal(AdsManagerScript.DefaultAppKey, video.AppKey);
         Assert.Equal(VideoAdsScript.DefaultAndroidId, video.GameId);
 
-        // The platform's pacing: no video for the first twenty minutes of wall time.
-        Assert.False(AdsManagerScript.Instance.IsRewardedAdReady());
-        scene.Host.Clock.Advance(RewardedVideoCap.DefaultSpacing);
+        // A new player's first video is there at once; the game reads the wait for the next from the cap.
         Assert.True(AdsManagerScript.Instance.IsRewardedAdReady());
+        Assert.Same(video.Cap, scene.World.Services.Get<RewardedVideoCap>());
     }
 
     [Fact]
@@ -122,9 +124,15 @@ public sealed class VideoStandInTests : IDisposable
         scene.Canvas.ShowRewardAd();
         Assert.True(scene.Canvas.Loading!.ActiveSelf);
         scene.Run(CanvasManager.AdLoadingSeconds + 0.1f);
-        Assert.Equal(ConfigFileMgr.GetContentByKey("NetWordBroken"), WarningText);
+        Assert.Matches(@"^No video available right now\. Next video in 59:5\d\.$", WarningText);
         Assert.Null(service!.Overlay);
         Assert.Equal(2, recorder.Received.Count);
+
+        // Long enough to read, then gone.
+        scene.Run(CanvasManager.VideoWarningSeconds - 0.5f);
+        Assert.True(scene.Canvas.Warning!.ActiveSelf);
+        scene.Run(1f);
+        Assert.False(scene.Canvas.Warning.ActiveSelf);
 
         scene.Host.Clock.Advance(RewardedVideoCap.Window);
         Assert.True(AdsManagerScript.Instance.IsRewardedAdReady());

@@ -13,7 +13,7 @@ namespace Lapyard.Desktop.Tests.Smoke;
 /// Where the balloon's flight and its reward page show in a window of a given size: the band of
 /// window rows the drawn balloon crosses in either direction, and the page's diamond button.
 /// </summary>
-internal sealed record BalloonPoints(float FlightTop, float FlightBottom, Vector2 DiamondButton)
+internal sealed record BalloonPoints(float FlightTop, float FlightBottom, Vector2 DiamondButton, IReadOnlyList<Vector2> Buildings)
 {
     public static BalloonPoints For(int windowWidth, int windowHeight)
     {
@@ -22,6 +22,8 @@ internal sealed record BalloonPoints(float FlightTop, float FlightBottom, Vector
         var box = Letterbox.Fit(windowWidth, windowHeight);
         var balloon = host.World.FindObjectOfType<Balloon>()!;
         var flight = balloon.GetComponent<Animator>()!;
+        var grid = host.World.FindObjectOfType<BlocksManager>()!;
+        var buildings = grid.Blocks.Select(block => box.ToWindow(host.ScreenPointOf(block.Transform.TransformPoint(new Vector3(0f, 2.5f, 0f)) + new Vector3(0f, 4f, 0f)))).ToList();
         var rows = new List<float>();
         foreach (var side in new[] { BalloonRig.RightParameter, BalloonRig.LeftParameter })
         {
@@ -43,6 +45,6 @@ internal sealed record BalloonPoints(float FlightTop, float FlightBottom, Vector
         UiSystem.For(host.World).Layout();
         var page = host.World.FindObjectOfType<CanvasManager>()!.Transform.Find("BalloonRewardPage")!;
         var buy = page.GameObject.GetComponentsInChildren<UiButton>().Single(button => button.GameObject.Name == "DiamondBtn");
-        return new BalloonPoints(rows.Min(), rows.Max(), box.ToWindow(buy.GetComponent<RectTransform>()!.ScreenBounds.Center));
+        return new BalloonPoints(rows.Min(), rows.Max(), box.ToWindow(buy.GetComponent<RectTransform>()!.ScreenBounds.Center), buildings);
     }
 }

@@ -102,6 +102,88 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    [DragSmokeFact]
+    public void In_the_real_window_a_press_on_a_building_under_the_flying_balloon_drags_the_building()
+    {
+        using (var start = new FilePreferenceStore(dataDirectory))
+        {
+            start.SetInt(PrefKeys.NewPlayer, 1);
+            start.SetInt(PrefKeys.GetMaxBuildLv, 10);
+            start.Save();
+        }
+
+        // Every block taken, so no gift box drops in the way: the building on the block lowest in
+        // the balloon's path swaps with the one on the first block.
+        const int Level = 5;
+        var points = BalloonPoints.For(WindowWidth, WindowHeight);
+        var (from, to) = (points.Buildings.Count - 1, 0);
+        var levels = Enumerable.Range(0, points.Buildings.Count).ToDictionary(id => id, id => id == from ? Level : 7 + id);
+        SavedGame.WriteBlocks(dataDirectory, levels);
+        var building = points.Buildings[from];
+        output.WriteLine($"flight band {points.FlightTop:0}..{points.FlightBottom:0}, building {building}");
+        Assert.InRange(building.Y, points.FlightTop, points.FlightBottom);
+
+        using var display = new VirtualDisplay();
+        // Long enough for several flights on a loaded machine; the game is ended with the test.
+        using var run = WindowGame.Start(display.Name, "--frames", "100000", "--data-dir", dataDirectory, "--offline", "--mute", "--seed", "5");
+        var game = run.Process;
+        {
+            var window = display.Xdo("search", "--sync", "--name", "^Lapyard$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            var shot = Path.Join(dataDirectory, "shot.png");
+            var board = WaitFor(() => display.Capture(window, shot), image => Colours(image) > 256, game, "the board to show");
+
+            // Press when the balloon is about to cover the building, as a player dragging just then
+            // would; a drag the loaded machine lost is tried again at a later flight.
+            using var blocksShown = new Shown(() => string.Join("; ", StoredBlocks()?.Select(b => $"{b.BlockId}: {b.BuildId}/{b.BuildLv}") ?? []) + "\n" + run.Log, output);
+            var sightings = new List<(Vector2 At, double Seconds)>();
+            var clock = Stopwatch.StartNew();
+            var presses = 0;
+            List<Lapyard.Game.Persistence.ModelBlock>? after = null;
+            while (after is null && presses < 3 && !game.HasExited)
+            {
+                var seconds = clock.Elapsed.TotalSeconds;
+                var image = display.Capture(window, shot);
+                if (BalloonIn(image, board, points) is not { } at)
+                {
+                    sightings.Clear();
+                    continue;
+                }
+
+                sightings.Add((at, (clock.Elapsed.TotalSeconds + seconds) / 2));
+                if (sightings.Count < 2)
+                {
+                    continue;
+                }
+
+                var (a, b) = (sightings[^2], sightings[^1]);
+                var velocity = (b.At - a.At) / (float)(b.Seconds - a.Seconds);
+                var soon = b.At + (velocity * (float)(clock.Elapsed.TotalSeconds - b.Seconds + 0.05));
+                if (Math.Abs(soon.X - building.X) >= 12f || Math.Abs(soon.Y - building.Y) >= 60f)
+                {
+                    continue;
+                }
+
+                display.Drag(window, building, points.Buildings[to]);
+                presses++;
+                output.WriteLine($"pressed with the balloon at {soon}");
+                sightings.Clear();
+
+                // The press never opens the balloon's page; the building leaves its block within moments.
+                var settle = Stopwatch.StartNew();
+                while (after is null && settle.Elapsed < TimeSpan.FromSeconds(5))
+                {
+                    Assert.True(Share(display.Capture(window, shot), PageCard) < PageShare / 4, "the balloon's page opened");
+                    after = StoredBlocks() is { } blocks && blocks[from].BuildLv != Level ? blocks : null;
+                }
+            }
+
+            // On its way the building may meet another and swap there; either way it left its block.
+            Assert.True(after is not null, $"{presses} drags under the balloon never moved the building:\n" + run.Log);
+            Assert.Contains(after, block => block.BuildLv == Level);
+            Assert.True(Share(display.Capture(window, shot), PageCard) < PageShare / 4, "the balloon's page opened");
+        }
+    }
+
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 
     // The middle of the drawn balloon: the largest patch of orange-red pixels in the flight band
@@ -213,6 +295,25 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
         }
 
         throw new TimeoutException("waited in vain for " + what);
+    }
+
+    // Writes what it tells when the test ends, passed or failed.
+    private sealed class Shown(Func<string> tell, ITestOutputHelper output) : IDisposable
+    {
+        public void Dispose() => output.WriteLine(tell());
+    }
+
+    // The block table as the game last wrote it; none while a write replaces it.
+    private List<Lapyard.Game.Persistence.ModelBlock>? StoredBlocks()
+    {
+        try
+        {
+            return SavedGame.ReadTables(dataDirectory).Blocks;
+        }
+        catch (Exception exception) when (exception is IOException or System.Xml.XmlException)
+        {
+            return null;
+        }
     }
 
     // The diamonds as the game last flushed them to its preference file.

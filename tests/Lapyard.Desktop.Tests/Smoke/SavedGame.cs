@@ -20,6 +20,38 @@ internal static class SavedGame
         return InCopy(dataDirectory, [ManagerBlock.path + ".xml", ManagerBuild.path + ".xml"], ReadTablesIn);
     }
 
+    /// <summary>
+    /// Writes a block table into <paramref name="dataDirectory"/> before a game starts there:
+    /// the blocks named in <paramref name="levels"/> hold a building of that level, the rest are empty.
+    /// </summary>
+    public static void WriteBlocks(string dataDirectory, IReadOnlyDictionary<int, int> levels)
+    {
+        ArgumentNullException.ThrowIfNull(levels);
+        GameSession.Start(new CoreServices
+        {
+            Prefs = new MemoryPreferenceStore(),
+            Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),
+            DataDirectory = dataDirectory,
+            RandomRange = (min, _) => min,
+            Clock = TimeProvider.System,
+        });
+        try
+        {
+            ManagerBlock.LoadBlockInfoXml();
+            foreach (var block in ManagerBlock.GetBlockXmlData())
+            {
+                var level = levels.GetValueOrDefault(block.BlockId);
+                ManagerBlock.SetBlockXmlData(new ModelBlock { BlockId = block.BlockId, BuildId = level > 0 ? "1" : "0", BuildLv = level });
+            }
+
+            SaveWrites.Flush();
+        }
+        finally
+        {
+            GameSession.End();
+        }
+    }
+
     /// <summary>What <paramref name="read"/> finds in the player record the game last wrote, read from a copy.</summary>
     public static T ReadPrefs<T>(string dataDirectory, Func<FilePreferenceStore, T> read)
     {

@@ -96,6 +96,19 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void A_collider_of_higher_press_priority_takes_the_press_from_a_nearer_one()
+    {
+        var towardsCamera = Vector3.Normalize(camera.Transform.Position) * 3f;
+        Scenes.Box(World, "front", towardsCamera, size: 1f);
+        building.GetComponent<Lapyard.Engine.Physics.BoxCollider>()!.PressPriority = 1;
+
+        host.Press(host.ScreenPointOf(towardsCamera));
+        host.Release();
+
+        Assert.Equal(["building.PointerDown", "building.PointerUp"], PointerCalls);
+    }
+
+    [Fact]
     public void Held_pressed_and_released_are_latched_per_frame()
     {
         var input = World.Input;

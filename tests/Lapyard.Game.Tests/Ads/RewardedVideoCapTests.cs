@@ -32,18 +32,27 @@ public sealed class RewardedVideoCapTests
     }
 
     [Fact]
-    public void Spacing_holds_the_first_video_and_each_next_one()
+    public void The_first_video_comes_at_once_and_spacing_holds_each_next_one_and_tells_the_wait()
     {
         var cap = new RewardedVideoCap(clock, perHour: 0, spacing: TimeSpan.FromMinutes(20));
-        clock.UtcNow = Start.AddMinutes(19);
-        Assert.False(cap.HasRoom);
-        clock.UtcNow = Start.AddMinutes(20);
-        Assert.True(cap.HasRoom);
+        Assert.Equal((true, TimeSpan.Zero), (cap.HasRoom, cap.UntilRoom));
         cap.Count();
-        clock.UtcNow = Start.AddMinutes(39);
-        Assert.False(cap.HasRoom);
-        clock.UtcNow = Start.AddMinutes(40);
-        Assert.True(cap.HasRoom);
+        clock.UtcNow = Start.AddMinutes(19);
+        Assert.Equal((false, TimeSpan.FromMinutes(1)), (cap.HasRoom, cap.UntilRoom));
+        clock.UtcNow = Start.AddMinutes(20);
+        Assert.Equal((true, TimeSpan.Zero), (cap.HasRoom, cap.UntilRoom));
+    }
+
+    [Fact]
+    public void A_full_hour_tells_the_wait_until_its_oldest_video_leaves_it()
+    {
+        var cap = new RewardedVideoCap(clock, perHour: 2, spacing: TimeSpan.FromMinutes(5));
+        cap.Count();
+        clock.UtcNow = Start.AddMinutes(10);
+        cap.Count();
+        clock.UtcNow = Start.AddMinutes(12);
+
+        Assert.Equal(TimeSpan.FromMinutes(48), cap.UntilRoom);
     }
 
     [Fact]

@@ -76,7 +76,7 @@ public sealed class GridTests : IDisposable
         { "4999", 1, 0, 1, "NoMoreCoin" },
         { "5000", 1, 1, 2, null },
         { "9000", 1, 1, 2, null },
-        { "9000", 4, 0, 4, "WarningNoMoreBlock" },
+        { "9000", 4, 0, 4, "WarningNoMoreBlockMerge" },
     };
 
     [Theory]
@@ -116,6 +116,39 @@ public sealed class GridTests : IDisposable
             Assert.True(canvas.Warning!.ActiveSelf);
             Assert.Equal(ConfigFileMgr.GetContentByKey(warning), canvas.Warning.Transform.GetChild(0).GameObject.GetComponent<Engine.UI.UiLabel>()!.Text);
         }
+    }
+
+    [Theory]
+    [InlineData(3, "WarningNoMoreBlockMerge")]
+    [InlineData(4, "WarningNoMoreBlockSell")]
+    public void A_purchase_without_room_sends_the_hand_at_once_to_a_pair_or_else_to_the_bin_and_says_so(int lastLevel, string warning)
+    {
+        scene.InitialBlocks((2, 0), (3, 0), (5, 0), (lastLevel, 0));
+        scene.Prefs.SetString(PrefKeys.Coins, "9000");
+        scene.Prefs.SetInt(PrefKeys.NewPlayer, 1);
+        scene.Start();
+        var canvas = scene.Canvas;
+        var hand = scene.Controller.guide!;
+
+        scene.Grid.CreatBuildingByCoin(canvas.showPriceBigNumber, canvas.showBuildModel!, 1, BlocksManager.PayCoins);
+
+        Assert.Equal(ConfigFileMgr.GetContentByKey(warning), canvas.Warning!.Transform.GetChild(0).GameObject.GetComponent<Engine.UI.UiLabel>()!.Text);
+        Assert.True(hand.ActiveSelf);
+
+        // It starts above block 1 (the pair) or block 0 (the lowest), and glides to block 3 or the bin.
+        var from = lastLevel == 3 ? 1 : 0;
+        Assert.Equal(Lapyard.Game.Flow.PlaneGameManager.PointAbove(scene.BlockObject(from)), hand.Transform.LocalPosition);
+        var goal = lastLevel == 3
+            ? Lapyard.Game.Flow.PlaneGameManager.PointAbove(scene.BlockObject(3))
+            : hand.Transform.Parent!.InverseTransformPoint(BoardScene.TrashPoint) with { Y = Lapyard.Game.Flow.PlaneGameManager.GuideHeight };
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            scene.Host.RunFrames(1);
+            closest = MathF.Min(closest, System.Numerics.Vector3.Distance(goal, hand.Transform.LocalPosition));
+        }
+
+        Assert.True(closest < 0.01f, $"the hand came within {closest} of its goal");
     }
 
     [Theory]

@@ -14,6 +14,9 @@ public sealed class StateModelTests : IDisposable
         DataManager.InitXmlData();
         DataManager.Progress.Changed += () => changes++;
         DataManager.Boosts.Changed += () => changes++;
+        DataManager.Tutorial.Changed += () => changes++;
+        DataManager.Daily.Changed += () => changes++;
+        DataManager.Settings.Changed += () => changes++;
     }
 
     public void Dispose() => game.Dispose();
@@ -52,5 +55,41 @@ public sealed class StateModelTests : IDisposable
         Assert.Equal((2, 1, 0.2f, 1.5f), (game.Prefs.GetInt("equipmentId2"), game.Prefs.GetInt("equipmentId1"), game.Prefs.GetFloat("CutPriceBuffNum"), game.Prefs.GetFloat("IncomeBuffNum")));
         Assert.Equal((0f, 0f, 0f, 0f), (DataManager.buffSpeedTime, DataManager.buffIncomeTime, game.Prefs.GetFloat("SpeedBuffTime"), game.Prefs.GetFloat("BuffIncomeTime")));
         Assert.Equal(7, changes);
+    }
+
+    [Fact]
+    public void The_tutorial_record_keeps_its_steps_and_its_finish()
+    {
+        DataManager.Tutorial.Complete(0);
+        DataManager.Tutorial.Complete(2);
+        Assert.Equal((true, false, true, false), (DataManager.Tutorial.IsDone(0), DataManager.Tutorial.IsDone(1), DataManager.Tutorial.IsDone(2), DataManager.Tutorial.IsFinished));
+
+        DataManager.Tutorial.ClearLaterSteps();
+        Assert.Equal((1, 0), (game.Prefs.GetInt("NewPlayerStep0"), game.Prefs.GetInt("NewPlayerStep2")));
+
+        DataManager.Tutorial.Finish();
+        Assert.Equal((1, 1), (game.Prefs.GetInt("NewPlayerStep4"), game.Prefs.GetInt("NewPlayer")));
+        Assert.True(DataManager.Tutorial.IsFinished);
+        Assert.Equal(4, changes);
+    }
+
+    [Fact]
+    public void The_day_and_the_settings_write_their_record_at_once()
+    {
+        DataManager.Daily.DailyRewardTaken = true;
+        DataManager.Daily.DialPendingPrize = 3;
+        DataManager.Daily.DialAdsCount = 1;
+        DataManager.Daily.DialAdsTime = 1_700_000_000L;
+        DataManager.Daily.DayChecked = 20270104;
+        DataManager.Daily.ClearOfflineWindows("2");
+        DataManager.Daily.OfferFreeBuilding();
+        DataManager.Settings.Switch("SoundMusic", on: false);
+        DataManager.Settings.SetVolume("MusicVolume", 0.3f);
+        DataManager.Settings.SetName("Ada");
+
+        Assert.Equal((1, 3, 1, "1700000000", 20270104), (game.Prefs.GetInt("IsGetDailyReward"), game.Prefs.GetInt("DialPendingPrize"), game.Prefs.GetInt("DialAdsCount"), game.Prefs.GetString("DialAdsTime"), game.Prefs.GetInt("DayCheckedDate")));
+        Assert.Equal((1, 1, 0, 0.3f, "Ada"), (DataManager.isFree, game.Prefs.GetInt("IsExitFree"), game.Prefs.GetInt("SoundMusic"), game.Prefs.GetFloat("MusicVolume"), game.Prefs.GetString("Name")));
+        Assert.Equal((true, 1_700_000_000L), (DataManager.Daily.DailyRewardTaken, DataManager.Daily.DialAdsTime));
+        Assert.Equal(10, changes);
     }
 }

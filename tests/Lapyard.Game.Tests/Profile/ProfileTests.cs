@@ -40,6 +40,19 @@ public sealed class ProfileTests : IDisposable
         return View;
     }
 
+    [Fact]
+    public void The_profile_reopens_on_its_first_tab_page_and_all_whatever_tab_it_was_closed_on()
+    {
+        var view = Open(tab: 2);
+        Assert.True(view.SettingLayer!.ActiveSelf);
+        view.GameObject.SetActive(false);
+
+        Open(start: false);
+
+        Assert.Equal((true, false, false), (view.UserInfoLayer!.ActiveSelf, view.AchievementLayer!.ActiveSelf, view.SettingLayer.ActiveSelf));
+        Assert.True(!ShowsFirstChild(view.TabBtns[0]) && ShowsFirstChild(view.TabBtns[2]));
+    }
+
     private static bool ShowsFirstChild(UiButton button) => button.Transform.GetChild(0).GameObject.ActiveSelf && !button.Transform.GetChild(1).GameObject.ActiveSelf;
 
     [Theory]

@@ -22,7 +22,7 @@ public sealed class UpgradePurchaseTests : IDisposable
             row.pathNameText!.Text,
             row.descriptionText!.Text,
             row.priceText!.GameObject.ActiveSelf ? row.priceText.Text : "-",
-            row.buyBtn!.Interactable,
+            row.buyBtn!.Interactable && row.CanAfford,
             row.lockImg!.GameObject.ActiveSelf));
         Assert.Equal(
             [
@@ -34,6 +34,25 @@ public sealed class UpgradePurchaseTests : IDisposable
             rows);
         Assert.False(scene.Shop.buildScrollView!.ActiveSelf);
         Assert.True(scene.Shop.OtherBtn.Transform.GetChild(1).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_row_the_track_coins_do_not_pay_looks_it_and_a_tap_says_why_and_buys_nothing()
+    {
+        scene.Start(pathCoins: 96);
+        scene.OpenShop();
+        scene.Shop.OtherBtn!.Click();
+        var track = scene.UpgradeRows().First(row => row.buffModel!.BuffType == OtherItemView.RunwayType);
+
+        Assert.False(track.CanAfford);
+        Assert.NotEqual(Engine.Rendering.Color.White, track.priceText!.Color);
+        Assert.NotEqual(Engine.Rendering.Color.White, track.buyBtn!.GetComponent<Engine.UI.UiImage>()!.Color);
+        Assert.True(track.buyBtn.Click());
+
+        Assert.True(scene.Canvas.Warning!.ActiveSelf);
+        Assert.Equal("Not enough track coins: the exchange sells them for coins.", scene.Canvas.Warning.Transform.GetChild(0).GameObject.GetComponent<Engine.UI.UiLabel>()!.Text);
+        Assert.Equal(("96", 1f), (DataManager.pathCoins.ToString(), DataManager.buffIncome));
+        Assert.True(scene.Canvas.store!.ActiveSelf);
     }
 
     [Fact]

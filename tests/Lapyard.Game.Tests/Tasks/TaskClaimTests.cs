@@ -90,6 +90,20 @@ public sealed class TaskClaimTests : IDisposable
         Assert.True(scene.Canvas.newTipObj!.ActiveSelf && scene.Canvas.questsNewObj!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_reached_building_task_past_the_first_nine_is_listed_since_the_markers_count_it()
+    {
+        StartAtLevelEight();
+        Reach("1012");
+        Open();
+
+        Assert.True(scene.Canvas.newTipObj!.ActiveSelf && scene.Canvas.questsNewObj!.ActiveSelf);
+        Assert.Equal(
+            Enumerable.Range(1001, 8).Select(id => id.ToString()).Append("1012").Append("1872"),
+            View.tasks.Select(r => r.GetComponent<QuestItemView>()!.info!.TaskId));
+        Assert.True(Row("1012").ClaimBtn!.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, 0, "1872", false)]
     [InlineData(-1, 0, "1872", false)]

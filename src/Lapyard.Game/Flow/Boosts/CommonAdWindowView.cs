@@ -132,7 +132,7 @@ public sealed class CommonAdWindowView : VideoRewardWindow, IRewardPage
     }
 
     /// <summary>The close button: the banners of what was granted (none without a reward).</summary>
-    public void BtnCloseCallback() => canvasManager?.ShowBuffGetBanner(showBannerTypes);
+    public void BtnCloseCallback() => canvasManager?.ShowBuffGetBanner(showBannerTypes, "BannerFromBalloon");
 
     /// <summary>Grants the shown reward, then shows its banner and closes the page a frame later.</summary>
     public IEnumerator GetReward()
@@ -152,8 +152,10 @@ public sealed class CommonAdWindowView : VideoRewardWindow, IRewardPage
         }
 
         yield return null;
-        canvasManager?.ShowBuffGetBanner(showBannerTypes);
+
+        // The page closes first, so its banner is not held back as if a window were still open.
         GameObject.SetActive(false);
+        canvasManager?.ShowBuffGetBanner(showBannerTypes, "BannerFromBalloon");
     }
 
     private void StartReward()

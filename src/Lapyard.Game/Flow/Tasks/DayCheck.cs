@@ -17,12 +17,12 @@ public static class DayCheck
     public static bool TakeNewDay(DateTime today)
     {
         var loginTime = ManagerUserInfo.GetLongDataByKey(PrefKeys.LoginTime);
-        var recorded = ManagerUserInfo.GetIntDataByKey(PrefKeys.DayCheckedDate);
+        var recorded = DataManager.Daily.DayChecked;
         var stamp = Stamp(today);
         var newDay = DailyTasks.IsNewDay(loginTime, today) && stamp > recorded;
         if (stamp > recorded)
         {
-            ManagerUserInfo.SetDataByKey(PrefKeys.DayCheckedDate, stamp);
+            DataManager.Daily.DayChecked = stamp;
         }
 
         return newDay;

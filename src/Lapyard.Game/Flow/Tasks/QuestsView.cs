@@ -83,13 +83,24 @@ public sealed class QuestsView : TrellisHelper
     public void GetDialyTaskData() =>
         dailyTasksData = DataManager.taskInfoList.Where(static t => t.IsGet <= 0 && TaskKinds.IsDaily(t)).ToList();
 
-    /// <summary>The first nine unclaimed building tasks in list order.</summary>
-    public void GetTaskData() =>
-        tasksData = DataManager.taskInfoList.Where(static t => t.IsGet <= 0 && TaskKinds.IsBuilding(t)).Take(MaxBuildingRows).ToList();
+    /// <summary>
+    /// The first nine unclaimed building tasks in list order; every reached one among them, even
+    /// past the ninth, so the list holds whatever the tasks button's markers count.
+    /// </summary>
+    public void GetTaskData()
+    {
+        var open = DataManager.taskInfoList.Where(static t => t.IsGet <= 0 && TaskKinds.IsBuilding(t)).ToList();
+        var reached = open.Where(static t => TaskKinds.IsReached(t, DataManager.rank)).ToList();
+        tasksData = [.. reached, .. open.Except(reached).Take(Math.Max(0, MaxBuildingRows - reached.Count))];
+        tasksData.Sort((a, b) => open.IndexOf(a).CompareTo(open.IndexOf(b)));
+    }
 
-    /// <summary>The first unclaimed ranking badge, or none.</summary>
-    public void GetAhievementsData() =>
-        taskAvchievement = DataManager.taskInfoList.Where(static t => t.IsGet <= 0 && TaskKinds.IsBadge(t)).Take(1).ToList();
+    /// <summary>The first unclaimed ranking badge that holds, else the first unclaimed one, or none.</summary>
+    public void GetAhievementsData()
+    {
+        var open = DataManager.taskInfoList.Where(static t => t.IsGet <= 0 && TaskKinds.IsBadge(t)).ToList();
+        taskAvchievement = open.Where(static t => TaskKinds.IsReached(t, DataManager.rank)).Concat(open).Take(1).ToList();
+    }
 
     /// <summary>Fills the daily rows: in place when their number still fits, else made anew at the end.</summary>
     public void SetDailyTaskItem(bool isRefresh)

@@ -28,7 +28,7 @@ public sealed class Guide : TrellisHelper, IGuideLayer
     public GameObject? maskUI;
 
     /// <summary>The preference key of tutorial step <paramref name="step"/> (0 to 4).</summary>
-    public static string StepKey(int step) => PrefKeys.NewPlayerStepPrefix + NumberText.Format(step);
+    public static string StepKey(int step) => TutorialRecord.StepKey(step);
 
     /// <summary>The layer is shown for the first time: the tutorial starts from its first panel.</summary>
     public override void Awake() => GuideStep_0();
@@ -36,12 +36,8 @@ public sealed class Guide : TrellisHelper, IGuideLayer
     /// <summary>Clears the later steps, gives the starting coins unless they were given, shows panel 0.</summary>
     public void GuideStep_0()
     {
-        for (var step = 1; step <= 4; step++)
-        {
-            ManagerUserInfo.SetDataByKey(StepKey(step), 0);
-        }
-
-        if (ManagerUserInfo.GetIntDataByKey(StepKey(0)) == 0)
+        DataManager.Tutorial.ClearLaterSteps();
+        if (!DataManager.Tutorial.IsDone(0))
         {
             canvasManager?.UpdateCoin("+", new BigNumber(StartingCoins, 1));
         }
@@ -52,9 +48,9 @@ public sealed class Guide : TrellisHelper, IGuideLayer
     /// <summary>Before the first purchase: the offer button is lifted above the mask and pointed at; after it: panel 2.</summary>
     public void GuideStep_1()
     {
-        ManagerUserInfo.SetDataByKey(StepKey(0), 1);
+        DataManager.Tutorial.Complete(0);
         var offer = canvasManager?.offerCanvas;
-        if (ManagerUserInfo.GetIntDataByKey(StepKey(1)) != 0)
+        if (DataManager.Tutorial.IsDone(1))
         {
             guide?.SetActive(false);
             if (offer is not null)
@@ -80,7 +76,7 @@ public sealed class Guide : TrellisHelper, IGuideLayer
     /// <summary>After the first merge: the tutorial's board part ends, panel 3 shows; before it: the merge hint at once.</summary>
     public void GuideStep_2()
     {
-        if (ManagerUserInfo.GetIntDataByKey(StepKey(2)) != 0)
+        if (DataManager.Tutorial.IsDone(2))
         {
             if (planeGameManager is { } controller)
             {
@@ -100,7 +96,7 @@ public sealed class Guide : TrellisHelper, IGuideLayer
     /// <summary>After the first runner: panel 5; before it: the send-a-runner hint at once.</summary>
     public void GuideStep_3()
     {
-        if (ManagerUserInfo.GetIntDataByKey(StepKey(3)) != 0)
+        if (DataManager.Tutorial.IsDone(3))
         {
             maskUI?.SetActive(true);
             Show(5);
@@ -115,8 +111,7 @@ public sealed class Guide : TrellisHelper, IGuideLayer
     /// <summary>The end: the tutorial is finished for good and its layer goes.</summary>
     public void GuideStep_4()
     {
-        ManagerUserInfo.SetDataByKey(StepKey(4), 1);
-        ManagerUserInfo.SetDataByKey(PrefKeys.NewPlayer, 1);
+        DataManager.Tutorial.Finish();
 
         // Ended early by a runner sent before the first merge, the board must not stay in tutorial mode.
         if (planeGameManager is { } controller)

@@ -39,10 +39,17 @@ public static class BlockModels
     }
 
     /// <summary>The highlight frame: four glowing bars around the tile's top, hidden until lit.</summary>
-    public static Figure LightFrame()
+    public static Figure LightFrame() => Frame("LightFrame", Color.FromHex("FFF27A"));
+
+    /// <summary>Name of the target frame, a child of the tile.</summary>
+    public const string TargetFrameName = "TargetFrame";
+
+    /// <summary>The white frame of the block a building held with "Act on release" is over (hidden).</summary>
+    public static Figure TargetFrame() => Frame(TargetFrameName, Color.FromHex("FFFFFF"));
+
+    private static Figure Frame(string name, Color glow)
     {
-        var frame = new Figure("LightFrame") { Hidden = true };
-        var glow = Color.FromHex("FFF27A");
+        var frame = new Figure(name) { Hidden = true };
         var edge = TileSide / 2f;
         var y = TopHeight + 0.35f;
         frame.Add(Glow("Bar", glow, V(0f, y, edge), V(TileSide + 0.6f, 0.5f, 0.6f)));

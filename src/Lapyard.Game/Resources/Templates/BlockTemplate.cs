@@ -43,7 +43,9 @@ public static class BlockTemplate
         collider.Center = ColliderCenter;
         collider.Size = ColliderSize;
 
-        AddModel(root, BlockModels.Tile());
+        var tile = BlockModels.Tile();
+        tile.Add(BlockModels.TargetFrame());
+        AddModel(root, tile);
         AddModel(root, BlockModels.LightFrame());
         var effect = new Figure("Effect") { Hidden = true };
         effect.Add(BlockModels.EffectGlow());

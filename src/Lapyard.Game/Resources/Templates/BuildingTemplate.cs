@@ -30,6 +30,9 @@ public static class BuildingTemplate
     /// <summary>Size of the building's contact volume in its own space.</summary>
     public static Vector3 TriggerSize => new(3.2f, 5.3f, 3.2f);
 
+    /// <summary>A press on a building wins over the balloon passing in front of it.</summary>
+    public const int PressPriority = 1;
+
     /// <summary>Fills a new building object of <paramref name="level"/> (1 to 40).</summary>
     public static void Build(GameObject root, int level)
     {
@@ -41,6 +44,7 @@ public static class BuildingTemplate
         trigger.IsTrigger = true;
         trigger.Center = TriggerCenter;
         trigger.Size = TriggerSize;
+        trigger.PressPriority = PressPriority;
 
         var model = root.CreateChild(Placement.ModelName);
         model.Transform.LocalScale = Placement.BuildingModelScale;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Lapyard.Engine.Routines;
 using Lapyard.Game.Core;
+using System.Globalization;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Sound;
@@ -60,11 +61,40 @@ public sealed partial class CanvasManager
         }
         else
         {
-            ShowWarning(ConfigFileMgr.GetContentByKey("NetWordBroken") ?? string.Empty);
+            ShowNoVideo();
             noVideo?.Invoke();
         }
 
         Loading?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The warning that no video is there: with the time until the next one where the video
+    /// platform tells it ("Next video in 12:34."), else to try again later.
+    /// </summary>
+    public void ShowNoVideo()
+    {
+        var wait = World.Services.TryGet<RewardedVideoCap>(out var cap) ? cap.UntilRoom : TimeSpan.Zero;
+        var text = wait > TimeSpan.Zero
+            ? ConfigFileMgr.GetContentByKey("NoVideoNextIn")?.Replace("{0}", WaitText(wait), StringComparison.Ordinal)
+            : ConfigFileMgr.GetContentByKey("NetWordBroken");
+        ShowWarning(text ?? string.Empty, VideoWarningSeconds);
+    }
+
+    /// <summary>The warning that a video could not start because another one is showing.</summary>
+    public void ShowVideoBusy() => ShowWarning(ConfigFileMgr.GetContentByKey("VideoBusy") ?? string.Empty, VideoWarningSeconds);
+
+    /// <summary>The warning that a video closed before its end pays nothing.</summary>
+    public void ShowVideoClosedEarly() => ShowWarning(ConfigFileMgr.GetContentByKey("VideoClosedEarly") ?? string.Empty, VideoWarningSeconds);
+
+    /// <summary>A wait as minutes and seconds ("12:34"), with hours in front past an hour ("1:02:03").</summary>
+    public static string WaitText(TimeSpan wait)
+    {
+        var seconds = (long)Math.Ceiling(wait.TotalSeconds);
+        var (hours, minutes) = (seconds / 3600, seconds / 60 % 60);
+        return hours > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{hours}:{minutes:00}:{seconds % 60:00}")
+            : string.Create(CultureInfo.InvariantCulture, $"{minutes}:{seconds % 60:00}");
     }
 
     // The in-ad flag is set only after the request, so a result can never arrive before it.

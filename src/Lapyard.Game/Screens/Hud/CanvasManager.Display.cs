@@ -96,9 +96,9 @@ public sealed partial class CanvasManager
     /// <summary>The offer button: buys the offered building with coins.</summary>
     public void GetBuildByCoin()
     {
-        if (ManagerUserInfo.GetIntDataByKey(Guide.StepKey(1)) == 0)
+        if (!DataManager.Tutorial.IsDone(1))
         {
-            ManagerUserInfo.SetDataByKey(Guide.StepKey(1), 1);
+            DataManager.Tutorial.Complete(1);
             guideLayer?.GuideStep_1();
         }
 

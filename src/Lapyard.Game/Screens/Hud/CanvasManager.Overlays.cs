@@ -20,8 +20,14 @@ public sealed partial class CanvasManager
     /// <summary>The highest banner type (1 speed boost, 2 income boost, 3 gift boxes).</summary>
     public const int BannerTypes = 3;
 
+    /// <summary>Seconds a warning about a video stays: a sentence or two to read.</summary>
+    public const float VideoWarningSeconds = 4f;
+
     /// <summary>Shows the warning line with <paramref name="text"/> for a second.</summary>
-    public void ShowWarning(string text)
+    public void ShowWarning(string text) => ShowWarning(text, WarningSeconds);
+
+    /// <summary>Shows the warning line with <paramref name="text"/> for <paramref name="seconds"/>.</summary>
+    public void ShowWarning(string text, float seconds)
     {
         if (Warning is null)
         {
@@ -34,7 +40,7 @@ public sealed partial class CanvasManager
             label.Text = text;
         }
 
-        StartCoroutine(RemoveWarning());
+        StartCoroutine(RemoveWarning(seconds));
     }
 
     /// <summary>Plays the smoke at the trash unless it is playing already.</summary>
@@ -48,27 +54,19 @@ public sealed partial class CanvasManager
 
     /// <summary>
     /// Shows the buff-obtained banner: one type at once; a longer list one type after the other,
-    /// two seconds apart, the first at the next frame.
+    /// two seconds apart, the first at the next frame. Each leaves by itself, waits while a window
+    /// is open and names <paramref name="causeKey"/> (a text key such as "BannerFromWheel").
     /// </summary>
-    public void ShowBuffGetBanner(IReadOnlyList<int> types)
+    public void ShowBuffGetBanner(IReadOnlyList<int> types, string? causeKey = null)
     {
         ArgumentNullException.ThrowIfNull(types);
-        if (banner is null || types.Count == 0)
+        if (banner is null || bannerQueue is not { } queue || types.Count == 0)
         {
             return;
         }
 
-        if (types.Count == 1)
-        {
-            banner.SetActive(true);
-            BannerType(types[0])?.SetActive(true);
-            return;
-        }
-
-        for (var i = 0; i < types.Count; i++)
-        {
-            StartCoroutine(ShowBannerType(BannerSpacingSeconds * i, types[i]));
-        }
+        queue.canvas ??= this;
+        queue.Show(types, causeKey);
     }
 
     /// <summary>Shows the congratulation dialog with a picture, a text and an action for its closing.</summary>
@@ -116,23 +114,14 @@ public sealed partial class CanvasManager
         SetText(diamondText, Persistence.DataManager.diamond.ToString());
     }
 
-    private IEnumerator RemoveWarning()
+    private IEnumerator RemoveWarning(float seconds)
     {
-        yield return new WaitForSeconds(WarningSeconds);
+        yield return new WaitForSeconds(seconds);
         Warning?.SetActive(false);
     }
 
-    private IEnumerator ShowBannerType(float delay, int type)
-    {
-        yield return new WaitForSeconds(delay);
-        banner?.SetActive(true);
-        for (var i = 1; i <= BannerTypes; i++)
-        {
-            BannerType(i)?.SetActive(i == type);
-        }
-    }
-
-    private Engine.Scene.GameObject? BannerType(int type)
+    /// <summary>The banner's child of <paramref name="type"/> (1 speed boost, 2 income boost, 3 gift boxes).</summary>
+    internal Engine.Scene.GameObject? BannerType(int type)
     {
         if (banner is null || banner.Transform.ChildCount == 0)
         {

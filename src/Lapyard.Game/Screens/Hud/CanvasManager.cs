@@ -103,6 +103,9 @@ public sealed partial class CanvasManager : TrellisHelper
     /// <summary>The buff-obtained banner; its first child holds the type children 1, 2 and 3.</summary>
     public GameObject? banner;
 
+    /// <summary>Plays the banners one after the other, each for a few seconds, never over a window.</summary>
+    public BannerQueue? bannerQueue;
+
     /// <summary>Coin rain while the income boost runs.</summary>
     public ParticleEffect? goldRainEffect;
 
@@ -254,8 +257,7 @@ public sealed partial class CanvasManager : TrellisHelper
         if (DataManager.freeTime >= FreeBuildingSeconds)
         {
             DataManager.freeTime = 0f;
-            DataManager.isFree = 1;
-            ManagerUserInfo.SetDataByKey(PrefKeys.IsExitFree, 1);
+            DataManager.Daily.OfferFreeBuilding();
         }
     }
 

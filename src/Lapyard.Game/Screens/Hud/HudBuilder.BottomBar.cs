@@ -79,7 +79,8 @@ public static partial class HudBuilder
         var tasks = RoundButton(hud, "TasksButton", BottomRight, V(-SideButtonInset, 570f), HudPalette.Green, "HudTasks");
         HudIcons.Clipboard(tasks.Transform.GetChild(0), Center, V(0f, 4f), 64f);
         canvas.newTipObj = Hidden(Circle(tasks.Transform, "NewTip", Center, V(35f, 35f), 28f, HudPalette.Red).GameObject);
-        var quest = Panel(tasks.Transform, "QuestsNew", Center, V(0f, 62f), V(34f, 34f), HudPalette.Red, 17f);
+        // On the button's upper left, so it keeps clear of the caption of the button above.
+        var quest = Panel(tasks.Transform, "QuestsNew", Center, V(-35f, 35f), V(34f, 34f), HudPalette.Red, 17f);
         Label(quest.Transform, "Label", Center, Vector2.Zero, V(30f, 30f), "!", 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         canvas.questsNewObj = Hidden(quest.GameObject);
         canvas.questsBtn = Hidden(tasks.GameObject);

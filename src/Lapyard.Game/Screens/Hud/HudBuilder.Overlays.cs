@@ -38,6 +38,9 @@ public static partial class HudBuilder
     {
         var banner = Panel(root, "Banner", Top, V(0f, -470f), V(620f, 128f), HudPalette.Orange, 40f);
         banner.GameObject.AddComponent<BannerWindowView>();
+        var queue = canvas.GameObject.AddComponent<BannerQueue>();
+        queue.canvas = canvas;
+        canvas.bannerQueue = queue;
         var close = banner.GameObject.AddComponent<UiButton>();
         close.TargetGraphic = banner;
         close.OnClick += () => banner.GetComponent<BannerWindowView>()!.HideBanner();
@@ -56,6 +59,8 @@ public static partial class HudBuilder
         var giftType = BannerType(types.Transform, "GiftBanner", "BannerGiftBox");
         HudIcons.Gift(giftType, Center, V(-230f, 0f), 86f);
 
+        queue.causeLabel = Label(banner.Transform, "Cause", Top, V(44f, -6f), V(440f, 30f), string.Empty, 22f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        queue.causeLabel.GameObject.SetActive(false);
         canvas.banner = Hidden(banner.GameObject);
     }
 

@@ -171,9 +171,9 @@ public sealed class BuildingUnlockVIew : TrellisHelper, IBuildingUnlockView
             FeatureMessages.ShowFeature(canvas, DataManager.getMaxBuildLv);
         }
 
-        if (ManagerUserInfo.GetIntDataByKey(Guide.StepKey(2)) == 0)
+        if (!DataManager.Tutorial.IsDone(2))
         {
-            ManagerUserInfo.SetDataByKey(Guide.StepKey(2), 1);
+            DataManager.Tutorial.Complete(2);
             guideLayer?.GuideStep_2();
         }
     }

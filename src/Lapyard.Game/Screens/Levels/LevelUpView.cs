@@ -108,7 +108,7 @@ public sealed class LevelUpView : TrellisHelper, ILevelUpView
             return;
         }
 
-        ManagerUserInfo.SetDataByKey(RewardKey(i), 1);
+        DataManager.Progress.ClaimReward(RewardKey(i));
         canvasManager?.UpdateDiamond("+", new BigNumber(RewardDiamonds, 0));
         canvasManager?.ShowDiamondAnimation();
         soundManager?.SoundRewardClaim();

@@ -1,4 +1,5 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
@@ -32,11 +33,17 @@ public static class PlayerSettings
             ? NumberNotation.Scientific
             : NumberNotation.UnitNames;
 
+    /// <summary>Whether a dragged building acts on what it is over when released.</summary>
+    public static bool ActOnRelease => DragMode.ActsOnRelease;
+
+    /// <summary>Switches between acting on release and acting on what the building touches.</summary>
+    public static void ToggleActOnRelease() => DragMode.SetActsOnRelease(!DragMode.ActsOnRelease);
+
     /// <summary>Whether the battery saver is on: the focused window draws 30 frames a second.</summary>
     public static bool BatterySaver => ManagerUserInfo.GetIntDataByKey(PrefKeys.BatterySaver) == 1;
 
     /// <summary>Turns the battery saver on or off; stored at once.</summary>
-    public static void SetBatterySaver(bool on) => ManagerUserInfo.SetDataByKey(PrefKeys.BatterySaver, on ? 1 : 0);
+    public static void SetBatterySaver(bool on) => DataManager.Settings.Switch(PrefKeys.BatterySaver, on);
 
     /// <summary>Changes the effects' loudness by <paramref name="steps"/> volume steps (within 0 to 1) and applies it.</summary>
     public static void ChangeEffectVolume(World world, int steps) => ChangeVolume(world, PrefKeys.EffectVolume, steps);
@@ -65,7 +72,7 @@ public static class PlayerSettings
     public static void ChangeNotation(World world, NumberNotation notation)
     {
         ArgumentNullException.ThrowIfNull(world);
-        ManagerUserInfo.SetDataByKey(PrefKeys.NumberNotation, (int)notation);
+        DataManager.Settings.SetNotation((int)notation);
         DataManager.HandOverNotation();
         RefreshTexts(world);
     }
@@ -92,7 +99,7 @@ public static class PlayerSettings
 
         // Whole tenths, so repeated steps land exactly on 0 and 1.
         var tenths = Math.Clamp((int)MathF.Round(Volume(key) / VolumeStep) + steps, 0, 10);
-        ManagerUserInfo.SetDataByKey(key, tenths / 10f);
+        DataManager.Settings.SetVolume(key, tenths / 10f);
         world.FindObjectOfType<SoundManager>()?.ApplyVolumes();
     }
 }

@@ -10,7 +10,7 @@ namespace Lapyard.Game.Screens.Profile;
 
 /// <summary>
 /// Builds the settings tab: the effects and music switches, their volumes, the language and the
-/// number notation, one row each, and free room at the foot for more buttons.
+/// number notation and whether a dragged building acts on release, one row each, and free room at the foot for more buttons.
 /// </summary>
 internal static class SettingsBuilder
 {
@@ -20,8 +20,8 @@ internal static class SettingsBuilder
     /// <summary>An example amount in each notation, on its button.</summary>
     public static readonly string[] NotationSamples = ["1,234K", "1.23e6"];
 
-    private const float RowGap = 88f;
-    private const float RowHeight = 80f;
+    private const float RowGap = 80f;
+    private const float RowHeight = 72f;
     private const float FirstRow = -64f;
     private const float ControlX = 150f;
     private static readonly Color Ink = Color.FromHex("#4A3322");
@@ -45,12 +45,14 @@ internal static class SettingsBuilder
         settings.languageBtns = Choices(page, "Language", 4, LanguageNames, settings.ChooseLanguage);
         RowCaption(page, 5, "SettingsNumbers");
         settings.notationBtns = Choices(page, "Notation", 5, NotationSamples, settings.ChooseNotation);
+        RowCaption(page, 6, "SettingsActOnRelease");
+        settings.actOnReleaseBtn = Switch(page, "ActOnReleaseBtn", 6, settings.SwitchActOnRelease);
 
         // Below the rows: room for buttons that come with other features, stacked from the top.
         // The rows sit close enough that the battery saver and the line of save buttons fit below them.
-        var extra = Rect(page, "ExtraButtons", Top, new Vector2(0f, RowY(5) - (RowHeight / 2f) - 12f), new Vector2(560f, 240f), new Vector2(0.5f, 1f));
+        var extra = Rect(page, "ExtraButtons", Top, new Vector2(0f, RowY(6) - (RowHeight / 2f) - 12f), new Vector2(560f, 240f), new Vector2(0.5f, 1f));
         var stack = extra.AddComponent<VerticalList>();
-        stack.Spacing = 16f;
+        stack.Spacing = 10f;
         settings.extraButtons = extra;
         BatterySaverRow.Build(extra);
 

@@ -26,6 +26,9 @@ public sealed class SettingsTabView : TrellisHelper
     /// <summary>One button per <see cref="NumberNotation"/>, in its order; child 1 the chosen look.</summary>
     public UiButton[] notationBtns = [];
 
+    /// <summary>The "Act on release" switch: child 0 the "on" look, child 1 the "off" look.</summary>
+    public UiButton? actOnReleaseBtn;
+
     /// <summary>Room at the foot of the tab for more settings buttons, stacked from the top.</summary>
     public GameObject? extraButtons;
 
@@ -40,6 +43,12 @@ public sealed class SettingsTabView : TrellisHelper
         for (var i = 0; i < languageBtns.Length; i++)
         {
             DialogFrame.ShowChosen(languageBtns[i], ConfigFileMgr.ChoosableLanguages[i] == PlayerSettings.Language);
+        }
+
+        if (actOnReleaseBtn is { } release && release.Transform.ChildCount >= 2)
+        {
+            release.Transform.GetChild(0).GameObject.SetActive(PlayerSettings.ActOnRelease);
+            release.Transform.GetChild(1).GameObject.SetActive(!PlayerSettings.ActOnRelease);
         }
 
         for (var i = 0; i < notationBtns.Length; i++)
@@ -69,6 +78,14 @@ public sealed class SettingsTabView : TrellisHelper
     {
         soundManager?.SoundUIClick();
         PlayerSettings.ChangeLanguage(World, ConfigFileMgr.ChoosableLanguages[index]);
+        Refresh();
+    }
+
+    /// <summary>Switches whether a dragged building acts on release.</summary>
+    public void SwitchActOnRelease()
+    {
+        soundManager?.SoundUIClick();
+        PlayerSettings.ToggleActOnRelease();
         Refresh();
     }
 

@@ -77,9 +77,12 @@ public sealed class UserInfoView : TrellisHelper, IUserInfoView
         InitUserData();
     }
 
-    /// <summary>Fills the profile tab and covers the board.</summary>
+    /// <summary>Opens on the profile tab, its page with it, and covers the board.</summary>
     public override void OnEnable()
     {
+        UserInfoLayer?.SetActive(true);
+        AchievementLayer?.SetActive(false);
+        SettingLayer?.SetActive(false);
         InitUserData();
         if (canvasManager is { } canvas)
         {
@@ -161,7 +164,7 @@ public sealed class UserInfoView : TrellisHelper, IUserInfoView
     public void SetSoundEffect()
     {
         var on = !IsOn(PrefKeys.SoundEffect);
-        ManagerUserInfo.SetDataByKey(PrefKeys.SoundEffect, on ? 1 : 0);
+        DataManager.Settings.Switch(PrefKeys.SoundEffect, on);
         ShowSwitch(SoundEffectBtn, on);
     }
 
@@ -170,13 +173,13 @@ public sealed class UserInfoView : TrellisHelper, IUserInfoView
     {
         if (IsOn(PrefKeys.SoundMusic))
         {
-            ManagerUserInfo.SetDataByKey(PrefKeys.SoundMusic, 0);
+            DataManager.Settings.Switch(PrefKeys.SoundMusic, false);
             ShowSwitch(SoundMusicBtn, false);
             SoundManager.StopBGM();
         }
         else
         {
-            ManagerUserInfo.SetDataByKey(PrefKeys.SoundMusic, 1);
+            DataManager.Settings.Switch(PrefKeys.SoundMusic, true);
             ShowSwitch(SoundMusicBtn, true);
             SoundManager.SoundBGM();
         }

@@ -101,6 +101,7 @@ public sealed class OtherItemView : TrellisHelper
         }
 
         SetUsable(true);
+        ShowAffordable(true);
 
         buffValue = CanvasManager.GetFloatDataByKey(row, "BuffValue", 0);
         var percent = NumberText.Percent(buffValue);
@@ -151,7 +152,9 @@ public sealed class OtherItemView : TrellisHelper
                     CanvasManager.GetDoubleDataByKey(row, "Buff_price", 0),
                     CanvasManager.GetIntDataByKey(row, "Units", 0));
                 SetText(priceText, priceBigNumber.ToString());
-                SetUsable(!priceBigNumber.IsBiggerAndNotEquals(DataManager.pathCoins));
+
+                // Too few track coins: the button looks it, and a tap says why instead of nothing.
+                ShowAffordable(CanAfford);
                 break;
             default:
                 break;
@@ -171,6 +174,13 @@ public sealed class OtherItemView : TrellisHelper
         }
 
         var canvas = canvasManager;
+        if (!CanAfford)
+        {
+            soundManager?.SoundUIClick();
+            canvas?.ShowWarning(Text("NoMoreTrackCoin"));
+            return;
+        }
+
         soundManager?.SoundPayCash();
         SetText(priceText, Text("Owned"));
         Show(hadImg, true);
@@ -198,6 +208,24 @@ public sealed class OtherItemView : TrellisHelper
         shop?.GameObject.SetActive(false);
         canvas?.coinTextLeft?.SetActive(false);
     }
+
+    /// <summary>Whether the track coins pay the row's price.</summary>
+    public bool CanAfford => !priceBigNumber.IsBiggerAndNotEquals(DataManager.pathCoins);
+
+    private void ShowAffordable(bool affordable)
+    {
+        if (buyBtn?.GetComponent<UiImage>() is { } face)
+        {
+            face.Color = affordable ? Color.White : UnaffordableFace;
+        }
+
+        if (priceText is not null)
+        {
+            priceText.Color = affordable ? Color.White : HudPalette.Red;
+        }
+    }
+
+    private static readonly Color UnaffordableFace = new(0.62f, 0.62f, 0.62f, 1f);
 
     private void SetUsable(bool usable)
     {

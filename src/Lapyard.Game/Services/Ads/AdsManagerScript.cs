@@ -1,5 +1,6 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Managers;
 using Lapyard.Game.Platform;
 
 namespace Lapyard.Game.Services.Ads;
@@ -172,6 +173,7 @@ public sealed class AdsManagerScript : Component
         GameLog.Log("mediation temporarily disabled: an ad is already showing");
         isMediationTemporarilyDisabled = true;
         OnRewardedAdSkippedHandle(AdNetwork.None, AdLocation.Default);
+        World.FindObjectOfType<ICanvasManager>()?.ShowVideoBusy();
     }
 
     // A video closed before its reward counts as skipped, so the screen that asked for it clears
@@ -185,6 +187,7 @@ public sealed class AdsManagerScript : Component
 
         GameLog.Log("RewardedVideoAdClosedEvent before the reward");
         OnRewardedAdSkippedHandle(AdNetwork.None, AdLocation.Default);
+        World.FindObjectOfType<ICanvasManager>()?.ShowVideoClosedEarly();
     }
 
     private void RewardedVideoAdOpenedEvent()

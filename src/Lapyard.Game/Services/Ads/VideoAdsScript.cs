@@ -1,6 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
 using Lapyard.Game.Platform;
+using Lapyard.Game.Managers;
 
 namespace Lapyard.Game.Services.Ads;
 
@@ -108,6 +109,7 @@ public sealed class VideoAdsScript : Component
                 break;
             case VideoShowResult.Skipped:
                 Shared.Skipped?.Invoke(AdNetwork.Video, AdLocation.Default);
+                World.FindObjectOfType<ICanvasManager>()?.ShowVideoClosedEarly();
                 break;
             default:
                 break;

@@ -88,6 +88,38 @@ public sealed class OverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_banner_names_its_cause_leaves_by_itself_and_waits_while_a_window_is_open()
+    {
+        canvas.isUILayer = true;
+        canvas.ShowBuffGetBanner([2], "BannerFromWheel");
+        scene.Run(1f);
+        Assert.False(canvas.banner!.ActiveSelf);
+
+        canvas.isUILayer = false;
+        scene.Frames(1);
+        Assert.Equal([false, true, false], ShownTypes());
+        var cause = canvas.banner.Transform.Find("Cause")!.GameObject.GetComponent<UiLabel>()!;
+        Assert.Equal((true, "Lucky Wheel prize"), (cause.GameObject.ActiveSelf, cause.Text));
+
+        scene.Run(BannerQueue.BannerSeconds - 0.5f);
+        Assert.True(canvas.banner.ActiveSelf);
+        scene.Run(0.75f);
+        Assert.False(canvas.banner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_window_opening_over_a_banner_sends_it_away()
+    {
+        canvas.ShowBuffGetBanner([1]);
+        Assert.True(canvas.banner!.ActiveSelf);
+
+        canvas.isUILayer = true;
+        scene.Frames(1);
+
+        Assert.False(canvas.banner.ActiveSelf);
+    }
+
+    [Fact]
     public void The_congratulation_calls_its_action_with_one_at_every_closing_until_replaced()
     {
         var calls = new List<int>();

@@ -1,0 +1,74 @@
+using Lapyard.Engine.Storage;
+using Lapyard.Game.Core;
+
+namespace Lapyard.Game.Persistence;
+
+/// <summary>
+/// The day's slice of the player record: the daily bonus, the spin dial's videos and owed prize,
+/// the offline windows used, the last day checked and the free building's offer. Each change is
+/// written at once and raises <see cref="Changed"/>.
+/// </summary>
+public sealed class DailyRecord
+{
+    private readonly IPreferenceStore record;
+
+    internal DailyRecord(IPreferenceStore record) => this.record = record;
+
+    /// <summary>Raised after a change of the day's record.</summary>
+    public event Action? Changed;
+
+    /// <summary>The daily bonus was paid today.</summary>
+    public bool DailyRewardTaken
+    {
+        get => ManagerUserInfo.GetIntDataByKey(PrefKeys.IsGetDailyReward) != 0;
+        set => Set(PrefKeys.IsGetDailyReward, value ? 1 : 0);
+    }
+
+    /// <summary>The dial's prize owed, 1 plus its sector; 0 when none is owed.</summary>
+    public int DialPendingPrize
+    {
+        get => ManagerUserInfo.GetIntDataByKey(PrefKeys.DialPendingPrize);
+        set => Set(PrefKeys.DialPendingPrize, value);
+    }
+
+    /// <summary>Video spins of the dial left today.</summary>
+    public int DialAdsCount
+    {
+        get => ManagerUserInfo.GetIntDataByKey(PrefKeys.DialAdsCount);
+        set => Set(PrefKeys.DialAdsCount, value);
+    }
+
+    /// <summary>When the dial's videos last counted, as stored.</summary>
+    public long DialAdsTime
+    {
+        get => ManagerUserInfo.GetLongDataByKey(PrefKeys.DialAdsTime);
+        set
+        {
+            record.SetString(PrefKeys.DialAdsTime, NumberText.Format(value));
+            Changed?.Invoke();
+        }
+    }
+
+    /// <summary>The day (as a date stamp) the last day check recorded.</summary>
+    public int DayChecked
+    {
+        get => ManagerUserInfo.GetIntDataByKey(PrefKeys.DayCheckedDate);
+        set => Set(PrefKeys.DayCheckedDate, value);
+    }
+
+    /// <summary>A free building is on offer in the shop, until it is taken.</summary>
+    public void OfferFreeBuilding()
+    {
+        DataManager.isFree = 1;
+        Set(PrefKeys.IsExitFree, 1);
+    }
+
+    /// <summary>No offline window of the bracket paying <paramref name="multiple"/> is used today.</summary>
+    public void ClearOfflineWindows(string multiple) => Set(PrefKeys.offlineTimesPrefix + multiple, 0);
+
+    private void Set(string key, int value)
+    {
+        record.SetInt(key, value);
+        Changed?.Invoke();
+    }
+}

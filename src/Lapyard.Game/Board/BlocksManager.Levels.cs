@@ -23,7 +23,7 @@ public sealed partial class BlocksManager
 
         var canvas = canvasManager;
         canvas?.buildingUnlock?.SetActive(true);
-        DataManager.Progress.ReachBuildingLevel(level);
+        PlayerState.Progress.ReachBuildingLevel(level);
         DataManager.InitBuildInfo();
         canvas?.InitCanvas();
         canvas?.InitShowBuild();

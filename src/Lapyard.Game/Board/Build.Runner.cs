@@ -71,9 +71,9 @@ public sealed partial class Build
             }
         }
 
-        if (!DataManager.Tutorial.IsDone(3))
+        if (!PlayerState.Tutorial.IsDone(3))
         {
-            DataManager.Tutorial.Complete(3);
+            PlayerState.Tutorial.Complete(3);
             guideLayer?.GuideStep_3();
         }
     }

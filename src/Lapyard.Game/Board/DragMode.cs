@@ -12,5 +12,5 @@ public static class DragMode
     public static bool ActsOnRelease => ManagerUserInfo.GetIntDataByKey(PrefKeys.ActOnRelease) == 1;
 
     /// <summary>Sets whether a dragged building acts on release.</summary>
-    public static void SetActsOnRelease(bool on) => ManagerUserInfo.SetDataByKey(PrefKeys.ActOnRelease, on ? 1 : 0);
+    public static void SetActsOnRelease(bool on) => PlayerState.Settings.Switch(PrefKeys.ActOnRelease, on);
 }

@@ -26,7 +26,7 @@ internal sealed class IdleHint(PlaneGameManager controller)
     /// <summary>Start-up: the tutorial runs, with its layer shown, until it was once finished.</summary>
     public void StartTutorial()
     {
-        if (!DataManager.Tutorial.IsFinished)
+        if (!PlayerState.Tutorial.IsFinished)
         {
             controller.isGuideStep = true;
             controller.canvasManager?.GuideLayer?.SetActive(true);

@@ -27,7 +27,7 @@ internal sealed class LevelProgress(PlaneGameManager controller)
     public void Gain(int exp, bool queue)
     {
         var oldRoleMaxNum = DataManager.roleMaxNum;
-        DataManager.Progress.AddExperience(exp);
+        PlayerState.Progress.AddExperience(exp);
         var need = GlobalKeyValue.GetIntDataByKey(DataManager.userConfigDic, "Exp", 0);
         var progress = DataManager.exp / (float)need;
         if (progress >= 1f && DataManager.lv < ManagerUserInfo.MaxLevel)
@@ -54,7 +54,7 @@ internal sealed class LevelProgress(PlaneGameManager controller)
         {
             label.Text = NumberText.Format(lv);
         }
-        DataManager.Progress.LevelUp(need);
+        PlayerState.Progress.LevelUp(need);
 
         var blocksBefore = ConfigColumns.Int(DataManager.userConfigDic, "MaxBuild");
         var blocksAfter = ConfigColumns.Int(DataManager.nextUserConfigDic, "MaxBuild");

@@ -93,7 +93,7 @@ public sealed partial class PlaneGameManager
         }
         else if (isIncomeUp)
         {
-            DataManager.Boosts.EndIncomeBoost();
+            PlayerState.Boosts.EndIncomeBoost();
             isIncomeUp = false;
             DataManager.buffIncome /= IncomeBoostFactor;
             rain?.Stop();
@@ -111,7 +111,7 @@ public sealed partial class PlaneGameManager
         }
         else if (isSpeedUp)
         {
-            DataManager.Boosts.EndSpeedBoost();
+            PlayerState.Boosts.EndSpeedBoost();
             isSpeedUp = false;
             soundManager?.SoundBGM();
             DataManager.buffSpeed = BaseSpeed;
@@ -141,7 +141,7 @@ public sealed partial class PlaneGameManager
         timeSaveInterval += dt;
         if ((int)timeSaveInterval >= 1)
         {
-            DataManager.Boosts.StoreTimes();
+            PlayerState.Boosts.StoreTimes();
             timeSaveInterval = 0f;
         }
     }

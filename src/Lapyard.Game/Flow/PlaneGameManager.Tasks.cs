@@ -106,7 +106,7 @@ public sealed partial class PlaneGameManager
 
     private static void ResetDay()
     {
-        DataManager.Daily.DailyRewardTaken = false;
+        PlayerState.Daily.DailyRewardTaken = false;
         DailyTasks.ResetDaily();
         DailyTasks.ResetOfflineCounts();
     }

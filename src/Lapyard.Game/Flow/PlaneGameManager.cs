@@ -198,7 +198,7 @@ public sealed partial class PlaneGameManager : TrellisHelper, IPlaneGameManager
     /// <summary>Pays the daily bonus of 10 diamonds once a day.</summary>
     public void GetDailyReward()
     {
-        if (DataManager.Daily.DailyRewardTaken)
+        if (PlayerState.Daily.DailyRewardTaken)
         {
             return;
         }
@@ -206,7 +206,7 @@ public sealed partial class PlaneGameManager : TrellisHelper, IPlaneGameManager
         soundManager?.SoundRewardClaim();
         canvasManager?.UpdateDiamond("+", new BigNumber(10, 1));
         canvasManager?.ShowDiamondAnimation();
-        DataManager.Daily.DailyRewardTaken = true;
+        PlayerState.Daily.DailyRewardTaken = true;
     }
 
     /// <summary>Reports the lifetime income to the leaderboard, without waiting for an answer.</summary>
@@ -283,11 +283,11 @@ public sealed partial class PlaneGameManager : TrellisHelper, IPlaneGameManager
 
         if (services.LocalUser is { IsAuthenticated: true } user)
         {
-            DataManager.Settings.SetName(user.UserName);
+            PlayerState.Settings.SetName(user.UserName);
             return;
         }
 
-        services.Authenticate(success => DataManager.Settings.SetName(
+        services.Authenticate(success => PlayerState.Settings.SetName(
             success && services.LocalUser is { } signedIn ? signedIn.UserName : "Custom"));
     }
 

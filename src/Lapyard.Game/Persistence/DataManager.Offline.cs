@@ -27,7 +27,7 @@ public static partial class DataManager
         var seen = SeenTime.Latest(last, now, onlineSecondsBeforeStart, onLineTimeCounted);
         ManagerUserInfo.SetDataByKey(PrefKeys.LoginTime, NumberText.Format(seen));
 
-        if (!Tutorial.IsFinished || incomeSec.number < 0.01 || last == 0)
+        if (!PlayerState.Tutorial.IsFinished || incomeSec.number < 0.01 || last == 0)
         {
             return false;
         }

@@ -17,6 +17,9 @@ public static partial class DataManager
 
     private static DataManagerState State => Slot.Value;
 
+    /// <summary>The session's live values, behind the models of <see cref="PlayerState"/>.</summary>
+    internal static DataManagerState LiveState => State;
+
     /// <summary>Coins, the main currency.</summary>
     public static BigNumber coins => State.coins;
 

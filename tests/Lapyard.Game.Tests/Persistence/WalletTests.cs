@@ -57,13 +57,13 @@ public sealed class WalletTests : IDisposable
     public void Each_session_changes_its_own_amounts_through_its_own_wallet()
     {
         using var game = TestGameBuilder.Game().BuildCore();
-        var first = DataManager.Wallet;
+        var first = PlayerState.Wallet;
         first.Add(Currency.Coins, new BigNumber(100, 1));
 
         game.Restart();
-        DataManager.Wallet.Add(Currency.Coins, new BigNumber(5, 1));
+        PlayerState.Wallet.Add(Currency.Coins, new BigNumber(5, 1));
 
-        Assert.NotSame(first, DataManager.Wallet);
+        Assert.NotSame(first, PlayerState.Wallet);
         Assert.Equal((5d, "5"), (DataManager.coins.number, game.Prefs.GetString("Coins")));
         Assert.Equal((5d, "5"), (DataManager.incomeAll.number, game.Prefs.GetString("IncomeAll")));
     }

@@ -14,7 +14,7 @@ public static class BoostGrants
     /// <summary>Adds <paramref name="seconds"/> of speed boost, never above the stock limit, and stores the stock.</summary>
     public static void AddSpeedTime(float seconds)
     {
-        DataManager.Boosts.AddSpeedTime(seconds, DataManager.speedUpTimeLimit);
+        PlayerState.Boosts.AddSpeedTime(seconds, DataManager.speedUpTimeLimit);
         PlaneGameManager.isSpeedUp = true;
     }
 
@@ -30,7 +30,7 @@ public static class BoostGrants
             DataManager.buffIncome *= PlaneGameManager.IncomeBoostFactor;
         }
 
-        DataManager.Boosts.AddIncomeTime(seconds);
+        PlayerState.Boosts.AddIncomeTime(seconds);
         PlaneGameManager.isIncomeUp = true;
     }
 }

@@ -119,10 +119,10 @@ public sealed partial class DialView : TrellisHelper
         showBannerTypes.Clear();
         AdsManagerScript.RewardedAdCompleted += OnRewardedAdCompleted;
         AdsManagerScript.RewardedAdSkipped += OnRewardedAdSkipped;
-        var owed = DataManager.Daily.DialPendingPrize - 1;
+        var owed = PlayerState.Daily.DialPendingPrize - 1;
         if (spinning is null && owed >= 0)
         {
-            DataManager.Daily.DialPendingPrize = NoPendingPrize;
+            PlayerState.Daily.DialPendingPrize = NoPendingPrize;
             GetReward(owed);
         }
     }
@@ -163,7 +163,7 @@ public sealed partial class DialView : TrellisHelper
         }
 
         var now = DataManager.ConvertDateTimeToLong(GameCore.LocalNow);
-        adsTime = DataManager.Daily.DialAdsTime;
+        adsTime = PlayerState.Daily.DialAdsTime;
         if (now < adsTime)
         {
             // A clock set back starts the period again now: the wait never exceeds eight hours.
@@ -182,7 +182,7 @@ public sealed partial class DialView : TrellisHelper
         adsCount = (int)Math.Min(adsCount + periods, MaxVideoSpins);
         adsTime += waitTime * periods;
         StoreAdsTime();
-        DataManager.Daily.DialAdsCount = adsCount;
+        PlayerState.Daily.DialAdsCount = adsCount;
         SetText(nextFreeTime, Long2Time(adsTime + waitTime - now));
         SetText(adsCountText, StockText());
         Init();
@@ -238,7 +238,7 @@ public sealed partial class DialView : TrellisHelper
         }
 
         adsCount = Math.Max(adsCount - 1, 0);
-        DataManager.Daily.DialAdsCount = adsCount;
+        PlayerState.Daily.DialAdsCount = adsCount;
         Init();
     }
 
@@ -278,7 +278,7 @@ public sealed partial class DialView : TrellisHelper
         var index = DialDraw.SectorOf(RateList, GameCore.Services.RandomRange(1, 100));
         rotateAngle = DialDraw.TargetAngle(_cyclesNum, index);
         spinning = index;
-        DataManager.Daily.DialPendingPrize = index + 1;
+        PlayerState.Daily.DialPendingPrize = index + 1;
         if (Tween is not { } tween)
         {
             EndSpin();
@@ -330,16 +330,16 @@ public sealed partial class DialView : TrellisHelper
 
         spinning = null;
         isRotate = true;
-        DataManager.Daily.DialPendingPrize = NoPendingPrize;
+        PlayerState.Daily.DialPendingPrize = NoPendingPrize;
         GetReward(index);
     }
 
     private static int StoredVideoSpins() =>
-        Math.Clamp(DataManager.Daily.DialAdsCount, 0, MaxVideoSpins);
+        Math.Clamp(PlayerState.Daily.DialAdsCount, 0, MaxVideoSpins);
 
     private string StockText() => "(" + NumberText.Format(adsCount) + "/" + NumberText.Format(MaxVideoSpins) + ")";
 
-    private void StoreAdsTime() => DataManager.Daily.DialAdsTime = adsTime;
+    private void StoreAdsTime() => PlayerState.Daily.DialAdsTime = adsTime;
 
     private static void SetText(UiLabel? label, string text)
     {

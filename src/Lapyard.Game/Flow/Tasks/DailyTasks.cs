@@ -80,7 +80,7 @@ public static class DailyTasks
         var brackets = GlobalKeyValue.GetXmlData("OfflineInfo");
         for (var i = brackets.Count - 1; i >= 0; i--)
         {
-            DataManager.Daily.ClearOfflineWindows(brackets[i]["Multiple"]);
+            PlayerState.Daily.ClearOfflineWindows(brackets[i]["Multiple"]);
         }
     }
 

@@ -17,12 +17,12 @@ public static class DayCheck
     public static bool TakeNewDay(DateTime today)
     {
         var loginTime = ManagerUserInfo.GetLongDataByKey(PrefKeys.LoginTime);
-        var recorded = DataManager.Daily.DayChecked;
+        var recorded = PlayerState.Daily.DayChecked;
         var stamp = Stamp(today);
         var newDay = DailyTasks.IsNewDay(loginTime, today) && stamp > recorded;
         if (stamp > recorded)
         {
-            DataManager.Daily.DayChecked = stamp;
+            PlayerState.Daily.DayChecked = stamp;
         }
 
         return newDay;

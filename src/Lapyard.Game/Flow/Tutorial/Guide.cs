@@ -36,8 +36,8 @@ public sealed class Guide : TrellisHelper, IGuideLayer
     /// <summary>Clears the later steps, gives the starting coins unless they were given, shows panel 0.</summary>
     public void GuideStep_0()
     {
-        DataManager.Tutorial.ClearLaterSteps();
-        if (!DataManager.Tutorial.IsDone(0))
+        PlayerState.Tutorial.ClearLaterSteps();
+        if (!PlayerState.Tutorial.IsDone(0))
         {
             canvasManager?.UpdateCoin("+", new BigNumber(StartingCoins, 1));
         }
@@ -48,9 +48,9 @@ public sealed class Guide : TrellisHelper, IGuideLayer
     /// <summary>Before the first purchase: the offer button is lifted above the mask and pointed at; after it: panel 2.</summary>
     public void GuideStep_1()
     {
-        DataManager.Tutorial.Complete(0);
+        PlayerState.Tutorial.Complete(0);
         var offer = canvasManager?.offerCanvas;
-        if (DataManager.Tutorial.IsDone(1))
+        if (PlayerState.Tutorial.IsDone(1))
         {
             guide?.SetActive(false);
             if (offer is not null)
@@ -76,7 +76,7 @@ public sealed class Guide : TrellisHelper, IGuideLayer
     /// <summary>After the first merge: the tutorial's board part ends, panel 3 shows; before it: the merge hint at once.</summary>
     public void GuideStep_2()
     {
-        if (DataManager.Tutorial.IsDone(2))
+        if (PlayerState.Tutorial.IsDone(2))
         {
             if (planeGameManager is { } controller)
             {
@@ -96,7 +96,7 @@ public sealed class Guide : TrellisHelper, IGuideLayer
     /// <summary>After the first runner: panel 5; before it: the send-a-runner hint at once.</summary>
     public void GuideStep_3()
     {
-        if (DataManager.Tutorial.IsDone(3))
+        if (PlayerState.Tutorial.IsDone(3))
         {
             maskUI?.SetActive(true);
             Show(5);
@@ -111,7 +111,7 @@ public sealed class Guide : TrellisHelper, IGuideLayer
     /// <summary>The end: the tutorial is finished for good and its layer goes.</summary>
     public void GuideStep_4()
     {
-        DataManager.Tutorial.Finish();
+        PlayerState.Tutorial.Finish();
 
         // Ended early by a runner sent before the first merge, the board must not stay in tutorial mode.
         if (planeGameManager is { } controller)

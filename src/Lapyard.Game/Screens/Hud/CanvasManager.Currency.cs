@@ -47,11 +47,11 @@ public sealed partial class CanvasManager
     {
         if (symbol == "+")
         {
-            DataManager.Wallet.Add(currency, amount);
+            PlayerState.Wallet.Add(currency, amount);
         }
         else
         {
-            DataManager.Wallet.Take(currency, amount);
+            PlayerState.Wallet.Take(currency, amount);
         }
     }
 

@@ -96,9 +96,9 @@ public sealed partial class CanvasManager
     /// <summary>The offer button: buys the offered building with coins.</summary>
     public void GetBuildByCoin()
     {
-        if (!DataManager.Tutorial.IsDone(1))
+        if (!PlayerState.Tutorial.IsDone(1))
         {
-            DataManager.Tutorial.Complete(1);
+            PlayerState.Tutorial.Complete(1);
             guideLayer?.GuideStep_1();
         }
 

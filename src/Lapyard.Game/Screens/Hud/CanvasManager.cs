@@ -194,7 +194,7 @@ public sealed partial class CanvasManager : TrellisHelper
     public override void Awake()
     {
         goldRainEffect?.Stop(clear: true);
-        wallet = DataManager.Wallet;
+        wallet = PlayerState.Wallet;
         wallet.Changed += ShowAmount;
     }
 
@@ -257,7 +257,7 @@ public sealed partial class CanvasManager : TrellisHelper
         if (DataManager.freeTime >= FreeBuildingSeconds)
         {
             DataManager.freeTime = 0f;
-            DataManager.Daily.OfferFreeBuilding();
+            PlayerState.Daily.OfferFreeBuilding();
         }
     }
 

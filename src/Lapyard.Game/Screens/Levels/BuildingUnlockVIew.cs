@@ -171,9 +171,9 @@ public sealed class BuildingUnlockVIew : TrellisHelper, IBuildingUnlockView
             FeatureMessages.ShowFeature(canvas, DataManager.getMaxBuildLv);
         }
 
-        if (!DataManager.Tutorial.IsDone(2))
+        if (!PlayerState.Tutorial.IsDone(2))
         {
-            DataManager.Tutorial.Complete(2);
+            PlayerState.Tutorial.Complete(2);
             guideLayer?.GuideStep_2();
         }
     }

@@ -108,7 +108,7 @@ public sealed class LevelUpView : TrellisHelper, ILevelUpView
             return;
         }
 
-        DataManager.Progress.ClaimReward(RewardKey(i));
+        PlayerState.Progress.ClaimReward(RewardKey(i));
         canvasManager?.UpdateDiamond("+", new BigNumber(RewardDiamonds, 0));
         canvasManager?.ShowDiamondAnimation();
         soundManager?.SoundRewardClaim();

@@ -43,7 +43,7 @@ public static class PlayerSettings
     public static bool BatterySaver => ManagerUserInfo.GetIntDataByKey(PrefKeys.BatterySaver) == 1;
 
     /// <summary>Turns the battery saver on or off; stored at once.</summary>
-    public static void SetBatterySaver(bool on) => DataManager.Settings.Switch(PrefKeys.BatterySaver, on);
+    public static void SetBatterySaver(bool on) => PlayerState.Settings.Switch(PrefKeys.BatterySaver, on);
 
     /// <summary>Changes the effects' loudness by <paramref name="steps"/> volume steps (within 0 to 1) and applies it.</summary>
     public static void ChangeEffectVolume(World world, int steps) => ChangeVolume(world, PrefKeys.EffectVolume, steps);
@@ -72,7 +72,7 @@ public static class PlayerSettings
     public static void ChangeNotation(World world, NumberNotation notation)
     {
         ArgumentNullException.ThrowIfNull(world);
-        DataManager.Settings.SetNotation((int)notation);
+        PlayerState.Settings.SetNotation((int)notation);
         DataManager.HandOverNotation();
         RefreshTexts(world);
     }
@@ -99,7 +99,7 @@ public static class PlayerSettings
 
         // Whole tenths, so repeated steps land exactly on 0 and 1.
         var tenths = Math.Clamp((int)MathF.Round(Volume(key) / VolumeStep) + steps, 0, 10);
-        DataManager.Settings.SetVolume(key, tenths / 10f);
+        PlayerState.Settings.SetVolume(key, tenths / 10f);
         world.FindObjectOfType<SoundManager>()?.ApplyVolumes();
     }
 }

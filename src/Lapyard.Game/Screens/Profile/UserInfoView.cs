@@ -164,7 +164,7 @@ public sealed class UserInfoView : TrellisHelper, IUserInfoView
     public void SetSoundEffect()
     {
         var on = !IsOn(PrefKeys.SoundEffect);
-        DataManager.Settings.Switch(PrefKeys.SoundEffect, on);
+        PlayerState.Settings.Switch(PrefKeys.SoundEffect, on);
         ShowSwitch(SoundEffectBtn, on);
     }
 
@@ -173,13 +173,13 @@ public sealed class UserInfoView : TrellisHelper, IUserInfoView
     {
         if (IsOn(PrefKeys.SoundMusic))
         {
-            DataManager.Settings.Switch(PrefKeys.SoundMusic, false);
+            PlayerState.Settings.Switch(PrefKeys.SoundMusic, false);
             ShowSwitch(SoundMusicBtn, false);
             SoundManager.StopBGM();
         }
         else
         {
-            DataManager.Settings.Switch(PrefKeys.SoundMusic, true);
+            PlayerState.Settings.Switch(PrefKeys.SoundMusic, true);
             ShowSwitch(SoundMusicBtn, true);
             SoundManager.SoundBGM();
         }

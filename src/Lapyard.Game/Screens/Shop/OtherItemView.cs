@@ -189,7 +189,7 @@ public sealed class OtherItemView : TrellisHelper
 
         if (model.BuffType == DiscountType)
         {
-            DataManager.Boosts.OwnDiscount(model.BuffLv, buffValue);
+            PlayerState.Boosts.OwnDiscount(model.BuffLv, buffValue);
             canvas?.InitShowBuild();
         }
         else if (model.BuffType == RunwayType)
@@ -197,7 +197,7 @@ public sealed class OtherItemView : TrellisHelper
             // A running income boost keeps its factor on the new base, so its end divides back
             // to exactly the new base.
             var income = buffValue + 1f;
-            DataManager.Boosts.OwnIncome(model.BuffLv, income, PlaneGameManager.isIncomeUp ? income * PlaneGameManager.IncomeBoostFactor : income);
+            PlayerState.Boosts.OwnIncome(model.BuffLv, income, PlaneGameManager.isIncomeUp ? income * PlaneGameManager.IncomeBoostFactor : income);
         }
 
         DataManager.InitBuffInfo();

@@ -57,9 +57,7 @@ public static class CheckCheatScript
         {
             var now = Now();
             var stamp = playerLevel == 1 ? now : now.AddHours(-BackDateHours(playerLevel));
-            ManagerUserInfo.SetDataByKey(PrefKeys.InstallTime, Format(stamp));
-            ManagerUserInfo.SetDataByKey(LevelKey(playerLevel), Format(stamp));
-            ManagerUserInfo.SaveData();
+            PlayerState.Install.StampInstall(LevelKey(playerLevel), Format(stamp));
         }
 
         GameLog.Log(
@@ -70,8 +68,7 @@ public static class CheckCheatScript
     /// <summary>At every level-up: records when the level was reached and sends the guarded event.</summary>
     public static void SendEvent(int playerLevel)
     {
-        ManagerUserInfo.SetDataByKey(LevelKey(playerLevel), Format(Now()));
-        ManagerUserInfo.SaveData();
+        PlayerState.Install.StampLevel(LevelKey(playerLevel), Format(Now()));
         if (playerLevel is >= limitMinLevel and <= limitMaxLevel && CheckPlayerUp(playerLevel))
         {
             GameLog.Log("TraceEvent Limit");

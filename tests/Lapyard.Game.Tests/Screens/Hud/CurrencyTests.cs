@@ -35,15 +35,15 @@ public sealed class CurrencyTests : IDisposable
     [Fact]
     public void The_counters_follow_the_wallet_whoever_changes_it_and_leave_it_with_the_display()
     {
-        DataManager.Wallet.Add(Currency.Coins, new BigNumber(700, 1));
-        DataManager.Wallet.Add(Currency.Diamonds, new BigNumber(5, 1));
-        DataManager.Wallet.Add(Currency.TrackCoins, new BigNumber(9, 1));
+        PlayerState.Wallet.Add(Currency.Coins, new BigNumber(700, 1));
+        PlayerState.Wallet.Add(Currency.Diamonds, new BigNumber(5, 1));
+        PlayerState.Wallet.Add(Currency.TrackCoins, new BigNumber(9, 1));
 
         Assert.Equal(("700", "700", "5", "9"), (canvas.coinText!.Text, canvas.leftCoinText!.Text, canvas.diamondText!.Text, canvas.pathCoinText!.Text));
 
         scene.World.Destroy(canvas.GameObject);
         scene.Frames(1);
-        DataManager.Wallet.Add(Currency.Coins, new BigNumber(1, 1));
+        PlayerState.Wallet.Add(Currency.Coins, new BigNumber(1, 1));
         Assert.Equal("700", canvas.coinText.Text);
     }
 

@@ -1,0 +1,29 @@
+using Lapyard.Engine.Storage;
+
+namespace Lapyard.Game.Persistence;
+
+/// <summary>
+/// The cheat check's slice of the player record: when the game was installed and when each player
+/// level was reached, as stamped texts. Each stamp is written and flushed at once.
+/// </summary>
+public sealed class InstallRecord
+{
+    private readonly IPreferenceStore record;
+
+    internal InstallRecord(IPreferenceStore record) => this.record = record;
+
+    /// <summary>Stamps the install and the level <paramref name="levelKey"/> with <paramref name="stamp"/>, then flushes.</summary>
+    public void StampInstall(string levelKey, string stamp)
+    {
+        record.SetString(PrefKeys.InstallTime, stamp);
+        record.SetString(levelKey, stamp);
+        record.Save();
+    }
+
+    /// <summary>Stamps the level <paramref name="levelKey"/> with <paramref name="stamp"/>, then flushes.</summary>
+    public void StampLevel(string levelKey, string stamp)
+    {
+        record.SetString(levelKey, stamp);
+        record.Save();
+    }
+}

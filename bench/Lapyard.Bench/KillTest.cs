@@ -164,7 +164,10 @@ internal static class KillTest
             lostSeconds = killedAt; // not even the coins of the start: count the whole run
         }
 
-        return new KillResult(number, disk, unreadable, half, lostBoard, buildingsLost, Math.Max(0, lostSeconds), inCommit, exitedEarly);
+        // The coins the game held at the kill (its last logged amount) against the coins the next start reads.
+        var lostCoins = coins.Count > 0 && disk.Coins is { } restarted ? Math.Max(0, coins[^1].Amount - restarted) : 0;
+        var shareLost = coins.Count > 0 && coins[^1].Amount > 0 ? lostCoins / coins[^1].Amount : 0;
+        return new KillResult(number, disk, unreadable, half, lostBoard, buildingsLost, Math.Max(0, lostSeconds), lostCoins, shareLost, inCommit, exitedEarly);
     }
 
     private static IReadOnlyList<string> Unreadable(string directory, string key)
@@ -216,8 +219,15 @@ internal static class KillTest
             .AppendLine(CultureInfo.InvariantCulture, $"files that no longer read: {results.Sum(r => r.Unreadable.Count)} ({string.Join(", ", results.SelectMany(r => r.Unreadable).Distinct())})")
             .AppendLine(CultureInfo.InvariantCulture, $"boards never the game's (half a change): {results.Count(r => r.Half)}")
             .AppendLine(CultureInfo.InvariantCulture, $"saved board changes lost: {results.Count(r => r.LostBoard)}, buildings lost (level-1 worth): {results.Sum(r => r.BuildingsLost)}")
-            .AppendLine(CultureInfo.InvariantCulture, $"coins progress lost: median {Percentile(0.5):F2} s, 95th {Percentile(0.95):F2} s, max {Percentile(1.0):F2} s, over 1 s in {lost.Count(l => l > 1.0)} kills");
+            .AppendLine(CultureInfo.InvariantCulture, $"coins progress lost: median {Percentile(0.5):F2} s, 95th {Percentile(0.95):F2} s, max {Percentile(1.0):F2} s, over 1 s in {lost.Count(l => l > 1.0)} kills")
+            .AppendLine(CultureInfo.InvariantCulture, $"coins lost per kill (held at the kill against read after it): median {Median(results.Select(r => r.LostCoins)):F0}, max {results.Max(r => r.LostCoins):F0}; as a share of the coins held: median {Median(results.Select(r => r.ShareLost)):P2}, max {results.Max(r => r.ShareLost):P2}; none lost in {results.Count(r => r.LostCoins == 0)} kills");
         Console.Write(text);
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? 0 : sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
     }
 
     // A board's worth in level-1 buildings: merges keep it, purchases raise it, a lost building lowers it.
@@ -256,6 +266,8 @@ internal static class KillTest
         bool LostBoard,
         long BuildingsLost,
         double LostSeconds,
+        double LostCoins,
+        double ShareLost,
         bool InCommit,
         bool ExitedEarly);
 }

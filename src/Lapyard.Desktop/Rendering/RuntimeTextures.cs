@@ -23,6 +23,15 @@ internal sealed class RuntimeTextures(RuntimePictures pictures) : IDisposable
             return false;
         }
 
+        // Pictures the game dropped give their textures back.
+        while (pictures.TakeRemoved() is { } gone)
+        {
+            if (uploaded.Remove(gone, out var old))
+            {
+                Raylib.UnloadTexture(old.Texture);
+            }
+        }
+
         if (!pictures.TryGet(name, out var picture) || !picture.IsWhole)
         {
             return true;

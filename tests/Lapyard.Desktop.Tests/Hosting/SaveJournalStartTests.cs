@@ -21,7 +21,7 @@ public sealed class SaveJournalStartTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ForeignJournals))]
-    public void A_journal_that_is_not_this_saves_or_not_valid_whole_is_set_aside_unapplied(string kind)
+    public async Task A_journal_that_is_not_this_saves_or_not_valid_whole_is_set_aside_unapplied(string kind)
     {
         var mine = Save("mine", level: 10);
         var other = Save("other", level: 1);
@@ -38,6 +38,7 @@ public sealed class SaveJournalStartTests : IDisposable
         using (var start = Prepare(mine))
         {
             Assert.False(start.Stopped, start.StopReason);
+            await start.Glyphs; // no rasterising left running after the test
         }
 
         Assert.Equal(before, GameFiles(mine));
@@ -47,7 +48,7 @@ public sealed class SaveJournalStartTests : IDisposable
     }
 
     [Fact]
-    public void A_journal_of_this_save_is_finished_even_where_a_directory_took_a_tables_place()
+    public async Task A_journal_of_this_save_is_finished_even_where_a_directory_took_a_tables_place()
     {
         var mine = Save("mine", level: 4);
         var files = Files(Save("later", level: 9), Key).Where(entry => entry.FileName != FilePreferenceStore.DefaultFileName).ToList();
@@ -60,6 +61,7 @@ public sealed class SaveJournalStartTests : IDisposable
         {
             using var start = Prepare(mine);
             Assert.False(start.Stopped, start.StopReason);
+            await start.Glyphs; // no rasterising left running after the test
         }
 
         Assert.Equal("9", SaveFiles.Read(table, Key).Element("Block2")!.Element("BuildLv")!.Value);

@@ -1,3 +1,4 @@
+using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Platform;
 using Lapyard.Game.Core;
 using Lapyard.Game.Services.Http;
@@ -134,6 +135,45 @@ public sealed class MoreGameTests : IDisposable
         promo.RunUntil(() => game.AdImage!.Sprite == "Runtime/promo/" + AsyncImageDownload.CacheFileName(game.spriteUrlArr[shown]), "the last picture");
         game.OnSkipUrl();
         Assert.Equal([game.adsUrlArr[shown]], promo.Scene.Host.Device.OpenedUrls);
+    }
+
+    [Fact]
+    public void A_long_feed_keeps_its_first_ads_logs_a_kilobyte_of_it_and_holds_only_the_latest_pictures()
+    {
+        var url = promo.Server.BaseUrl;
+        var ads = string.Join(",", Enumerable.Range(0, 2000).Select(i => $$"""{"image":"{{url}}/p{{i}}.png","ads_url":"https://a.example/{{i}}"}"""));
+        promo.Answer($$"""{"ads":[{{ads}}]}""", path => path.StartsWith("/p", StringComparison.Ordinal) ? new(200, PromoScene.Png((byte)path.Length, 1, 2)) : null);
+        promo.Start();
+        var game = promo.Promo;
+        game.intervalTime = 0f; // a new picture every frame
+
+        promo.RunUntil(() => promo.Server.CountOf("/p" + (AsyncImageDownload.MaxPicturesHeld * 3) + ".png") > 0 && game.AdImage!.Sprite is { } s && promo.PictureOn(s) is not null, "many pictures shown");
+        promo.Scene.Frames(5);
+
+        Assert.Equal(MoreGame.MaxAds, game.spriteUrlArr.Count);
+        Assert.All(promo.Scene.Log.All, line => Assert.True(line.Length < 2 * MoreGame.LoggedAnswerLength, line[..Math.Min(80, line.Length)]));
+        Assert.InRange(promo.Scene.World.Services.Get<RuntimePictures>().Count, 1, AsyncImageDownload.MaxPicturesHeld);
+        Assert.InRange(AsyncImageDownload.Instance.spriteHolder.Count, 1, AsyncImageDownload.MaxPicturesHeld);
+        var dropped = promo.Scene.World.Services.Get<RuntimePictures>().TakeRemoved();
+        Assert.NotNull(dropped);
+        Assert.Null(promo.PictureOn(dropped));
+    }
+
+    [Fact]
+    public void The_picture_cache_drops_its_oldest_files_beyond_its_size()
+    {
+        var cache = Directory.CreateDirectory(Path.Join(promo.Scene.Host.Device.PersistentDataPath, AsyncImageDownload.CacheFolder)).FullName;
+        var start = new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        foreach (var i in Enumerable.Range(0, 6))
+        {
+            var file = Path.Join(cache, "f" + i);
+            File.WriteAllBytes(file, new byte[1000]);
+            File.SetLastWriteTimeUtc(file, start.AddMinutes(i));
+        }
+
+        AsyncImageDownload.TrimCache(cache, Path.Join(cache, "f0"), maxBytes: 3500);
+
+        Assert.Equal(["f0", "f4", "f5"], Directory.GetFiles(cache).Select(Path.GetFileName).Order());
     }
 
     [Fact]

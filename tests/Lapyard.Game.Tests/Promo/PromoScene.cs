@@ -44,7 +44,7 @@ public sealed class PromoScene : IDisposable
     }
 
     /// <summary>Runs until the answer was handled: logged, or refused as "Http Request None".</summary>
-    public void RunUntilAnswered() => RunUntil(() => Scene.Log.All.Any(line => line.StartsWith('{') || line == "Http Request None"), "the promotion answer");
+    public void RunUntilAnswered() => RunUntil(() => Scene.Log.All.Any(line => line.StartsWith("promotion answer", StringComparison.Ordinal) || line == "Http Request None"), "the promotion answer");
 
     public RuntimePicture? PictureOn(string sprite) =>
         Scene.World.Services.TryGet<RuntimePictures>(out var pictures) && pictures.TryGet(sprite, out var picture) ? picture : null;

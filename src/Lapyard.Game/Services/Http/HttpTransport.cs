@@ -13,12 +13,16 @@ public sealed class HttpTransport : IDisposable
     /// <summary>The longest picture read.</summary>
     public const int ImageLimitBytes = 4 << 20;
 
+    /// <summary>The most redirects followed for one request, each to a web address only.</summary>
+    public const int MaxRedirects = 3;
+
     private readonly HttpClient client;
 
     /// <summary>A transport whose requests end after <paramref name="timeout"/> at the latest.</summary>
     public HttpTransport(TimeSpan timeout, HttpMessageHandler? handler = null)
     {
-        client = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: true);
+        // Redirects are followed here, not by the handler, so that none leads off the web.
+        client = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false }, disposeHandler: true);
         client.Timeout = timeout;
     }
 
@@ -40,24 +44,49 @@ public sealed class HttpTransport : IDisposable
 
         try
         {
-            using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, url) { Content = body };
             using var timeout = new CancellationTokenSource(client.Timeout);
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode || response.Content.Headers.ContentLength > limitBytes)
+            var address = new Uri(url);
+            for (var hop = 0; ; hop++)
             {
-                return HttpAnswer.Failed;
-            }
+                using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, address) { Content = body };
+                using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+                if (IsRedirect(response))
+                {
+                    // A redirect is followed as a GET, to a web address only and a few hops at most.
+                    var next = response.Headers.Location is { } location ? new Uri(address, location) : null;
+                    if (hop >= MaxRedirects || next is null || !IsWebAddress(next.AbsoluteUri))
+                    {
+                        return HttpAnswer.Failed;
+                    }
 
-            return await ReadCapped(response.Content, limitBytes, timeout.Token).ConfigureAwait(false);
+                    address = next;
+                    body = null;
+                    continue;
+                }
+
+                if (!response.IsSuccessStatusCode || response.Content.Headers.ContentLength > limitBytes)
+                {
+                    return HttpAnswer.Failed;
+                }
+
+                return await ReadCapped(response.Content, limitBytes, timeout.Token).ConfigureAwait(false);
+            }
         }
-        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException)
+        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException or UriFormatException or NotSupportedException)
         {
             return HttpAnswer.Failed;
+        }
+        finally
+        {
+            body?.Dispose();
         }
     }
 
     /// <inheritdoc/>
     public void Dispose() => client.Dispose();
+
+    private static bool IsRedirect(HttpResponseMessage response) =>
+        (int)response.StatusCode is 301 or 302 or 303 or 307 or 308;
 
     private static async Task<HttpAnswer> ReadCapped(HttpContent content, int limitBytes, CancellationToken cancel)
     {

@@ -16,16 +16,27 @@ namespace Lapyard.Game.Services.Promo;
 /// directory when a good copy is there, else from the server. Only a picture that decodes is
 /// shown or cached, and the cache file is written whole (a temporary file, then a rename), so a
 /// damaged or foreign file never reaches the screen; a cache file that no longer decodes is
-/// fetched again.
+/// fetched again. Decoding, encoding and the cache's files are a worker's job, so the frame never
+/// waits for them; the pictures held in memory and the cache on disk are bounded, the least
+/// recently shown and the oldest dropped first.
 /// </summary>
 public sealed class AsyncImageDownload : Component
 {
     /// <summary>The cache folder in the data directory.</summary>
     public const string CacheFolder = "ImageCache";
 
+    /// <summary>The most promoted pictures held in memory (and as textures) at once.</summary>
+    public const int MaxPicturesHeld = 8;
+
+    /// <summary>The most bytes the cache folder keeps.</summary>
+    public const long MaxCacheBytes = 64L * 1024 * 1024;
+
     private static readonly SessionValue<AsyncImageDownload?> Single = new(() => null);
 
-    /// <summary>Pictures already loaded from the cache in this run, by address.</summary>
+    // Addresses of the pictures held, the most recently shown first.
+    private readonly LinkedList<string> shown = new();
+
+    /// <summary>Pictures held in this run, by address: their sprite names.</summary>
     public Dictionary<string, string> spriteHolder { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The one loader, made on first use.</summary>
@@ -60,13 +71,30 @@ public sealed class AsyncImageDownload : Component
     }
 
     /// <summary>Makes the cache folder when it does not exist.</summary>
-    public void Init() => Directory.CreateDirectory(CachePath);
+    public void Init()
+    {
+        try
+        {
+            Directory.CreateDirectory(CachePath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            GameLog.LogError("image cache folder not made: " + exception.Message);
+        }
+    }
 
-    /// <summary>Shows the picture of <paramref name="url"/> on <paramref name="image"/>, from the cache when it has it.</summary>
+    /// <summary>Shows the picture of <paramref name="url"/> on <paramref name="image"/>, from memory or the cache when they have it.</summary>
     public void SetAsyncImage(string url, UiImage image)
     {
         ArgumentNullException.ThrowIfNull(url);
         ArgumentNullException.ThrowIfNull(image);
+        if (spriteHolder.TryGetValue(url, out var known))
+        {
+            Touch(url);
+            image.Sprite = known;
+            return;
+        }
+
         StartCoroutine(File.Exists(CacheFile(url)) ? LoadLocalImage(url, image) : DownloadImage(url, image));
     }
 
@@ -78,16 +106,28 @@ public sealed class AsyncImageDownload : Component
         HttpHelper.Request(url, MethodTypeInfo.GET, null, received => answer = received, ResponseTypeInfo.BYTE);
         yield return new WaitUntil(() => answer is not null);
 
-        if (PictureCodec.TryDecode(answer as byte[]) is not { } picture)
+        var file = CacheFile(url);
+        var bytes = answer as byte[];
+        var work = OffTheFrame(bytes, () => DecodeAndCache(bytes, file));
+        if (!work.IsCompleted)
+        {
+            yield return new WaitUntil(() => work.IsCompleted);
+        }
+
+        var (picture, cacheFault) = work.Result;
+        if (picture is null)
         {
             GameLog.LogError("not a picture, not cached: " + url);
             yield break;
         }
 
-        WriteCache(url, PictureCodec.EncodePng(picture));
-        var sprite = Put(url, picture);
-        yield return null;
-        image.Sprite = sprite;
+        if (cacheFault is not null)
+        {
+            // A picture that cannot be cached is still shown; the next start fetches it again.
+            GameLog.LogError("image cache not written: " + cacheFault);
+        }
+
+        image.Sprite = Hold(url, picture);
     }
 
     /// <summary>Shows the cached picture; a cache file that no longer decodes is fetched again.</summary>
@@ -95,26 +135,34 @@ public sealed class AsyncImageDownload : Component
     {
         if (spriteHolder.TryGetValue(url, out var known))
         {
+            Touch(url);
             image.Sprite = known;
             yield break;
         }
 
         var file = CacheFile(url);
         GameLog.Log("getting local image: file://" + file);
-        var picture = PictureCodec.TryDecode(ReadOrNone(file));
-        if (picture is null)
+        var bytes = ReadOrNone(file);
+        var work = OffTheFrame(bytes, () => ReadCached(file, bytes));
+        if (!work.IsCompleted)
         {
-            File.Delete(file);
+            yield return new WaitUntil(() => work.IsCompleted);
+        }
+
+        if (work.Result is not { } picture)
+        {
             yield return DownloadImage(url, image);
             yield break;
         }
 
-        var sprite = Put(url, picture);
-        image.Sprite = sprite;
-        spriteHolder.TryAdd(url, sprite);
+        image.Sprite = Hold(url, picture);
     }
 
     private static string CacheFile(string url) => Path.Join(CachePath, CacheFileName(url));
+
+    // A small picture is decoded at once; a large one on a worker, so the frame never waits for it.
+    private static Task<T> OffTheFrame<T>(byte[]? bytes, Func<T> work) =>
+        PictureCodec.IsSmall(bytes) ? Task.FromResult(work()) : Task.Run(work);
 
     private static byte[]? ReadOrNone(string file)
     {
@@ -128,24 +176,79 @@ public sealed class AsyncImageDownload : Component
         }
     }
 
-    private static void WriteCache(string url, byte[] png)
+    // The cached picture; a file that does not decode is deleted.
+    private static RuntimePicture? ReadCached(string file, byte[]? bytes)
     {
-        var file = CacheFile(url);
+        var picture = PictureCodec.TryDecode(bytes);
+        if (picture is null)
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // It is fetched and written again.
+            }
+        }
+
+        return picture;
+    }
+
+    // The picture when the bytes are one, written to the cache whole, the cache then trimmed; the cache's fault, if any.
+    private static (RuntimePicture? Picture, string? CacheFault) DecodeAndCache(byte[]? bytes, string file)
+    {
+        if (PictureCodec.TryDecode(bytes) is not { } picture)
+        {
+            return (null, null);
+        }
+
         var temporary = file + ".tmp";
         try
         {
-            Directory.CreateDirectory(CachePath);
-            File.WriteAllBytes(temporary, png);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(temporary, PictureCodec.EncodePng(picture));
             File.Move(temporary, file, overwrite: true);
+            TrimCache(Path.GetDirectoryName(file)!, file, MaxCacheBytes);
+            return (picture, null);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // A picture that cannot be cached is still shown; the next start fetches it again.
-            GameLog.LogError("image cache not written: " + exception.Message);
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // The next write replaces it.
+            }
+
+            return (picture, exception.Message);
         }
     }
 
-    private string Put(string url, RuntimePicture picture)
+    /// <summary>Deletes the oldest files of the cache folder until it keeps at most <paramref name="maxBytes"/>; <paramref name="keep"/> stays.</summary>
+    internal static void TrimCache(string folder, string keep, long maxBytes)
+    {
+        var files = new DirectoryInfo(folder).GetFiles().OrderBy(info => info.LastWriteTimeUtc).ToList();
+        var total = files.Sum(info => info.Length);
+        foreach (var old in files)
+        {
+            if (total <= maxBytes)
+            {
+                break;
+            }
+
+            if (old.FullName != Path.GetFullPath(keep))
+            {
+                total -= old.Length;
+                old.Delete();
+            }
+        }
+    }
+
+    // Puts the picture among the held ones, dropping the least recently shown beyond the bound; its sprite.
+    private string Hold(string url, RuntimePicture picture)
     {
         if (!World.Services.TryGet<RuntimePictures>(out var pictures))
         {
@@ -153,6 +256,24 @@ public sealed class AsyncImageDownload : Component
             World.Services.Add(pictures);
         }
 
-        return pictures.Put("promo/" + CacheFileName(url), picture);
+        var sprite = pictures.Put("promo/" + CacheFileName(url), picture);
+        spriteHolder[url] = sprite;
+        Touch(url);
+        while (shown.Count > MaxPicturesHeld && shown.Last is { } oldest)
+        {
+            shown.RemoveLast();
+            if (spriteHolder.Remove(oldest.Value, out var dropped))
+            {
+                pictures.Remove(dropped);
+            }
+        }
+
+        return sprite;
+    }
+
+    private void Touch(string url)
+    {
+        shown.Remove(url);
+        shown.AddFirst(url);
     }
 }

@@ -24,6 +24,12 @@ public sealed class MoreGame : TrellisHelper
     /// <summary>The lock value of a game that is not locked.</summary>
     public const string normalLocked = "1";
 
+    /// <summary>The most ads kept from one answer.</summary>
+    public const int MaxAds = 50;
+
+    /// <summary>How much of an answer the log shows.</summary>
+    public const int LoggedAnswerLength = 1024;
+
     /// <summary>The store identifier on the other phone platform.</summary>
     public string APPSTORE_ID = "[YOUR_APPSTORE_ID]";
 
@@ -296,11 +302,11 @@ public sealed class MoreGame : TrellisHelper
                 return;
             }
 
-            GameLog.Log(text);
+            // A long answer is logged by its size and its first kilobyte.
+            GameLog.Log($"promotion answer, {text.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)} characters: {(text.Length <= LoggedAnswerLength ? text : text[..LoggedAnswerLength] + "…")}");
             if (root.TryGetProperty("ads", out var ads) && ads.ValueKind == JsonValueKind.Array && ads.GetArrayLength() > 0)
             {
                 ReadAds(ads);
-                GameLog.Log("serialized: " + root.GetRawText());
             }
 
             if (!ReadState(root, "locked", value => internetLocked = value) || !ReadState(root, "game_version", value => internetVersion = value))
@@ -314,13 +320,14 @@ public sealed class MoreGame : TrellisHelper
 
     private void ReadAds(JsonElement ads)
     {
-        var count = ads.GetArrayLength();
+        // The first ads of a long answer are kept; the rotation shows one every few seconds.
+        var count = Math.Min(ads.GetArrayLength(), MaxAds);
         spriteUrlArr = [.. Enumerable.Repeat(string.Empty, count)];
         adsUrlArr = [.. Enumerable.Repeat(string.Empty, count)];
         aidArr = [.. Enumerable.Repeat(string.Empty, count)];
         curTime = intervalTime + 1f;
         var i = 0;
-        foreach (var entry in ads.EnumerateArray())
+        foreach (var entry in ads.EnumerateArray().Take(count))
         {
             if (entry.ValueKind == JsonValueKind.Object)
             {

@@ -17,6 +17,28 @@ public static class PictureCodec
 
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
+    /// <summary>The most pixels of a picture that is decoded without a worker (a button's picture).</summary>
+    public const int SmallPixels = 256 * 256;
+
+    /// <summary>Whether <paramref name="bytes"/> are no picture or one of at most <see cref="SmallPixels"/>, by its header alone.</summary>
+    public static bool IsSmall(byte[]? bytes)
+    {
+        if (bytes is null || bytes.Length == 0)
+        {
+            return true;
+        }
+
+        try
+        {
+            var info = ImageInfo.FromStream(new MemoryStream(bytes));
+            return info is not { } known || (long)known.Width * known.Height <= SmallPixels;
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or OverflowException)
+        {
+            return true;
+        }
+    }
+
     /// <summary>The picture in <paramref name="bytes"/>, or none when they are not a picture this game takes.</summary>
     public static RuntimePicture? TryDecode(byte[]? bytes)
     {

@@ -127,5 +127,10 @@ internal sealed class WorldSession : IGameSession
         {
             World.Input.FeedBack();
         }
+
+        foreach (var key in input.Keys ?? [])
+        {
+            World.Input.FeedKey(key);
+        }
     }
 }

@@ -95,15 +95,17 @@ internal sealed class RaylibWindow : IGameWindow
         pacer.BeginFrame();
         letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var buttonEvents = ButtonEvents();
+        var back = ReadKeys(out var keys);
         return new WindowInput(
             letterbox.ToView(Raylib.GetMousePosition()),
             held,
             Raylib.GetMouseWheelMove(),
-            BackPressed(),
+            back,
             Raylib.IsWindowMinimized(),
             Raylib.WindowShouldClose(),
             buttonEvents,
-            Raylib.IsWindowFocused());
+            Raylib.IsWindowFocused(),
+            keys);
     }
 
     // Every press and release since the last frame, in order. A raw press counts only over this
@@ -121,7 +123,11 @@ internal sealed class RaylibWindow : IGameWindow
             rawButtons.Drain(drained);
         }
 
-        var overWindow = rawButtons is null || Raylib.IsCursorOnScreen();
+        // The window hears of the pointer entering only when it crosses the edge, so a pointer
+        // already inside when the window opened counts by where it was last seen.
+        var pointer = Raylib.GetMousePosition();
+        var inside = pointer.X >= 0 && pointer.Y >= 0 && pointer.X < Raylib.GetScreenWidth() && pointer.Y < Raylib.GetScreenHeight();
+        var overWindow = rawButtons is null || Raylib.IsCursorOnScreen() || inside;
         var taken = new List<bool>(drained.Count);
         foreach (var down in drained)
         {
@@ -135,16 +141,41 @@ internal sealed class RaylibWindow : IGameWindow
         return [.. taken];
     }
 
+    private static readonly Dictionary<int, string> ShortcutKeys = new()
+    {
+        [(int)KeyboardKey.B] = "B",
+        [(int)KeyboardKey.S] = "S",
+        [(int)KeyboardKey.T] = "T",
+        [(int)KeyboardKey.W] = "W",
+        [(int)KeyboardKey.P] = "P",
+        [(int)KeyboardKey.Space] = "Space",
+        [(int)KeyboardKey.F1] = "F1",
+    };
+
     // A tap shorter than a frame is gone from the key state by the time it is polled, but it
-    // stays in the queue of pressed keys; the queue is read empty every frame so it never lags.
-    private static bool BackPressed()
+    // stays in the queue of pressed keys; the queues are read empty every frame so they never lag.
+    private static bool ReadKeys(out string[] keys)
     {
         var pressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        var named = new List<string>();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             pressed |= key == (int)KeyboardKey.Escape;
+            if (ShortcutKeys.TryGetValue(key, out var name))
+            {
+                named.Add(name);
+            }
         }
 
+        for (var typed = Raylib.GetCharPressed(); typed != 0; typed = Raylib.GetCharPressed())
+        {
+            if (typed == '?')
+            {
+                named.Add("?");
+            }
+        }
+
+        keys = [.. named];
         return pressed;
     }
 

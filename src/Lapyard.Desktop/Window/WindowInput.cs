@@ -13,6 +13,7 @@ namespace Lapyard.Desktop.Window;
 /// The left button's presses (true) and releases since the last frame, in order, ending in
 /// <paramref name="PointerHeld"/>; null where only the held state is known.
 /// </param>
+/// <param name="Keys">The game's shortcut keys pressed since the last frame, by name ("B", "Space", "F1", "?").</param>
 /// <param name="Focused">The window has the keyboard focus (false: another window is in front).</param>
 internal readonly record struct WindowInput(
     Vector2 Pointer,
@@ -22,4 +23,5 @@ internal readonly record struct WindowInput(
     bool Minimized,
     bool CloseRequested,
     IReadOnlyList<bool>? ButtonEvents = null,
-    bool Focused = true);
+    bool Focused = true,
+    IReadOnlyList<string>? Keys = null);

@@ -16,6 +16,8 @@ public sealed class PointerInput
     private float fedWheel;
     private bool fedBack;
     private readonly Queue<bool> buttonEvents = new();
+    private readonly List<string> fedKeys = [];
+    private readonly List<string> keys = [];
 
     /// <summary>Pointer position in screen pixels (origin top-left, y down).</summary>
     public Vector2 Position { get; private set; }
@@ -78,6 +80,19 @@ public sealed class PointerInput
     /// <summary>Adds wheel movement (notches) for the next frame.</summary>
     public void FeedWheel(float notches) => fedWheel += notches;
 
+    /// <summary>
+    /// The keys pressed in this frame besides the back key, by name: letters as capitals ("B"),
+    /// "Space", "F1", and typed characters such as "?".
+    /// </summary>
+    public IReadOnlyList<string> KeysThisFrame => keys;
+
+    /// <summary>Reports a press of the key <paramref name="name"/> for the next frame.</summary>
+    public void FeedKey(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        fedKeys.Add(name);
+    }
+
     /// <summary>Reports a press of the back key for the next frame.</summary>
     public void FeedBack() => fedBack = true;
 
@@ -101,6 +116,9 @@ public sealed class PointerInput
         WheelDelta = fedWheel;
         fedWheel = 0f;
         BackPressedThisFrame = fedBack;
+        keys.Clear();
+        keys.AddRange(fedKeys);
+        fedKeys.Clear();
         fedBack = false;
     }
 }

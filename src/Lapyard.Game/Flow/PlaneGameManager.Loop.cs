@@ -14,8 +14,9 @@ public sealed partial class PlaneGameManager
     private readonly CachedText<(double Number, int Units)> incomeAmountText =
         new(static income => new BigNumber(income.Number, income.Units).ToString());
 
-    private readonly CachedText<float> speedText =
-        new(static speed => "Speed X" + ShortNumber(speed));
+    // The pattern is read each time, so a new language shows at the next frame.
+    private readonly CachedText<(string Pattern, float Speed)> speedText =
+        new(static speed => speed.Pattern.Replace("{0}", ShortNumber(speed.Speed), StringComparison.Ordinal));
 
     private readonly CachedText<(string Pattern, float Multiplier)> buffIncomeText =
         new(static income => income.Pattern.Replace("{0}", ShortNumber(income.Multiplier), StringComparison.Ordinal));
@@ -127,7 +128,7 @@ public sealed partial class PlaneGameManager
             if (canvas?.buffSpeedText is { } label)
             {
                 // The multiplier goes in as text, so the pattern's number format does not apply.
-                label.Text = speedText.For(DataManager.buffSpeed);
+                label.Text = speedText.For((ConfigFileMgr.GetContentByKey("HudSpeed") ?? "Speed X{0}", DataManager.buffSpeed));
             }
         }
         else

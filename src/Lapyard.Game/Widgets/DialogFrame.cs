@@ -77,13 +77,14 @@ internal static class DialogFrame
         var fontSize = Math.Min(32f, size.Y * 0.4f);
         var plain = Panel(area.Transform, "Plain", Center, new Vector2(0f, -4f), size - new Vector2(8f, 12f), Color.FromHex("#8C96C8"), size.Y * 0.32f);
         plain.RaycastTarget = false;
-        TabText(plain.Transform, size - new Vector2(24f, 30f), key, localized, fontSize, Color.White.WithAlpha(0.85f), null);
+        // Long words ("Einstellungen") shrink to keep a margin inside the tab.
+        TabText(plain.Transform, size - new Vector2(44f, 30f), key, localized, fontSize, Color.White.WithAlpha(0.85f), null);
 
         var chosen = Panel(area.Transform, "Chosen", Center, Vector2.Zero, size, HudPalette.GoldDeep, size.Y * 0.36f);
         chosen.RaycastTarget = false;
         var face = Panel(chosen.Transform, "Face", Center, new Vector2(0f, 4f), size - new Vector2(0f, 8f), HudPalette.Gold, size.Y * 0.36f);
         face.RaycastTarget = false;
-        TabText(face.Transform, size - new Vector2(20f, 24f), key, localized, fontSize, Color.White, HudPalette.Outline);
+        TabText(face.Transform, size - new Vector2(40f, 24f), key, localized, fontSize, Color.White, HudPalette.Outline);
         chosen.GameObject.SetActive(false);
         return tab;
     }
@@ -104,11 +105,11 @@ internal static class DialogFrame
     {
         if (localized)
         {
-            Caption(parent, "Text", Center, Vector2.Zero, size, key, fontSize, color, TextAlignment.MiddleCenter, outline);
+            Caption(parent, "Text", Center, Vector2.Zero, size, key, fontSize, color, TextAlignment.MiddleCenter, outline).ShrinkToFit = true;
         }
         else
         {
-            Label(parent, "Text", Center, Vector2.Zero, size, key, fontSize, color, TextAlignment.MiddleCenter, outline);
+            Label(parent, "Text", Center, Vector2.Zero, size, key, fontSize, color, TextAlignment.MiddleCenter, outline).ShrinkToFit = true;
         }
     }
 

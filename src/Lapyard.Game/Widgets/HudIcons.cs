@@ -148,6 +148,27 @@ internal static class HudIcons
         return holder;
     }
 
+    /// <summary>
+    /// A five-pointed star drawn from shapes (the font has no star glyph): a round heart and five
+    /// arms, each stacked from bars that narrow to its point.
+    /// </summary>
+    public static GameObject Star(Transform parent, Vector2 anchor, Vector2 position, float size, Color color)
+    {
+        var holder = Rect(parent, "Star", anchor, position, new Vector2(size));
+        Circle(holder.Transform, "Heart", Center, Vector2.Zero, size * 0.44f, color).RaycastTarget = false;
+        for (var arm = 0; arm < 5; arm++)
+        {
+            var turn = Turned(Rect(holder.Transform, "Arm", Center, Vector2.Zero, new Vector2(size)).GetComponent<RectTransform>()!, arm * 72f);
+            for (var bar = 0; bar < 4; bar++)
+            {
+                var width = size * (0.3f - (0.07f * bar));
+                Panel(turn.Transform, "Bar", Center, new Vector2(0f, size * (0.2f + (0.08f * bar))), new Vector2(width, size * 0.1f), color, size * 0.02f).RaycastTarget = false;
+            }
+        }
+
+        return holder;
+    }
+
     /// <summary>A play sign on a white disc: the watch-a-video buttons.</summary>
     public static void PlayMark(Transform face, Vector2 position, Color color)
     {

@@ -101,6 +101,14 @@ public static class DialBuilder
             Rect(sector.Transform, "Icon", Center, new Vector2(0f, WheelSize * 0.2f), new Vector2(64f, 64f));
         }
 
+        // What the prize at the pointer, or under the mouse, is in words.
+        var caption = Label(card, "PrizeCaption", Center, WheelCentre - new Vector2(0f, (WheelSize / 2f) + 52f), new Vector2(600f, 40f), string.Empty, 28f, Ink, TextAlignment.MiddleCenter);
+        caption.ShrinkToFit = true;
+        caption.RaycastTarget = false;
+        var prize = card.GameObject.AddComponent<DialPrizeCaption>();
+        prize.wheel = wheel;
+        prize.label = caption;
+
         Circle(card, "Hub", Center, WheelCentre, 96f, HudPalette.GoldDeep).RaycastTarget = false;
         Circle(card, "HubFace", Center, WheelCentre, 74f, HudPalette.Gold).RaycastTarget = false;
         HudIcons.Sparkle(card, Center, WheelCentre, 44f, Color.White);

@@ -58,6 +58,7 @@ public static class OfflineWindowBuilder
         Label(diamondFace, "Price", Center, new Vector2(24f, -24f), new Vector2(60f, 44f), OfflineWindowView.DiamondPrice.ToString(CultureInfo.InvariantCulture), 34f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
         var collect = Button(card.Transform, "Collect", Center, new Vector2(0f, -320f), new Vector2(300f, 84f), HudPalette.Green, 42f, view.Close);
+        collect.GameObject.AddComponent<PlainRewardButton>();
         Caption(collect.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(280f, 60f), "OfflineCollect", 32f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
         // Going back closes the window, which collects the plain amount.

@@ -137,12 +137,14 @@ public static class QuestsBuilder
         view.progressImg.RaycastTarget = false;
         view.progressText = Label(back.Transform, "Progress", Center, Vector2.Zero, new Vector2(400f, 32f), string.Empty, 24f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
-        view.RewardIcon = Rect(t, "RewardIcon", Center, new Vector2(166f, 30f), new Vector2(60f, 60f)).AddComponent<UiImage>();
+        // The reward sits above the claim button with a gap, its amount clear of the card's edge.
+        view.RewardIcon = Rect(t, "RewardIcon", Center, new Vector2(166f, 36f), new Vector2(56f, 56f)).AddComponent<UiImage>();
         view.RewardIcon.PreserveAspect = true;
         view.RewardIcon.RaycastTarget = false;
-        view.RewardText = Label(t, "RewardText", Center, new Vector2(264f, 30f), new Vector2(92f, 46f), string.Empty, 26f, Ink, TextAlignment.MiddleLeft);
+        view.RewardText = Label(t, "RewardText", Center, new Vector2(248f, 36f), new Vector2(96f, 46f), string.Empty, 26f, Ink, TextAlignment.MiddleLeft);
+        view.RewardText.ShrinkToFit = true;
 
-        view.ClaimBtn = Button(t, "ClaimBtn", Center, new Vector2(220f, -30f), new Vector2(160f, 62f), HudPalette.Green, 30f, view.GetReward);
+        view.ClaimBtn = Button(t, "ClaimBtn", Center, new Vector2(220f, -34f), new Vector2(160f, 56f), HudPalette.Green, 28f, view.GetReward);
         Caption(view.ClaimBtn.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(150f, 50f), "Claim", 28f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         view.ClaimBtn.GameObject.SetActive(false);
     }

@@ -39,7 +39,7 @@ public sealed partial class CanvasManager
 
         SetText(playerLvText, NumberText.Format(DataManager.lv));
         SetText(playerNameText, ManagerUserInfo.GetStringValueByKey(PrefKeys.Name));
-        SetText(playerBuffText, "Coins x" + PlaneGameManager.ShortNumber(DataManager.buffIncome));
+        ShowCoinsMultiplier();
         UpdateIncomeSecText(DataManager.incomeSec.ToString());
         ShowRank(DataManager.rank);
         InitShowBuild();

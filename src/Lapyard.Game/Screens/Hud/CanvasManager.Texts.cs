@@ -1,3 +1,5 @@
+using Lapyard.Game.Core;
+using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Screens.Hud;
@@ -13,6 +15,11 @@ public sealed partial class CanvasManager
         SetText(diamondText, DataManager.diamond.ToString());
         SetText(showBuildPriceText, showPriceBigNumber.ToString());
         var income = DataManager.incomeSec;
-        UpdateIncomeSecText(new Core.BigNumber(income.number * DataManager.buffIncome, income.units).ToString());
+        UpdateIncomeSecText(new BigNumber(income.number * DataManager.buffIncome, income.units).ToString());
+        ShowCoinsMultiplier();
     }
+
+    /// <summary>"Coins x" and the income multiplier on the player card, in the player's language.</summary>
+    public void ShowCoinsMultiplier() =>
+        SetText(playerBuffText, (ConfigFileMgr.GetContentByKey("HudCoins") ?? "Coins x{0}").Replace("{0}", PlaneGameManager.ShortNumber(DataManager.buffIncome), StringComparison.Ordinal));
 }

@@ -21,7 +21,7 @@ public static partial class HudBuilder
         Caption(header.Transform, "Title", Center, Vector2.Zero, V(400f, 70f), "RateTitle", 36f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         for (var i = 0; i < 5; i++)
         {
-            HudIcons.Sparkle(panel.Transform, Center, V((i - 2) * 70f, 190f), 54f, HudPalette.Gold);
+            HudIcons.Star(panel.Transform, Center, V((i - 2) * 70f, 190f), 58f, HudPalette.Gold);
         }
 
         (RateChoice Choice, string Key, Color Face)[] answers =

@@ -15,7 +15,8 @@ public static partial class HudBuilder
     {
         // Shown over the shop's dim in the gap of the top row between the player card and the
         // diamonds: clear of the level ring and of the shop's title below.
-        var left = Panel(root, "CoinTextLeft", TopLeft, V(334f, -16f), V(142f, 60f), HudPalette.Panel.WithAlpha(1f), 30f, TopLeft);
+        // Right of the player card and clear of the diamond counter's picture.
+        var left = Panel(root, "CoinTextLeft", TopLeft, V(326f, -16f), V(142f, 60f), HudPalette.Panel.WithAlpha(1f), 30f, TopLeft);
         HudIcons.Coin(left.Transform, new Vector2(0f, 0.5f), V(28f, 0f), 44f);
         canvas.leftCoinText = Label(left.Transform, "LeftCoinText", Center, V(22f, 0f), V(88f, 52f), "0", 32f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         canvas.leftCoinText.ShrinkToFit = true;
@@ -29,9 +30,50 @@ public static partial class HudBuilder
         text.Wrap = true;
         canvas.Warning = Hidden(warning.GameObject);
 
+        BuildHelpAndTips(canvas, root);
         canvas.congratulationView = BuildCongratulation(root);
         canvas.Loading = BuildLoading(root);
         BuildRatingDialog(root);
+    }
+
+    // The keys' help card (F1 or "?") and the hover texts of the HUD's figures.
+    private static void BuildHelpAndTips(CanvasManager canvas, Transform root)
+    {
+        var shortcuts = canvas.GameObject.AddComponent<KeyboardShortcuts>();
+        shortcuts.canvas = canvas;
+        var dim = Panel(root, "HelpCard", Center, Vector2.Zero, V(2000f, 3000f), HudPalette.Dim, 0f);
+        var close = dim.GameObject.AddComponent<UiButton>();
+        close.TargetGraphic = dim;
+        close.OnClick += () => dim.GameObject.SetActive(false);
+        dim.GameObject.AddComponent<UiBackAction>();
+        string[] lines = ["HelpOffer", "HelpShop", "HelpTasks", "HelpWheel", "HelpProfile", "HelpSpace", "HelpBack", "HelpHelp"];
+        var card = Panel(dim.Transform, "Card", Center, Vector2.Zero, V(560f, 150f + (lines.Length * 56f)), HudPalette.Cream, 36f);
+        Caption(card.Transform, "Title", Top, V(0f, -24f), V(500f, 60f), "HelpTitle", 40f, HudPalette.Outline, TextAlignment.MiddleCenter);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            Caption(card.Transform, "Line" + i, Top, V(0f, -100f - (i * 56f)), V(500f, 50f), lines[i], 28f, HudPalette.Outline, TextAlignment.MiddleLeft).ShrinkToFit = true;
+        }
+
+        shortcuts.helpCard = Hidden(dim.GameObject);
+
+        var tips = canvas.GameObject.AddComponent<HudTooltips>();
+        var box = Panel(root, "Tooltip", Top, V(0f, -262f), V(560f, 64f), new Color(0.16f, 0.08f, 0.22f, 0.94f), 20f);
+        box.RaycastTarget = false;
+        tips.text = Label(box.Transform, "Text", Center, Vector2.Zero, V(536f, 56f), string.Empty, 24f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        tips.text.Wrap = true;
+        tips.text.ShrinkToFit = true;
+        tips.box = Hidden(box.GameObject);
+        foreach (var (path, key) in new[]
+        {
+            ("Hud/BuffIncome", "TipIncome"), ("Hud/BuffSpeedIcon", "TipSpeed"), ("Hud/Coins", "TipCoins"),
+            ("Hud/Diamonds", "TipDiamonds"), ("Hud/TrackCoins", "TipTrackCoins"), ("Hud/Runners", "TipRunners"),
+        })
+        {
+            if (root.Find(path) is { } target)
+            {
+                tips.Add(target.GameObject, key);
+            }
+        }
     }
 
     private static void BuildBanner(CanvasManager canvas, Transform root)

@@ -68,7 +68,7 @@ public static partial class HudBuilder
         fill.FillAmount = 0f;
         canvas.expImg = fill;
 
-        HudIcons.Sparkle(card.Transform, Center, V(-50f, -27f), 22f, HudPalette.Gold);
+        HudIcons.Star(card.Transform, Center, V(-50f, -27f), 24f, HudPalette.Gold);
         canvas.rankingText = Label(card.Transform, "RankingText", Center, V(2f, -27f), V(80f, 26f), "--", 22f, HudPalette.Gold, TextAlignment.MiddleLeft, HudPalette.Outline);
         canvas.playerBuffText = Label(card.Transform, "PlayerBuffText", Center, V(92f, -27f), V(100f, 26f), string.Empty, 20f, HudPalette.Lime, TextAlignment.MiddleRight, HudPalette.Outline);
     }
@@ -77,11 +77,13 @@ public static partial class HudBuilder
     {
         var income = Chip(hud, "BuffIncome", TopLeft, V(TopMargin, -SecondRowTop), HudPalette.Panel);
         HudIcons.Coin(income.Transform, new Vector2(0f, 0.5f), V(22f, 0f), 30f);
-        canvas.buffIncomeText = Label(income.Transform, "BuffIncomeText", Center, V(17f, 0f), V(128f, 36f), string.Empty, 22f, HudPalette.Gold, TextAlignment.MiddleCenter, HudPalette.Outline);
+        canvas.buffIncomeText = Label(income.Transform, "BuffIncomeText", Center, V(19f, 0f), V(112f, 36f), string.Empty, 22f, HudPalette.Gold, TextAlignment.MiddleCenter, HudPalette.Outline);
+        canvas.buffIncomeText.ShrinkToFit = true;
 
         var speed = Chip(hud, "BuffSpeedIcon", TopLeft, V(TopMargin, -SecondRowTop - ChipHeight - ChipGap), HudPalette.Orange);
         HudIcons.Chevrons(speed.Transform, new Vector2(0f, 0.5f), V(22f, 0f), 30f, Color.White);
-        canvas.buffSpeedText = Label(speed.Transform, "BuffSpeedText", Center, V(17f, 0f), V(128f, 36f), string.Empty, 22f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        canvas.buffSpeedText = Label(speed.Transform, "BuffSpeedText", Center, V(19f, 0f), V(112f, 36f), string.Empty, 22f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        canvas.buffSpeedText.ShrinkToFit = true;
         canvas.buffSpeedIcon = Hidden(speed.GameObject);
 
         var runners = Chip(hud, "Runners", TopRight, V(-TopMargin, -SecondRowTop), HudPalette.Panel);

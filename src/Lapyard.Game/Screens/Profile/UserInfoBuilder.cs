@@ -71,7 +71,7 @@ internal static partial class UserInfoBuilder
 
         view.playerNameText = Label(page, "PlayerNameText", Top, new Vector2(84f, -96f), new Vector2(360f, 60f), string.Empty, 42f, Ink, TextAlignment.MiddleLeft);
         Caption(page, "RankCaption", Top, new Vector2(-36f, -160f), new Vector2(120f, 40f), "ProfileRank", 28f, Ink, TextAlignment.MiddleLeft);
-        HudIcons.Sparkle(page, Top, new Vector2(44f, -160f), 30f, HudPalette.GoldDeep);
+        HudIcons.Star(page, Top, new Vector2(44f, -160f), 32f, HudPalette.GoldDeep);
         view.rankingText = Label(page, "RankingText", Top, new Vector2(134f, -160f), new Vector2(140f, 44f), "--", 34f, HudPalette.GoldDeep, TextAlignment.MiddleLeft);
 
         view.coinText = FigureRow(page, "LifetimeIncome", -300f, "ProfileLifetimeIncome", t => HudIcons.Coin(t, Center, new Vector2(-250f, 0f), 56f));

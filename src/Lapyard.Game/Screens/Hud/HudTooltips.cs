@@ -1,0 +1,62 @@
+using System.Numerics;
+using Lapyard.Engine.Scene;
+using Lapyard.Engine.UI;
+using Lapyard.Game.Core;
+
+namespace Lapyard.Game.Screens.Hud;
+
+/// <summary>
+/// Hover texts for the HUD's figures and multipliers, which look like buttons and explain
+/// nothing: resting the mouse on one shows what it counts, in a box under the top bar, while no
+/// button is held.
+/// </summary>
+public sealed class HudTooltips : Component
+{
+    private readonly List<(RectTransform Target, string Key)> tips = [];
+
+    /// <summary>The tooltip's box; its label is <see cref="text"/>.</summary>
+    public GameObject? box;
+
+    /// <summary>The tooltip's label.</summary>
+    public UiLabel? text;
+
+    /// <summary>Gives <paramref name="target"/> the hover text of <paramref name="key"/>.</summary>
+    public void Add(GameObject target, string key)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target.GetComponent<RectTransform>() is { } rect)
+        {
+            tips.Add((rect, key));
+        }
+    }
+
+    /// <summary>The key of the tip shown now, or null.</summary>
+    public string? Shown { get; private set; }
+
+    /// <inheritdoc/>
+    public override void Update()
+    {
+        var pointer = World.Input.Position;
+        // A window in front covers the figures: no tip then.
+        var covered = World.Input.IsHeld || GetComponent<CanvasManager>() is { isUILayer: true };
+        var index = covered ? -1 : tips.FindIndex(tip => tip.Target.GameObject.ActiveInHierarchy && Contains(tip.Target.ScreenBounds, pointer));
+        if (index < 0 || box is null || text is null)
+        {
+            Shown = null;
+            box?.SetActive(false);
+            return;
+        }
+
+        var key = tips[index].Key;
+        if (Shown != key)
+        {
+            Shown = key;
+            text.Text = ConfigFileMgr.GetContentByKey(key) ?? string.Empty;
+        }
+
+        box.SetActive(true);
+    }
+
+    private static bool Contains(ScreenRect rect, Vector2 point) =>
+        point.X >= rect.X && point.X <= rect.Right && point.Y >= rect.Y && point.Y <= rect.Bottom;
+}

@@ -1,0 +1,76 @@
+using Lapyard.Engine.Scene;
+using Lapyard.Engine.UI;
+using Lapyard.Game.Persistence;
+using Lapyard.Game.Widgets;
+
+namespace Lapyard.Game.Screens.Hud;
+
+/// <summary>
+/// The keys a desktop player expects: B buys the offer, S the shop, T the tasks, W the wheel, P
+/// the profile, Space the open window's plain reward, F1 or "?" the help card. A key does only
+/// what its button could do now: a hidden (not yet unlocked) or disabled button does nothing, the
+/// board's keys wait while a window is open, and nothing acts while the tutorial runs.
+/// </summary>
+public sealed class KeyboardShortcuts : Component
+{
+    private static readonly Dictionary<string, string> BoardButtons = new()
+    {
+        ["B"] = "Hud/OfferButton",
+        ["S"] = "Hud/ShopButton",
+        ["T"] = "Hud/TasksButton",
+        ["W"] = "Hud/SpinButton",
+        ["P"] = "Hud/PlayerCard",
+    };
+
+    /// <summary>The canvas whose buttons the keys press.</summary>
+    public CanvasManager? canvas;
+
+    /// <summary>The help card listing the keys.</summary>
+    public GameObject? helpCard;
+
+    /// <inheritdoc/>
+    public override void Update()
+    {
+        foreach (var key in World.Input.KeysThisFrame)
+        {
+            Press(key);
+        }
+    }
+
+    /// <summary>Acts on one key as its button would now; false when nothing could act.</summary>
+    public bool Press(string key)
+    {
+        if (canvas is null || ManagerUserInfo.GetIntDataByKey(PrefKeys.NewPlayer) == 0)
+        {
+            return false;
+        }
+
+        if (key is "F1" or "?")
+        {
+            if (helpCard is null)
+            {
+                return false;
+            }
+
+            helpCard.SetActive(!helpCard.ActiveSelf);
+            return true;
+        }
+
+        if (helpCard is { ActiveSelf: true })
+        {
+            return false;
+        }
+
+        if (key == "Space")
+        {
+            return canvas.GetComponentsInChildren<PlainRewardButton>()
+                .Select(mark => mark.GetComponent<UiButton>())
+                .LastOrDefault(button => button is { IsActiveAndEnabled: true, Interactable: true })?.Click() ?? false;
+        }
+
+        return !canvas.isUILayer
+            && BoardButtons.TryGetValue(key, out var path)
+            && canvas.Transform.Find(path)?.GameObject.GetComponent<UiButton>() is { } board
+            && board.Click();
+    }
+}

@@ -20,7 +20,8 @@ internal static class SettingsBuilder
     /// <summary>An example amount in each notation, on its button.</summary>
     public static readonly string[] NotationSamples = ["1,234K", "1.23e6"];
 
-    private const float RowGap = 88f;
+    private const float RowGap = 80f;
+    private const float RowHeight = 72f;
     private const float FirstRow = -64f;
     private const float ControlX = 150f;
     private static readonly Color Ink = Color.FromHex("#4A3322");
@@ -48,9 +49,10 @@ internal static class SettingsBuilder
         settings.actOnReleaseBtn = Switch(page, "ActOnReleaseBtn", 6, settings.SwitchActOnRelease);
 
         // Below the rows: room for buttons that come with other features, stacked from the top.
-        var extra = Rect(page, "ExtraButtons", Top, new Vector2(0f, RowY(7) - 40f), new Vector2(560f, 200f), new Vector2(0.5f, 1f));
+        // Right below the last row, close enough that the battery saver and the line of save buttons fit on the page.
+        var extra = Rect(page, "ExtraButtons", Top, new Vector2(0f, RowY(6) - (RowHeight / 2f) - 12f), new Vector2(560f, 240f), new Vector2(0.5f, 1f));
         var stack = extra.AddComponent<VerticalList>();
-        stack.Spacing = 16f;
+        stack.Spacing = 10f;
         settings.extraButtons = extra;
         BatterySaverRow.Build(extra);
 
@@ -71,7 +73,7 @@ internal static class SettingsBuilder
 
     private static void RowCaption(Transform page, int row, string key)
     {
-        var card = Panel(page, "Row" + row, Top, new Vector2(0f, RowY(row)), new Vector2(580f, 80f), Color.FromHex("#FFF7E6"), 24f);
+        var card = Panel(page, "Row" + row, Top, new Vector2(0f, RowY(row)), new Vector2(580f, RowHeight), Color.FromHex("#FFF7E6"), 24f);
         card.RaycastTarget = false;
         Caption(page, "Caption" + row, Top, new Vector2(-130f, RowY(row)), new Vector2(290f, 50f), key, 28f, Ink, TextAlignment.MiddleLeft);
     }

@@ -220,7 +220,7 @@ internal static class KillTest
             .AppendLine(CultureInfo.InvariantCulture, $"boards never the game's (half a change): {results.Count(r => r.Half)}")
             .AppendLine(CultureInfo.InvariantCulture, $"saved board changes lost: {results.Count(r => r.LostBoard)}, buildings lost (level-1 worth): {results.Sum(r => r.BuildingsLost)}")
             .AppendLine(CultureInfo.InvariantCulture, $"coins progress lost: median {Percentile(0.5):F2} s, 95th {Percentile(0.95):F2} s, max {Percentile(1.0):F2} s, over 1 s in {lost.Count(l => l > 1.0)} kills")
-            .AppendLine(CultureInfo.InvariantCulture, $"coins lost per kill (held at the kill against read after it): median {Median(results.Select(r => r.LostCoins)):F0}, max {results.Max(r => r.LostCoins):F0}; as a share of the coins held: median {Median(results.Select(r => r.ShareLost)):P2}, max {results.Max(r => r.ShareLost):P2}; none lost in {results.Count(r => r.LostCoins == 0)} kills");
+            .AppendLine(CultureInfo.InvariantCulture, $"coins lost per kill (held at the kill against read after it): median {Median(results.Select(r => r.LostCoins)):G4}, max {results.Max(r => r.LostCoins):G4}; as a share of the coins held: median {Median(results.Select(r => r.ShareLost)):P4}, max {results.Max(r => r.ShareLost):P4}; a whole coin or more lost in {results.Count(r => r.LostCoins >= 1)} kills");
         Console.Write(text);
     }
 

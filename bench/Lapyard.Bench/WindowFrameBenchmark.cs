@@ -86,7 +86,7 @@ public class WindowFrameBenchmark
         return WindowProcess.RunToEnd(
             RepositoryFiles.Desktop(Configuration),
             display,
-            ["--frames", frames, "--offline", "--mute", "--seed", "5", "--data-dir", data],
+            ["--frames", frames, "--verbose", "--offline", "--mute", "--seed", "5", "--data-dir", data],
             unfocused ? () => VirtualDisplay.FocusRoot(display) : null);
     }
 

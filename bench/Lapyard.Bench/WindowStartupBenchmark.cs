@@ -39,7 +39,7 @@ public class WindowStartupBenchmark
 
     [Benchmark(Description = "start-up to the first frame")]
     public void StartToFirstFrame() =>
-        running = WindowProcess.StartToFirstFrame(program, display, ["--frames", "2", "--offline", "--mute", "--data-dir", dataDirectory]);
+        running = WindowProcess.StartToFirstFrame(program, display, ["--frames", "2", "--verbose", "--offline", "--mute", "--data-dir", dataDirectory]);
 
     [IterationCleanup]
     public void WaitForExit()

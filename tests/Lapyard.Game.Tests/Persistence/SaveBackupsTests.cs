@@ -107,6 +107,53 @@ public sealed class SaveBackupsTests : IDisposable
     }
 
     [Fact]
+    public void A_restore_cut_at_any_step_is_finished_by_the_next_start()
+    {
+        ManagerBuild.SetBuildXmlData(new ModelBuild { BuildLv = 1, BuildId = "1", BuyNum = 7, HistoryHaveNum = 7 });
+        var snapshot = SaveBackups.Take(Disk, game.DataDirectory, SaveBundle.GameFiles, Noon);
+        var table = game.DataFile("BuildInfoXML.xml");
+        var seen = new HashSet<string>();
+        for (var cut = 1; ; cut++)
+        {
+            var disk = new PowerCutFileSystem();
+            foreach (var name in SaveBundle.GameFiles)
+            {
+                disk.Seed(game.DataFile(name), File.ReadAllBytes(game.DataFile(name)));
+            }
+
+            disk.Seed(snapshot, File.ReadAllBytes(snapshot));
+            disk.Seed(table, "damaged"u8.ToArray());
+            disk.Seed(table + ".bak", "damaged too"u8.ToArray());
+            disk.CutAfterStep = cut;
+            var finished = true;
+            try
+            {
+                SaveBackups.RestoreIfUnreadable(disk, game.DataDirectory, SaveBundle.GameFiles, game.Settings.SaveKey, Noon.AddHours(1), log.Add);
+            }
+            catch (PowerCutException)
+            {
+                finished = false;
+            }
+
+            // The next start: the journal first, then the restore of what still needs it.
+            disk.Restart();
+            SaveJournal.Recover(disk, game.DataDirectory, log.Add, SaveCheck.JournalCheck(SaveBundle.GameFiles, game.Settings.SaveKey));
+            SaveBackups.RestoreIfUnreadable(disk, game.DataDirectory, SaveBundle.GameFiles, game.Settings.SaveKey, Noon.AddHours(2), log.Add);
+
+            var root = SaveCheck.OpenTable("BuildInfoXML.xml", disk.ReadAllBytes(table), game.Settings.SaveKey);
+            Assert.True(root is not null, $"cut after step {cut}: the building table does not read");
+            Assert.Equal("7", root.Element("Build1")!.Element("BuyNum")!.Value);
+            seen.Add(finished ? "finished" : "cut");
+            if (finished)
+            {
+                break;
+            }
+        }
+
+        Assert.Equal(["cut", "finished"], seen.Order());
+    }
+
+    [Fact]
     public void A_save_that_reads_whole_or_a_first_start_is_left_as_it_is()
     {
         SaveBackups.Take(Disk, game.DataDirectory, SaveBundle.GameFiles, Noon);

@@ -20,11 +20,11 @@ public sealed class BatterySaverRow : TrellisHelper
     /// <summary>The switch: child 0 the "on" look, child 1 the "off" look.</summary>
     public UiButton? switchBtn;
 
-    /// <summary>Adds the row to the settings tab's room for more buttons.</summary>
-    public static BatterySaverRow Build(GameObject extraButtons)
+    /// <summary>Adds the row to the settings tab's <paramref name="page"/>, centred <paramref name="y"/> below its top, as the rows above it.</summary>
+    public static BatterySaverRow Build(Transform page, float y)
     {
-        ArgumentNullException.ThrowIfNull(extraButtons);
-        var area = Rect(extraButtons.Transform, "BatterySaver", Top, Vector2.Zero, new Vector2(580f, 84f));
+        ArgumentNullException.ThrowIfNull(page);
+        var area = Rect(page, "BatterySaver", Top, new Vector2(0f, y), new Vector2(580f, 84f));
         var row = area.AddComponent<BatterySaverRow>();
         var card = Panel(area.Transform, "Card", Center, Vector2.Zero, new Vector2(580f, 84f), Color.FromHex("#FFF7E6"), 24f);
         card.RaycastTarget = false;

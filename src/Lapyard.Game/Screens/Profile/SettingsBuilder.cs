@@ -48,13 +48,13 @@ internal static class SettingsBuilder
         RowCaption(page, 6, "SettingsActOnRelease");
         settings.actOnReleaseBtn = Switch(page, "ActOnReleaseBtn", 6, settings.SwitchActOnRelease);
 
+        BatterySaverRow.Build(page, RowY(7));
+
         // Below the rows: room for buttons that come with other features, stacked from the top.
-        // Right below the last row, close enough that the battery saver and the line of save buttons fit on the page.
-        var extra = Rect(page, "ExtraButtons", Top, new Vector2(0f, RowY(6) - (RowHeight / 2f) - 12f), new Vector2(560f, 240f), new Vector2(0.5f, 1f));
+        var extra = Rect(page, "ExtraButtons", Top, new Vector2(0f, RowY(7) - 50f), new Vector2(560f, 200f), new Vector2(0.5f, 1f));
         var stack = extra.AddComponent<VerticalList>();
-        stack.Spacing = 10f;
+        stack.Spacing = 16f;
         settings.extraButtons = extra;
-        BatterySaverRow.Build(extra);
 
         // With a game server keeping cloud saves, "Upload save" and "Download save" share the
         // export's line and its result text; without one they are not there at all.

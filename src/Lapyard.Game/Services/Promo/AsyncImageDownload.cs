@@ -207,7 +207,8 @@ public sealed class AsyncImageDownload : Component
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllBytes(temporary, PictureCodec.EncodePng(picture));
+            // The bytes as they came: they decode, and every read decodes them again before use.
+            File.WriteAllBytes(temporary, bytes!);
             File.Move(temporary, file, overwrite: true);
             TrimCache(Path.GetDirectoryName(file)!, file, MaxCacheBytes);
             return (picture, null);

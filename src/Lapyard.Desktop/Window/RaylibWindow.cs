@@ -97,7 +97,7 @@ internal sealed class RaylibWindow : IGameWindow
         var buttonEvents = ButtonEvents();
         var back = ReadKeys(out var keys);
         return new WindowInput(
-            letterbox.ToView(Raylib.GetMousePosition()),
+            letterbox.ToView(PointerNow(buttonEvents.Length > 0)),
             held,
             Raylib.GetMouseWheelMove(),
             back,
@@ -106,6 +106,18 @@ internal sealed class RaylibWindow : IGameWindow
             buttonEvents,
             Raylib.IsWindowFocused(),
             keys);
+    }
+
+    // With a press or release just read from the server, the pointer is asked of it too: a click
+    // sent right after a move would otherwise land where the window last saw the pointer.
+    private Vector2 PointerNow(bool buttonEventsRead)
+    {
+        if (buttonEventsRead && rawButtons is not null && rawButtons.TryQueryPointer(out var onScreen))
+        {
+            return onScreen - Raylib.GetWindowPosition();
+        }
+
+        return Raylib.GetMousePosition();
     }
 
     // Every press and release since the last frame, in order. A raw press counts only over this
@@ -125,7 +137,7 @@ internal sealed class RaylibWindow : IGameWindow
 
         // The window hears of the pointer entering only when it crosses the edge, so a pointer
         // already inside when the window opened counts by where it was last seen.
-        var pointer = Raylib.GetMousePosition();
+        var pointer = PointerNow(drained.Count > 0);
         var inside = pointer.X >= 0 && pointer.Y >= 0 && pointer.X < Raylib.GetScreenWidth() && pointer.Y < Raylib.GetScreenHeight();
         var overWindow = rawButtons is null || Raylib.IsCursorOnScreen() || inside;
         var taken = new List<bool>(drained.Count);

@@ -116,6 +116,18 @@ internal sealed partial class X11ButtonEvents : IDisposable
         }
     }
 
+    /// <summary>
+    /// Where the pointer is now on the screen (root-window pixels), asked of the server: fresher
+    /// than the window library's position, which follows only once it has read its own events.
+    /// </summary>
+    public bool TryQueryPointer(out System.Numerics.Vector2 onScreen)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var found = XQueryPointer(display, XDefaultRootWindow(display), out _, out _, out var x, out var y, out _, out _, out _);
+        onScreen = new System.Numerics.Vector2(x, y);
+        return found;
+    }
+
     public void Dispose()
     {
         if (disposed)
@@ -171,6 +183,10 @@ internal sealed partial class X11ButtonEvents : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial void XFreeEventData(IntPtr display, IntPtr cookie);
+
+    [LibraryImport("libX11.so.6")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryPointer(IntPtr display, IntPtr window, out IntPtr root, out IntPtr child, out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
 
     [LibraryImport("libXi.so.6")]
     private static partial int XIQueryVersion(IntPtr display, ref int major, ref int minor);

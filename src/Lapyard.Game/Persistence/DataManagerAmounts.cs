@@ -16,7 +16,7 @@ internal sealed class DataManagerAmounts(DataManagerState state) : ILiveAmounts
     }
 
     /// <inheritdoc/>
-    public BigNumber Of(Currency currency) => currency switch
+    public BigNumber AmountOf(Currency currency) => currency switch
     {
         Currency.Coins => state.coins,
         Currency.Diamonds => state.diamond,

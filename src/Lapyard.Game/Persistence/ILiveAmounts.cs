@@ -12,5 +12,5 @@ public interface ILiveAmounts
     int DiamondsGained { get; set; }
 
     /// <summary>The live amount of <paramref name="currency"/>: one shared object, changed in place.</summary>
-    BigNumber Of(Currency currency);
+    BigNumber AmountOf(Currency currency);
 }

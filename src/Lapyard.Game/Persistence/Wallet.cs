@@ -31,7 +31,7 @@ public sealed class Wallet
     public event Action<Currency>? Changed;
 
     /// <summary>The live amount of <paramref name="currency"/>.</summary>
-    public BigNumber this[Currency currency] => amounts.Of(currency);
+    public BigNumber this[Currency currency] => amounts.AmountOf(currency);
 
     /// <summary>Adds <paramref name="amount"/> to <paramref name="currency"/>.</summary>
     public void Add(Currency currency, BigNumber amount) => Change(currency, amount, gain: true);
@@ -45,7 +45,7 @@ public sealed class Wallet
     private void Change(Currency currency, BigNumber amount, bool gain)
     {
         ArgumentNullException.ThrowIfNull(amount);
-        var balance = amounts.Of(currency);
+        var balance = amounts.AmountOf(currency);
         if (gain)
         {
             balance.Add(amount);

@@ -36,7 +36,9 @@ public sealed partial class LayerOrderTests
         foreach (var file in GameSources())
         {
             var relative = Path.GetRelativePath(GameRoot(), file).Replace(Path.DirectorySeparatorChar, '/');
-            var own = LayerOf(relative.Split('/')[..^1]);
+            // A file at the project's root (assembly-wide attributes) stands above every folder.
+            var folders = relative.Split('/')[..^1];
+            var own = folders.Length == 0 ? Layers.Length : LayerOf(folders);
             if (own < 0)
             {
                 faults.Add($"{relative}: its folder has no place in the layer order");

@@ -76,6 +76,6 @@ public sealed class WalletTests : IDisposable
 
         public int DiamondsGained { get; set; }
 
-        public BigNumber Of(Currency currency) => live[currency];
+        public BigNumber AmountOf(Currency currency) => live[currency];
     }
 }

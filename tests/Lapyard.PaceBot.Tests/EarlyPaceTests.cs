@@ -19,4 +19,17 @@ public sealed class EarlyPaceTests
         // Player levels keep step: the grid and the track grow while the buildings climb.
         Assert.InRange(trace.PlayerLevels.Keys.Max(), 6, 16);
     }
+
+    [Fact]
+    public void A_casual_player_who_closes_the_game_goes_on_from_the_saved_board_in_the_next_session()
+    {
+        // Two sessions of 15 minutes, six hours apart: the second starts a new game session.
+        var options = new PaceOptions { Hours = 6.3, Without = new HashSet<string> { "boosts", "balloons" } };
+        var trace = PaceRun.Play(Strategy.Offer, PlayPattern.CasualClosed, seed: 1, options);
+
+        var firstSession = trace.BuildingLevelAt(15 * 60);
+        Assert.InRange(firstSession, 8, 16);
+        Assert.True(trace.BuildingLevelAt(6.3 * 3600) > firstSession, "the second session builds on the first");
+        Assert.DoesNotContain(trace.BuildingLevels, static pair => pair.Value is > 15 * 60 + 60 and < 6 * 3600);
+    }
 }

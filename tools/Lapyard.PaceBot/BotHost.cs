@@ -40,8 +40,11 @@ public sealed class BotHost : HeadlessHost, IDisposable
     /// <summary>The video service; the bot watches whatever it shows.</summary>
     public WatchedVideoService Video { get; }
 
-    /// <summary>The game session.</summary>
-    public GameSession Session { get; }
+    /// <summary>The game session; a close and a new start replace it.</summary>
+    public GameSession Session { get; private set; }
+
+    // A scene with nothing in it: the closed game, between two sessions.
+    private const string ClosedScene = "PaceBotClosed";
 
     /// <summary>Frames run, short (the bot's hand at work) and long (the bot waiting), with the real seconds they took.</summary>
     public (long Short, long Long, double ShortSeconds, double LongSeconds) Frames => (shortFrames, longFrames, shortTicks / (double)System.Diagnostics.Stopwatch.Frequency, longTicks / (double)System.Diagnostics.Stopwatch.Frequency);
@@ -85,6 +88,26 @@ public sealed class BotHost : HeadlessHost, IDisposable
         Seconds += away.TotalSeconds;
         World.SetApplicationPaused(false);
         RunFrames(1);
+    }
+
+    /// <summary>
+    /// The player closes the game for <paramref name="away"/> and starts it again: the main scene
+    /// is left under the running session (its last writes go to the store), the clock jumps, and a
+    /// new session starts through the launcher, as a new process would.
+    /// </summary>
+    public void Closed(TimeSpan away)
+    {
+        if (!World.Scenes.Contains(ClosedScene))
+        {
+            World.Scenes.Register(ClosedScene, static _ => { });
+        }
+
+        LoadScene(ClosedScene);
+        RunFrames(1);
+        Clock.Advance(away);
+        Seconds += away.TotalSeconds;
+        Session = GameBootstrap.Start(World);
+        StartGame();
     }
 
     public void Dispose()

@@ -286,4 +286,10 @@ public sealed class ErrandCounts
     public int Boosts { get; set; }
 
     public int Balloons { get; set; }
+
+    public int Packs { get; set; }
+
+    public int Triples { get; set; }
+
+    public int DiamondBoosts { get; set; }
 }

@@ -40,7 +40,7 @@ public sealed partial class PacePlayer
             return true;
         }
 
-        if (Uses("diamonds") && ShopOpens && AffordableDiamondRow() is { } diamondLevel && BuyInShop(diamondLevel, payType: BlocksManager.PayDiamonds))
+        if (Uses("diamonds") && strategy != Strategy.Diamonds && ShopOpens && AffordableDiamondRow() is { } diamondLevel && BuyInShop(diamondLevel, payType: BlocksManager.PayDiamonds))
         {
             Purchases.Diamonds++;
             return true;

@@ -56,7 +56,7 @@ public sealed partial class PacePlayer
     /// <summary>Does the first thing that needs doing; false when there was nothing to do.</summary>
     public bool Act()
     {
-        if (HandleDialogs())
+        if (TakeOfflineTriple() || HandleDialogs())
         {
             Note("dialog");
             return true;
@@ -72,6 +72,7 @@ public sealed partial class PacePlayer
         (string Name, Func<bool> Step)[] actions =
         [
             ("speed-up", SpeedBoost),
+            ("diamonds", SpendDiamonds),
             ("balloon", () => Uses("balloons") && TapBalloon()),
             ("sold a drop", SellOpenedDrops),
             ("merge", MergePair),
@@ -91,6 +92,9 @@ public sealed partial class PacePlayer
 
         return false;
     }
+
+    /// <summary>The game was closed and started again: the boxes it watched are gone with the old board.</summary>
+    public void Reopened() => pendingDrops.Clear();
 
     /// <summary>Where the bot writes each action with the board it left, or null.</summary>
     public TextWriter? Journal { get; set; }

@@ -15,12 +15,15 @@ public static class PaceRun
     // "CircleTime" of the fastest runner, in seconds.
     private const float ShortestLap = 4f;
 
-    /// <summary>Plays <paramref name="strategy"/> with <paramref name="seed"/> for <paramref name="options"/>' hours (or to level 40).</summary>
-    public static PaceTrace Play(Strategy strategy, int seed, PaceOptions options)
+    /// <summary>Plays <paramref name="strategy"/> continuously with <paramref name="seed"/> for <paramref name="options"/>' hours (or to level 40).</summary>
+    public static PaceTrace Play(Strategy strategy, int seed, PaceOptions options) => Play(strategy, PlayPattern.Continuous, seed, options);
+
+    /// <summary>Plays <paramref name="strategy"/> by <paramref name="pattern"/> with <paramref name="seed"/> for <paramref name="options"/>' hours (or to level 40).</summary>
+    public static PaceTrace Play(Strategy strategy, PlayPattern pattern, int seed, PaceOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         var watch = Stopwatch.StartNew();
-        var trace = new PaceTrace(strategy, seed);
+        var trace = new PaceTrace(strategy, seed, pattern);
         var data = Path.Combine(Path.GetTempPath(), "lapyard-pacebot", Guid.NewGuid().ToString("N"));
         using var host = new BotHost(seed, data, options.VideosPerHour, options.VideoSpacingMinutes);
         if (options.StartCoins > 0)
@@ -33,7 +36,8 @@ public static class PaceRun
 
         var player = new PacePlayer(host, strategy, options.Without) { Journal = options.Verbose ? Console.Out : null };
         var end = options.Hours * 3600;
-        var nextAbsence = options.PlayHours > 0 ? options.PlayHours * 3600 : double.PositiveInfinity;
+        var (play, away) = Sessions(pattern, options);
+        var nextAbsence = play;
         while (host.Seconds < end)
         {
             trace.Record(DataManager.getMaxBuildLv, DataManager.lv, host.Seconds);
@@ -44,8 +48,19 @@ public static class PaceRun
 
             if (host.Seconds >= nextAbsence)
             {
-                host.Absence(TimeSpan.FromHours(options.AwayHours));
-                nextAbsence = host.Seconds + (options.PlayHours * 3600);
+                // Sessions begin at fixed times of day, however long the last one ran over.
+                var gap = TimeSpan.FromSeconds(Math.Max(away - (host.Seconds - nextAbsence), 1));
+                if (pattern == PlayPattern.CasualClosed)
+                {
+                    host.Closed(gap);
+                    player.Reopened();
+                }
+                else
+                {
+                    host.Absence(gap);
+                }
+
+                nextAbsence = host.Seconds + play;
                 continue;
             }
 
@@ -61,9 +76,21 @@ public static class PaceRun
         trace.Videos = host.Video.Watched;
         var (bought, errands) = (player.Purchases, player.Errands);
         trace.Summary = FormattableString.Invariant(
-            $"bought {bought.Coins} for coins ({bought.Gray} gray), {bought.Diamonds} for diamonds, {bought.Free} free; sold {bought.Sold}; tasks {errands.Tasks}, spins {errands.Spins}, upgrades {errands.Upgrades}, speed boosts {errands.Boosts}, balloons {errands.Balloons}; first hour: offer bought {bought.FirstHourOffers}, refused for no free block {bought.FirstHourRefused}; frames {host.Frames}");
+            $"bought {bought.Coins} for coins ({bought.Gray} gray), {bought.Diamonds} for diamonds, {bought.Free} free; sold {bought.Sold}; tasks {errands.Tasks}, spins {errands.Spins}, upgrades {errands.Upgrades}, speed boosts {errands.Boosts}, balloons {errands.Balloons}, packs {errands.Packs}, triples {errands.Triples}, diamond speed-ups {errands.DiamondBoosts}, diamonds left {DataManager.diamond}; first hour: offer bought {bought.FirstHourOffers}, refused for no free block {bought.FirstHourRefused}; frames {host.Frames}");
         trace.RealSeconds = watch.Elapsed.TotalSeconds;
         return trace;
+    }
+
+    // Game seconds of play and of absence of each round: the casual sessions, or the --play/--away absences.
+    private static (double Play, double Away) Sessions(PlayPattern pattern, PaceOptions options)
+    {
+        if (pattern == PlayPattern.Continuous)
+        {
+            return (options.PlayHours > 0 ? options.PlayHours * 3600 : double.PositiveInfinity, options.AwayHours * 3600);
+        }
+
+        var play = options.SessionMinutes * 60;
+        return (play, Math.Max((86_400.0 / options.SessionsPerDay) - play, 60));
     }
 
     // Until the next purchase is paid for at the present income, at least a frame and at most the longest wait.

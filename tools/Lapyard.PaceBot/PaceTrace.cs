@@ -6,14 +6,20 @@ public sealed class PaceTrace
     private readonly SortedDictionary<int, double> buildingLevels = [];
     private readonly SortedDictionary<int, double> playerLevels = [];
 
-    /// <summary>A trace of <paramref name="strategy"/> with <paramref name="seed"/>.</summary>
-    public PaceTrace(Strategy strategy, int seed)
+    /// <summary>A trace of <paramref name="strategy"/> played by <paramref name="pattern"/> with <paramref name="seed"/>.</summary>
+    public PaceTrace(Strategy strategy, int seed, PlayPattern pattern = PlayPattern.Continuous)
     {
         Strategy = strategy;
         Seed = seed;
+        Pattern = pattern;
     }
 
     public Strategy Strategy { get; }
+
+    public PlayPattern Pattern { get; }
+
+    /// <summary>The route's name in the figures: the strategy's, with the casual pattern before it.</summary>
+    public string Route => RouteName(Strategy, Pattern);
 
     public int Seed { get; }
 
@@ -48,6 +54,29 @@ public sealed class PaceTrace
     /// <summary>The highest building level reached by <paramref name="seconds"/>.</summary>
     public int BuildingLevelAt(double seconds) =>
         buildingLevels.Where(pair => pair.Value <= seconds).Select(static pair => pair.Key).DefaultIfEmpty(0).Max();
+
+    /// <summary>"offer", "casual closed", "casual paused: cheapest".</summary>
+    public static string RouteName(Strategy strategy, PlayPattern pattern) => pattern switch
+    {
+        PlayPattern.Continuous => strategy.Name(),
+        _ => (pattern == PlayPattern.CasualClosed ? "casual closed" : "casual paused") + (strategy == Strategy.Offer ? string.Empty : ": " + strategy.Name()),
+    };
+
+    /// <summary>The strategy and pattern of a route's name; null when it names none.</summary>
+    public static (Strategy Strategy, PlayPattern Pattern)? ParseRoute(string route)
+    {
+        ArgumentNullException.ThrowIfNull(route);
+        foreach (var (prefix, pattern) in new[] { ("casual closed", PlayPattern.CasualClosed), ("casual paused", PlayPattern.CasualPaused) })
+        {
+            if (route.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                var rest = route[prefix.Length..].TrimStart(':', ' ');
+                return rest.Length == 0 ? (Strategy.Offer, pattern) : StrategyNames.Parse(rest) is { } s ? (s, pattern) : null;
+            }
+        }
+
+        return StrategyNames.Parse(route) is { } strategy ? (strategy, PlayPattern.Continuous) : null;
+    }
 
     private static void Reach(SortedDictionary<int, double> levels, int level, double seconds)
     {

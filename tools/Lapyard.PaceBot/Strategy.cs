@@ -20,15 +20,21 @@ public enum Strategy
     /// its stock has room, the balloon's reward by video, whatever the other options leave alone.
     /// </summary>
     EveryVideo,
+
+    /// <summary>
+    /// As <see cref="Offer"/>, and every diamond goes to what pays the most income a diamond: the
+    /// time-warp packs, the offline window's triple payout; no diamond rows.
+    /// </summary>
+    Diamonds,
 }
 
 /// <summary>The strategies' names on the command line and in the figures.</summary>
 public static class StrategyNames
 {
     /// <summary>Every strategy, in the order of the figures.</summary>
-    public static IReadOnlyList<Strategy> All { get; } = [Strategy.Offer, Strategy.Cheapest, Strategy.GrayRows, Strategy.SellDrops, Strategy.EveryVideo];
+    public static IReadOnlyList<Strategy> All { get; } = [Strategy.Offer, Strategy.Cheapest, Strategy.GrayRows, Strategy.SellDrops, Strategy.EveryVideo, Strategy.Diamonds];
 
-    /// <summary>The strategy's name: "offer", "cheapest", "gray rows", "sell every drop", "every video".</summary>
+    /// <summary>The strategy's name: "offer", "cheapest", "gray rows", "sell every drop", "every video", "diamonds".</summary>
     public static string Name(this Strategy strategy) => strategy switch
     {
         Strategy.Offer => "offer",
@@ -36,6 +42,7 @@ public static class StrategyNames
         Strategy.GrayRows => "gray rows",
         Strategy.SellDrops => "sell every drop",
         Strategy.EveryVideo => "every video",
+        Strategy.Diamonds => "diamonds",
         _ => throw new ArgumentOutOfRangeException(nameof(strategy)),
     };
 

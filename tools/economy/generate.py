@@ -192,7 +192,7 @@ def dial_info():
 
 
 # Absence brackets in whole hours and how many windows each allows a day.
-OFFLINE = [(1, 2, 6), (3, 6, 4), (7, 12, 3), (13, 24, 2)]
+OFFLINE = [(1, 2, 6), (3, 6, 1), (7, 12, 3), (13, 24, 2)]
 
 
 def offline_info():

@@ -19,13 +19,13 @@ FIRST_PRICE = 5000.0
 PRICE_RATIO = 2.15
 # Seconds a runner needs to earn back the first price of its building (at base speed).
 PAYBACK_FIRST = 240.0
-PAYBACK_LAST = 115200.0
+PAYBACK_LAST = 200000.0
 # Price growth per coin purchase already made, from level 1 to level 40.
 PRICE_X_FIRST = 1.1
 PRICE_X_LAST = 2.2
 # Payback and price growth rise with this power of the level's place in the range: gently
 # through the first twenty levels, steeply towards the top, so the last levels take hours.
-RAMP_POWER = 2.0
+RAMP_POWER = 2.5
 
 # Levels the shop's free upgrade adds, by distance above the coin level.
 FREE_UP_LEVELS = [1, 2, 2, 2, 3, 4]
@@ -130,12 +130,19 @@ def level_exp(player_level):
     return int(nice(level_exp(10) * EXP_LATE_GROWTH ** (player_level - 10)))
 
 
+# Player level from which the airdrops fall behind it, one level for every two: a drop every few
+# seconds near the level being bought carried the late game alone (building level 40 in 7 hours).
+AIRDROP_FADE_FROM = 12
+
+
 def airdrop_levels(player_level):
-    """The two levels of a random airdrop at a player level and the weight of the first."""
-    base = max(1, player_level // 2)
+    """The two levels of a random airdrop at a player level and the weight of the first: the
+    player level and the one below, near the levels being bought, so a drop is worth merging;
+    from player level 13 on they fall behind, so late drops stay a small bonus beside the income."""
     if player_level <= 2:
         return (1, 1, 100)
-    return (base, base + 1, 70)
+    behind = max(0, (player_level - AIRDROP_FADE_FROM) // 2)
+    return (player_level - 1 - behind, player_level - behind, 70)
 
 
 # Levels the balloon's and the dial's gift boxes lie below the highest level made: a balloon

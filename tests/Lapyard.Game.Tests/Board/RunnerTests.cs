@@ -164,7 +164,8 @@ public sealed class RunnerTests : IDisposable
         scene.Tap(build);
 
         // Only level 2's income stays, even after a second press on the way home.
-        Assert.Equal(29.7, BoardScene.Value(DataManager.incomeSec), 9);
+        var levelTwo = double.Parse(GlobalKeyValue.GetXmlDataByKey("BuildInfo", "Build2")["ProfitSec"], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(levelTwo, BoardScene.Value(DataManager.incomeSec), 9);
         Assert.Equal(0, scene.SavedBlocks[0].BuildState);
         Assert.Equal((2, "2 / 3"), (DataManager.roleNum, scene.Canvas.pathContent!.Text));
         Assert.False(runner.GetComponent<Animator>()!.Enabled);

@@ -24,22 +24,22 @@ public sealed class TimeWarpPackTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, 20, "Sprites/tp1", 180f)]
-    [InlineData(24, 80, "Sprites/tp2", 200f)]
-    [InlineData(72, 200, "Sprites/tp3", 250f)]
+    [InlineData(1, 25, "Sprites/tp1", 180f)]
+    [InlineData(24, 600, "Sprites/tp2", 200f)]
+    [InlineData(48, 1200, "Sprites/tp3", 250f)]
     public void A_pack_pays_its_hours_of_income_for_its_diamonds_and_shows_its_picture(int hours, int price, string sprite, float width)
     {
         // 10 coins a second at the plain multiplier: 36,000 coins an hour.
         boosts.Scene.Prefs.SetString("IncomeSecond", "10");
         boosts.Scene.Prefs.SetString("Coins", "5");
-        boosts.Start(diamonds: 401);
+        boosts.Start(diamonds: 1201);
         var pack = OpenPack(hours);
         Assert.Equal(price, pack.diamond);
 
         pack.GetCoins();
 
         Assert.Equal(5 + (36_000.0 * hours), Board.BoardScene.Value(DataManager.coins), 3);
-        Assert.Equal((401 - price).ToString(System.Globalization.CultureInfo.InvariantCulture), DataManager.diamond.ToString());
+        Assert.Equal(1201 - price, Board.BoardScene.Value(DataManager.diamond));
         var dialog = boosts.Scene.Canvas.congratulationView!.GetComponent<CongratulationWindowView>()!;
         Assert.True(dialog.GameObject.ActiveSelf);
         Assert.Equal((sprite, width, 200f), (dialog.icon!.Sprite, dialog.icon.Rect!.SizeDelta.X, dialog.icon.Rect.SizeDelta.Y));
@@ -57,7 +57,7 @@ public sealed class TimeWarpPackTests : IDisposable
 
         Assert.Equal("1 day Time Warp", pack.TitleText!.Text);
         Assert.Equal(1_728_000.0, Board.BoardScene.Value(pack.income), 3);
-        Assert.Equal("80", pack.DiamondNeedText!.Text);
+        Assert.Equal("600", pack.DiamondNeedText!.Text);
         Assert.Equal("Collect 1 day of income right away.", pack.DescriptionTexts!.Text);
 
         // Too few diamonds: nothing at all.
@@ -70,13 +70,13 @@ public sealed class TimeWarpPackTests : IDisposable
     [Fact]
     public void Without_income_a_pack_warns_and_takes_nothing()
     {
-        boosts.Start(diamonds: 500);
+        boosts.Start(diamonds: 700);
         var pack = OpenPack(24);
 
         pack.GetCoins();
 
         Assert.Equal("No income yet. Send a runner onto the track first!", boosts.Warning);
-        Assert.Equal("500", DataManager.diamond.ToString());
+        Assert.Equal("700", DataManager.diamond.ToString());
         Assert.Equal(0.0, Board.BoardScene.Value(DataManager.coins));
     }
 

@@ -14,14 +14,14 @@ public sealed class OfflineEarningsTests : IDisposable
     public void Dispose() => offline.Dispose();
 
     [Theory]
-    [InlineData(2400L, 0f, 2400L, "offlineTimes6")]
-    [InlineData(30 * Hour, 0f, 86_400L, "offlineTimes2")]
-    [InlineData(88_200L, 0f, 88_200L, "offlineTimes2")]
-    [InlineData(88_201L, 0f, 86_400L, "offlineTimes2")]
-    [InlineData(4 * Hour, 3600f, 3 * Hour, "offlineTimes4")]
-    [InlineData(13 * Hour, 0f, 13 * Hour, "offlineTimes2")]
-    [InlineData(12 * Hour, 0f, 12 * Hour, "offlineTimes3")]
-    public void An_absence_at_start_offers_fifteen_percent_of_the_income_for_every_paid_second(long away, float online, long paid, string counter)
+    [InlineData(2400L, 0f, 2400L, 1)]
+    [InlineData(30 * Hour, 0f, 86_400L, 24)]
+    [InlineData(88_200L, 0f, 88_200L, 24)]
+    [InlineData(88_201L, 0f, 86_400L, 24)]
+    [InlineData(4 * Hour, 3600f, 3 * Hour, 3)]
+    [InlineData(13 * Hour, 0f, 13 * Hour, 13)]
+    [InlineData(12 * Hour, 0f, 12 * Hour, 12)]
+    public void An_absence_at_start_offers_fifteen_percent_of_the_income_for_every_paid_second(long away, float online, long paid, int bracketHours)
     {
         offline.Player(away, online).Start();
 
@@ -29,7 +29,7 @@ public sealed class OfflineEarningsTests : IDisposable
         var offered = OfflineScene.IncomePerSecond * 0.15 * paid;
         Assert.Equal(offered, OfflineScene.Amount(offline.Window.income), 6);
         Assert.Equal(offline.Window.income.ToString(), offline.Window.incomeText!.Text);
-        Assert.Equal(1, offline.Scene.Prefs.GetInt(counter));
+        Assert.Equal(1, offline.Scene.Prefs.GetInt(CounterOf(bracketHours)));
         Assert.Equal(offline.Now.ToString(System.Globalization.CultureInfo.InvariantCulture), offline.Scene.Prefs.GetString(PrefKeys.LoginTime));
         Assert.True(offline.Scene.Canvas.isUILayer && offline.Scene.Canvas.isShowOfflinewView);
     }
@@ -107,7 +107,7 @@ public sealed class OfflineEarningsTests : IDisposable
 
         offline.Return(TimeSpan.FromHours(3));
         Assert.True(offline.WindowShown);
-        Assert.Equal(1, offline.Scene.Prefs.GetInt("offlineTimes4"));
+        Assert.Equal(1, offline.Scene.Prefs.GetInt(CounterOf(3)));
     }
 
     [Fact]
@@ -134,8 +134,11 @@ public sealed class OfflineEarningsTests : IDisposable
         offline.Scene.Install();
         offline.Start();
         Assert.True(offline.WindowShown);
-        Assert.Equal(1, offline.Scene.Prefs.GetInt("offlineTimes2"));
+        Assert.Equal(1, offline.Scene.Prefs.GetInt(CounterOf(24)));
     }
+
+    // The counter of today's windows of the bracket holding an absence of this many hours.
+    private static string CounterOf(int hours) => PrefKeys.offlineTimesPrefix + DataManager.OfflineMultiple(hours).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // Ten past midnight, UTC: a day's returns fit before the next one.
     private void StartOfDay() => offline.Scene.Host.Clock.UtcNow = new DateTimeOffset(2025, 1, 6, 0, 10, 0, TimeSpan.Zero);

@@ -13,8 +13,12 @@ namespace Lapyard.Game.Flow.Boosts;
 /// </summary>
 internal static class TimeWarpShopBuilder
 {
-    /// <summary>The packs: hours of income and their price in diamonds, cheaper by the hour in the longer packs.</summary>
-    public static readonly (int Hours, int Diamonds)[] Packs = [(4, 20), (24, 80), (72, 200)];
+    /// <summary>
+    /// The packs: hours of income and their price in diamonds, 144 s of income a diamond in each,
+    /// a little below a speed-up bought with diamonds (450 s for 3). A pack pays its hours at once,
+    /// so a dearer one would draw every diamond into bursts of levels.
+    /// </summary>
+    public static readonly (int Hours, int Diamonds)[] Packs = [(1, 25), (24, 600), (48, 1200)];
 
     private static readonly Color Row = Color.FromHex("#FFFFFF");
     private static readonly Color RowRim = Color.FromHex("#E8D3A8");

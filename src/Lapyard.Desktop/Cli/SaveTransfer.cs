@@ -122,6 +122,40 @@ internal static class SaveTransfer
         }
     }
 
+    /// <summary>
+    /// Installs a save downloaded from the game server in the last run (the game holds the data
+    /// directory's lock): checked whole again, the current save kept as a backup, then one
+    /// journaled commit. True when one was installed; a download that does not open is set aside.
+    /// </summary>
+    public static bool InstallPendingDownload(string dataDirectory, string saveKey, DateTime utcNow, Action<string> info, Action<string> warn)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        ArgumentNullException.ThrowIfNull(warn);
+        var disk = DiskFileSystem.Instance;
+        var pending = Path.Join(dataDirectory, CloudDownload.PendingFileName);
+        if (!File.Exists(pending))
+        {
+            return false;
+        }
+
+        var bundle = File.ReadAllBytes(pending);
+        if (SaveBundle.Open(bundle, Files.Names, saveKey, out var reason) is not { } entries)
+        {
+            warn($"the downloaded save is not installed: {reason}; kept as {AtomicFile.MoveAside(disk, pending, utcNow)}");
+            return false;
+        }
+
+        var kept = Files.Names.Any(name => File.Exists(Path.Join(dataDirectory, name))) ? SaveBackups.Take(disk, dataDirectory, Files.Names, utcNow) : null;
+        SaveBundle.Install(disk, dataDirectory, Files.Names, entries);
+        foreach (var version in AtomicFile.Versions(pending))
+        {
+            AtomicFile.TryDelete(disk, version);
+        }
+
+        info(kept is null ? "installed the downloaded save" : $"installed the downloaded save; the previous save is kept as {SaveBackups.FolderName}/{Path.GetFileName(kept)}");
+        return true;
+    }
+
     private static string Describe(PathKind kind) => kind switch
     {
         PathKind.Missing => "missing",

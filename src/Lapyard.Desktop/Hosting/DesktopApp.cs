@@ -107,6 +107,10 @@ internal static class DesktopApp
                 world.Services.Add<ITextMeasure>(new FontTextMeasure(font));
                 GameAssembly.Start(world, log);
                 TellSaveNotices(start.Preferences, start.Restored);
+                if (start.InstalledDownload)
+                {
+                    SaveNotice.Tell(CloudDownload.InstalledKey);
+                }
                 using var signals = CloseSignals.Listen();
                 var backups = new SaveKeeping(dataDirectory, SaveTransfer.Files, log);
                 var stats = new FrameStats();

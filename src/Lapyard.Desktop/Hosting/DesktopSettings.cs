@@ -24,6 +24,7 @@ internal sealed class DesktopSettings
         [SettingNames.SaveKey] = true,
         [SettingNames.ApplicationId] = false,
         [SettingNames.PromoServer] = false,
+        [SettingNames.GameServer] = false,
         [SettingNames.TimeHosts] = false,
         [SettingNames.AttributionKey] = true,
         [SettingNames.AppIdIos] = false,
@@ -122,8 +123,9 @@ internal sealed class DesktopSettings
                 AttributionKey = attributionKey.Length > 0 ? attributionKey : Game.Core.GameSettings.DefaultAttributionKey,
                 LeaderboardId = leaderboardId.Length > 0 ? leaderboardId : Game.Core.GameSettings.DefaultLeaderboardId,
 
-                // Offline means no request at all, whatever the server setting says.
-                PromoServer = offline ? string.Empty : this[SettingNames.PromoServer],
+                // Offline means no request at all, whatever the server settings say; without a
+                // promotion server of its own the feed comes from the game server.
+                PromoServer = offline ? string.Empty : this[SettingNames.PromoServer] is { Length: > 0 } promo ? promo : GameServerOrigin(),
                 StoreUrl = this[SettingNames.StoreUrl],
             };
         }
@@ -133,6 +135,10 @@ internal sealed class DesktopSettings
             throw new InvalidDataException($"The save key from {source} must be exactly 32 decimal digits.");
         }
     }
+
+    // The game server's scheme and host without the closing slash, or empty when it is not usable.
+    private string GameServerOrigin() =>
+        Services.Server.GameServerAddress.Parse(this[SettingNames.GameServer], out _) is { } server ? server.ToString().TrimEnd('/') : string.Empty;
 
     // The message of a JSON error can quote the text, and the file holds secrets: only the
     // position is passed on.

@@ -3,6 +3,7 @@ using System.Globalization;
 using Lapyard.Desktop.Cli;
 using Lapyard.Desktop.Rendering;
 using Lapyard.Desktop.Services;
+using Lapyard.Desktop.Services.Server;
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Platform;
 using Lapyard.Engine.Rendering;
@@ -48,6 +49,9 @@ internal sealed class GameStart : IDisposable
 
     /// <summary>The save files this start restored from a backup; empty when none.</summary>
     public IReadOnlyCollection<string> Restored { get; private set; } = [];
+
+    /// <summary>Whether this start installed a save downloaded from the game server in the last run.</summary>
+    public bool InstalledDownload { get; private set; }
 
     /// <summary>The shipped text resources.</summary>
     public EmbeddedTextResources? Resources { get; private set; }
@@ -123,7 +127,7 @@ internal sealed class GameStart : IDisposable
         var device = new DesktopDevice(language, settings[SettingNames.ApplicationId], dataDirectory, options.Offline, log);
         log.Info($"system language {device.SystemLanguage}, version {device.Version}{(options.Offline ? ", offline" : string.Empty)}");
 
-        if (!TryOpenSave(dataDirectory, gameSettings.SaveKey, log, out preferences, out var restored, out var saveFault))
+        if (!TryOpenSave(dataDirectory, gameSettings.SaveKey, log, out preferences, out var restored, out var installed, out var saveFault))
         {
             StopWith(saveFault);
             return;
@@ -143,6 +147,7 @@ internal sealed class GameStart : IDisposable
         World.Services.Add(tables);
         Device = device;
         Restored = restored;
+        InstalledDownload = installed;
         Resources = resources;
     }
 
@@ -179,14 +184,17 @@ internal sealed class GameStart : IDisposable
         DevLog log,
         [NotNullWhen(true)] out FilePreferenceStore? preferences,
         out IReadOnlyCollection<string> restored,
+        out bool installedDownload,
         out string fault)
     {
         var disk = DiskFileSystem.Instance;
         preferences = null;
         restored = [];
+        installedDownload = false;
         try
         {
             SaveJournal.Recover(disk, dataDirectory, log.Warn, SaveCheck.JournalCheck(SaveTransfer.Files.Names, saveKey));
+            installedDownload = SaveTransfer.InstallPendingDownload(dataDirectory, saveKey, TimeProvider.System.GetUtcNow().UtcDateTime, log.Info, log.Warn);
             if (!SaveCheck.KeyFits(disk, dataDirectory, saveKey))
             {
                 fault = $"the save tables in {dataDirectory} were written with another save key; set the key they were written with (nothing was changed)";
@@ -258,12 +266,38 @@ internal sealed class GameStart : IDisposable
         world.Services.Add<IRatingService>(new InGameRatingService(
             device.PersistentDataPath,
             new RatingSettings(settings[SettingNames.SupportMail], settings[SettingNames.AppIdIos])));
+        AddGameServer(world, options, settings, device, log, dispatcher);
         DesktopServices.Install(world, Environment.GetEnvironmentVariable, log.Info);
         var extras = new MainSceneExtras();
         extras.Add(w => ShopDevOpener.AddIfAsked(w, Environment.GetEnvironmentVariable));
         extras.Add(w => ScriptedPlayer.AddIfAsked(w, Environment.GetEnvironmentVariable));
         world.Services.Add(extras);
         return world;
+    }
+
+    // With a game server set (and not offline) the leaderboards and the cloud saves are there;
+    // without one the local leaderboard file serves as before.
+    private static void AddGameServer(World world, LaunchOptions options, DesktopSettings settings, DesktopDevice device, DevLog log, MainThreadDispatcher dispatcher)
+    {
+        if (options.Offline)
+        {
+            return;
+        }
+
+        if (GameServerAddress.Parse(settings[SettingNames.GameServer], out var fault) is not { } server)
+        {
+            if (fault.Length > 0)
+            {
+                log.Warn($"{fault}; the local leaderboard is used");
+            }
+
+            return;
+        }
+
+        var services = new HttpGameServices(server, PlayerName.FromEnvironment(Environment.GetEnvironmentVariable), device.PersistentDataPath, dispatcher.Post, TimeProvider.System, log.Info);
+        world.Services.Add<IGameServices>(services);
+        world.Services.Add<ICloudSaveService>(services);
+        log.Info($"game server {server}");
     }
 
     private static IEnumerable<string> AllTexts(EmbeddedTextResources resources)

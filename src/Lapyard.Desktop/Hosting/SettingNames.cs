@@ -12,6 +12,9 @@ internal static class SettingNames
     /// <summary>Scheme and host of the cross-promotion server; empty disables the request.</summary>
     public const string PromoServer = "PromoServer";
 
+    /// <summary>Scheme and host of the game server (leaderboards, cloud saves, and the promotion feed when <see cref="PromoServer"/> is empty); empty: none.</summary>
+    public const string GameServer = "GameServer";
+
     /// <summary>The Daytime hosts, comma separated, in the order they are tried.</summary>
     public const string TimeHosts = "TimeHosts";
 

@@ -29,7 +29,7 @@ public static class DesktopServices
             var leaderboardId = world.Services.TryGet<GameSettings>(out var settings) ? settings.LeaderboardId : GameSettings.DefaultLeaderboardId;
             var boardNames = new Dictionary<string, string> { [leaderboardId] = PlaneGameManager.LeaderboardName };
             world.Services.Add<IGameServices>(new LocalGameServices(
-                LocalGameServices.OperatingSystemUserName(), dataDirectory, dispatcher.Post, log, boardNames));
+                PlayerName.FromEnvironment(environment), dataDirectory, dispatcher.Post, log, boardNames));
         }
 
         if (!world.Services.Contains<IRatingService>())

@@ -70,6 +70,23 @@ public class DesktopSettingsTests
 
         Assert.Matches("^[0-9]{32}$", settings[SettingNames.SaveKey]);
         Assert.Equal(string.Empty, settings[SettingNames.PromoServer]);
+        Assert.Equal(string.Empty, settings[SettingNames.GameServer]);
         Assert.Equal(6, settings.TimeHosts.Count);
+    }
+
+    [Theory]
+    [InlineData("", "https://play.example.org", false, "https://play.example.org")]
+    [InlineData("", "http://127.0.0.1:5180/", false, "http://127.0.0.1:5180")]
+    [InlineData("https://promo.example.org", "https://play.example.org", false, "https://promo.example.org")]
+    [InlineData("", "http://play.example.org", false, "")]
+    [InlineData("", "https://play.example.org", true, "")]
+    [InlineData("", "", false, "")]
+    public void Without_a_promotion_server_the_feed_comes_from_a_usable_game_server_and_offline_from_none(string promo, string game, bool offline, string expected)
+    {
+        var environment = new Dictionary<string, string> { ["LAPYARD_PROMO_SERVER"] = promo, ["LAPYARD_GAME_SERVER"] = game };
+
+        var settings = DesktopSettings.Parse(File, name => environment.GetValueOrDefault(name));
+
+        Assert.Equal(expected, settings.ToGameSettings(offline).PromoServer);
     }
 }

@@ -25,10 +25,19 @@ internal sealed class WindowGame : IDisposable
     }
 
     /// <summary>Starts the game on <paramref name="displayName"/> with <paramref name="arguments"/>.</summary>
-    public static WindowGame Start(string displayName, params string[] arguments)
+    public static WindowGame Start(string displayName, params string[] arguments) =>
+        Start(displayName, new Dictionary<string, string>(), arguments);
+
+    /// <summary>Starts the game on <paramref name="displayName"/> with <paramref name="environment"/> added and <paramref name="arguments"/>.</summary>
+    public static WindowGame Start(string displayName, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["DISPLAY"] = displayName;
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         start.ArgumentList.Add(GameProcess.GameAssembly());
         start.ArgumentList.Add(GameProcess.Verbose);
         foreach (var argument in arguments)

@@ -27,14 +27,18 @@ public sealed class SaveExportRow : TrellisHelper
     /// <summary>The full path of the last export; none before one worked.</summary>
     public string? exportedTo { get; private set; }
 
-    /// <summary>Adds the row to the settings tab's room for more buttons.</summary>
-    public static SaveExportRow Build(GameObject extraButtons)
+    /// <summary>
+    /// Adds the row to the settings tab's room for more buttons; <paramref name="besideCloud"/>
+    /// leaves the right two thirds of its line to the cloud save buttons.
+    /// </summary>
+    public static SaveExportRow Build(GameObject extraButtons, bool besideCloud = false)
     {
         ArgumentNullException.ThrowIfNull(extraButtons);
         var area = Rect(extraButtons.Transform, "SaveExport", Top, Vector2.Zero, new Vector2(560f, 130f));
         var row = area.AddComponent<SaveExportRow>();
-        var button = Button(area.Transform, "ExportSaveBtn", Top, new Vector2(0f, -36f), new Vector2(300f, 68f), HudPalette.Sky, 30f, row.Export);
-        Caption(button.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(280f, 50f), "SettingsExportSave", 28f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        var (x, width) = besideCloud ? (-CloudSaveRow.ButtonSpacing, CloudSaveRow.ButtonWidth) : (0f, 300f);
+        var button = Button(area.Transform, "ExportSaveBtn", Top, new Vector2(x, -36f), new Vector2(width, 68f), HudPalette.Sky, 30f, row.Export);
+        Caption(button.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(width - 20f, 50f), "SettingsExportSave", besideCloud ? 24f : 28f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         row.resultText = Label(area.Transform, "ExportResult", Top, new Vector2(0f, -100f), new Vector2(560f, 44f), string.Empty, 20f, Ink);
         row.resultText.Wrap = true;
         return row;

@@ -20,7 +20,8 @@ internal static class SettingsBuilder
     /// <summary>An example amount in each notation, on its button.</summary>
     public static readonly string[] NotationSamples = ["1,234K", "1.23e6"];
 
-    private const float RowGap = 88f;
+    private const float RowGap = 80f;
+    private const float RowHeight = 72f;
     private const float FirstRow = -64f;
     private const float ControlX = 150f;
     private static readonly Color Ink = Color.FromHex("#4A3322");
@@ -54,14 +55,25 @@ internal static class SettingsBuilder
         var stack = extra.AddComponent<VerticalList>();
         stack.Spacing = 16f;
         settings.extraButtons = extra;
-        SaveExportRow.Build(extra);
+
+        // With a game server keeping cloud saves, "Upload save" and "Download save" share the
+        // export's line and its result text; without one they are not there at all.
+        if (view.World.Services.Contains<Platform.ICloudSaveService>())
+        {
+            var export = SaveExportRow.Build(extra, besideCloud: true);
+            CloudSaveRow.Build(export, page);
+        }
+        else
+        {
+            SaveExportRow.Build(extra);
+        }
     }
 
     private static float RowY(int row) => FirstRow - (RowGap * row);
 
     private static void RowCaption(Transform page, int row, string key)
     {
-        var card = Panel(page, "Row" + row, Top, new Vector2(0f, RowY(row)), new Vector2(580f, 80f), Color.FromHex("#FFF7E6"), 24f);
+        var card = Panel(page, "Row" + row, Top, new Vector2(0f, RowY(row)), new Vector2(580f, RowHeight), Color.FromHex("#FFF7E6"), 24f);
         card.RaycastTarget = false;
         Caption(page, "Caption" + row, Top, new Vector2(-130f, RowY(row)), new Vector2(290f, 50f), key, 28f, Ink, TextAlignment.MiddleLeft);
     }

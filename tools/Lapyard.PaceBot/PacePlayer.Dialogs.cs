@@ -3,7 +3,7 @@ using Lapyard.Engine.UI;
 using Lapyard.Game.Board;
 using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Flow.Dial;
-using Lapyard.Game.Flow.Tutorial;
+using Lapyard.Game.Tutorial;
 using Lapyard.Game.Screens.Exchange;
 
 namespace Lapyard.PaceBot;

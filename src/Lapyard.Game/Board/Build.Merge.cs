@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Lapyard.Game.Core;
-using Lapyard.Game.Flow.Tasks;
+using Lapyard.Game.Tasks;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Board;

@@ -2,7 +2,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Flow.Dial;
-using Lapyard.Game.Flow.Tasks;
+using Lapyard.Game.Tasks;
 using Lapyard.Game.Screens.Exchange;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Screens.Profile;

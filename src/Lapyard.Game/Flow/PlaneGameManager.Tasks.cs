@@ -1,6 +1,6 @@
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
-using Lapyard.Game.Flow.Tasks;
+using Lapyard.Game.Tasks;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Flow;

@@ -1,4 +1,4 @@
-using Lapyard.Game.Flow.Tasks;
+using Lapyard.Game.Tasks;
 
 namespace Lapyard.Game.Flow;
 

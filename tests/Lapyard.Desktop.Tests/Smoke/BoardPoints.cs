@@ -3,7 +3,7 @@ using Lapyard.Desktop.Window;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Board;
 using Lapyard.Engine.Scene;
-using Lapyard.Game.Flow.Tutorial;
+using Lapyard.Game.Tutorial;
 using Lapyard.Game.Resources.Scenes;
 using Lapyard.Game.Screens.Hud;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Lapyard.Engine.Storage;
-using Lapyard.Game.Flow.Tutorial;
+using Lapyard.Game.Tutorial;
 using Lapyard.Game.Persistence;
 using Xunit.Abstractions;
 

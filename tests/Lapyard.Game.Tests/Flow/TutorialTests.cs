@@ -1,7 +1,7 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Flow;
-using Lapyard.Game.Flow.Tutorial;
+using Lapyard.Game.Tutorial;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.Board;
 

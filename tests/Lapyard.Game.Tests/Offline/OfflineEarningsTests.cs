@@ -1,6 +1,6 @@
 using Lapyard.Game.Flow;
 using Lapyard.Game.Flow.Offline;
-using Lapyard.Game.Flow.Tutorial;
+using Lapyard.Game.Tutorial;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Tests.Offline;

@@ -1,5 +1,5 @@
 using Lapyard.Engine.UI;
-using Lapyard.Game.Flow.Tasks;
+using Lapyard.Game.Tasks;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Tests.Board;

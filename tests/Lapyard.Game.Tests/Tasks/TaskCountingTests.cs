@@ -2,7 +2,7 @@ using Lapyard.Engine.UI;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
-using Lapyard.Game.Flow.Tasks;
+using Lapyard.Game.Tasks;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Services.Ads;
 using Lapyard.Game.Tests.Board;

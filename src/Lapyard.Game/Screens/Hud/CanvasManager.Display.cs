@@ -2,7 +2,7 @@ using System.Numerics;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
-using Lapyard.Game.Flow.Tutorial;
+using Lapyard.Game.Tutorial;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Widgets;
 

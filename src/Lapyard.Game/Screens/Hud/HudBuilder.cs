@@ -37,7 +37,7 @@ public static partial class HudBuilder
         BuildSideButtons(canvas, hud.Transform);
         BuildBottomBar(canvas, hud.Transform);
         canvas.coinContant = Fill(hud.Transform, "CoinContent");
-        Flow.Tutorial.GuideBuilder.Build(canvas, root.Transform);
+        Tutorial.GuideBuilder.Build(canvas, root.Transform);
         Levels.LevelViewsBuilder.Build(canvas, root.Transform);
         Flow.Offline.OfflineWindowBuilder.Build(canvas, root.Transform);
         BuildOverlays(canvas, root.Transform);

@@ -5,7 +5,7 @@ using Lapyard.Engine.UI;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
 using Lapyard.Game.Flow;
-using Lapyard.Game.Flow.Tutorial;
+using Lapyard.Game.Tutorial;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;

@@ -3,7 +3,7 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
-namespace Lapyard.Game.Flow.Tutorial;
+namespace Lapyard.Game.Tutorial;
 
 /// <summary>
 /// The tutorial layer: six guide panels, the dimming mask and the pointer at the offer button.

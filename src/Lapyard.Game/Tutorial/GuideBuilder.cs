@@ -7,7 +7,7 @@ using Lapyard.Game.Managers;
 using Lapyard.Game.Widgets;
 using static Lapyard.Game.Widgets.UiFactory;
 
-namespace Lapyard.Game.Flow.Tutorial;
+namespace Lapyard.Game.Tutorial;
 
 /// <summary>
 /// Builds the hidden tutorial layer on the 720 × 1280 canvas: the dimming mask, the six guide

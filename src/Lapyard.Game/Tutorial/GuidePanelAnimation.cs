@@ -2,7 +2,7 @@ using System.Numerics;
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Scene;
 
-namespace Lapyard.Game.Flow.Tutorial;
+namespace Lapyard.Game.Tutorial;
 
 /// <summary>
 /// The guide panels' animations: the panel pops in (untappable until it has settled), the guide

@@ -1,6 +1,6 @@
 using Lapyard.Game.Persistence;
 
-namespace Lapyard.Game.Flow.Tasks;
+namespace Lapyard.Game.Tasks;
 
 /// <summary>
 /// Whether a new day has begun for the daily resets. A day begins when today is a later calendar

@@ -5,7 +5,7 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
-namespace Lapyard.Game.Flow.Tasks;
+namespace Lapyard.Game.Tasks;
 
 /// <summary>
 /// One row of the tasks screen: the description, the progress with its bar, the reward, and a

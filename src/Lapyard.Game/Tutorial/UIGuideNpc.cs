@@ -3,7 +3,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Managers;
 
-namespace Lapyard.Game.Flow.Tutorial;
+namespace Lapyard.Game.Tutorial;
 
 /// <summary>
 /// One guide panel: the guide character and its speech bubble, both tapped to go on. The panel

@@ -1,7 +1,7 @@
 using Lapyard.Game.Core;
 using Lapyard.Game.Persistence;
 
-namespace Lapyard.Game.Flow.Tasks;
+namespace Lapyard.Game.Tasks;
 
 /// <summary>
 /// The three kinds of task, told apart by the id, and when each can be claimed: building tasks

@@ -5,7 +5,7 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
-namespace Lapyard.Game.Flow.Tasks;
+namespace Lapyard.Game.Tasks;
 
 /// <summary>
 /// The tasks screen: the unclaimed daily tasks, then under the achievements title at most nine

@@ -6,7 +6,7 @@ using Lapyard.Game.Managers;
 using Lapyard.Game.Widgets;
 using static Lapyard.Game.Widgets.UiFactory;
 
-namespace Lapyard.Game.Flow.Tasks;
+namespace Lapyard.Game.Tasks;
 
 /// <summary>
 /// Builds the tasks screen on the 720 × 1280 canvas: a green frame with a title ribbon and a

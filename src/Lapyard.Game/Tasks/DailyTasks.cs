@@ -2,7 +2,7 @@ using Lapyard.Game.Core;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
-namespace Lapyard.Game.Flow.Tasks;
+namespace Lapyard.Game.Tasks;
 
 /// <summary>
 /// The task progress kept in the save table: the daily counts, the day check at start and the

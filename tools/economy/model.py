@@ -130,7 +130,7 @@ def level_exp(player_level):
     return int(nice(level_exp(10) * EXP_LATE_GROWTH ** (player_level - 10)))
 
 
-# Player level from which the airdrops fall behind it, one level for every two: a drop every few
+# Player level from which the airdrops fall behind it, three levels for every four: a drop every few
 # seconds near the level being bought carried the late game alone (building level 40 in 7 hours).
 AIRDROP_FADE_FROM = 12
 
@@ -141,7 +141,7 @@ def airdrop_levels(player_level):
     from player level 13 on they fall behind, so late drops stay a small bonus beside the income."""
     if player_level <= 2:
         return (1, 1, 100)
-    behind = max(0, (player_level - AIRDROP_FADE_FROM) // 2)
+    behind = max(0, (player_level - AIRDROP_FADE_FROM) * 3 // 4)
     return (player_level - 1 - behind, player_level - behind, 70)
 
 

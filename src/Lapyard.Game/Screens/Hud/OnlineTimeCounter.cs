@@ -40,6 +40,6 @@ internal sealed class OnlineTimeCounter
         }
 
         // Counted in memory; the store's writes take it (see Join).
-        DataManager.onLineTimeCounted = true;
+        DataManager.OnLineTimeCounted = true;
     }
 }

@@ -44,12 +44,12 @@ internal sealed class SharedOverlays(CanvasManager canvas)
     public void Banner(IReadOnlyList<int> types, string? causeKey)
     {
         ArgumentNullException.ThrowIfNull(types);
-        if (canvas.banner is null || canvas.bannerQueue is not { } queue || types.Count == 0)
+        if (canvas.banner is null || canvas.BannerQueue is not { } queue || types.Count == 0)
         {
             return;
         }
 
-        queue.canvas ??= canvas;
+        queue.Canvas ??= canvas;
         queue.Show(types, causeKey);
     }
 

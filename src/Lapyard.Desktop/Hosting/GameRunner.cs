@@ -52,6 +52,7 @@ internal sealed class GameRunner
         {
             while (true)
             {
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var input = window.PollInput();
                 if (input.CloseRequested)
                 {
@@ -75,14 +76,16 @@ internal sealed class GameRunner
                 var rate = FrameRate.For(input.Focused, session.BatterySaver);
                 window.FrameSeconds = rate.StepSeconds;
                 var stepStart = Stopwatch.GetTimestamp();
+                var stepAllocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 session.Step(clock.Next(window.MeasuredFrameSeconds), input);
+                var stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepAllocatedBefore;
                 var stepSeconds = Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
                 Frames++;
                 var last = Frames >= maxFrames;
                 if (last || framesUntilDrawn <= 0)
                 {
                     window.Present(session, last ? screenshotPath : null);
-                    stats.EndFrame(window.LastWorkSeconds, stepSeconds);
+                    stats.EndFrame(window.LastWorkSeconds, stepSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, stepBytes);
                     framesUntilDrawn = rate.DrawEvery - 1;
                     FramesDrawn++;
                     if (FramesDrawn == 1)
@@ -115,6 +118,7 @@ internal sealed class GameRunner
         {
             session.Shutdown();
             log.Info(stats.Summary());
+            log.Info(stats.SplitSummary());
             log.Info(FrameStats.Collections());
         }
     }

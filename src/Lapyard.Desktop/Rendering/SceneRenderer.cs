@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Lapyard.Desktop.Hosting;
 using Lapyard.Desktop.Window;
 using Lapyard.Engine.Scene;
@@ -29,14 +30,23 @@ internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails?
         if (world.MainCamera is { } camera)
         {
             MeshPainter.SunDirection = light.DirectionIn(world);
-            board.Draw(world, camera);
+            var start = Stopwatch.GetTimestamp();
+            board.Gather(world, camera);
+            var gathered = Stopwatch.GetTimestamp();
+            board.DrawGathered(camera);
+            var drawn = Stopwatch.GetTimestamp();
+            labels.Draw(world, camera);
             if (stats is not null)
             {
                 stats.FrameTriangles += board.Triangles;
+                stats.Add(FramePart.Walk, Stopwatch.GetElapsedTime(start, gathered).TotalSeconds);
+                stats.Add(FramePart.Board, Stopwatch.GetElapsedTime(gathered, drawn).TotalSeconds);
+                stats.Add(FramePart.Labels, Stopwatch.GetElapsedTime(drawn).TotalSeconds);
             }
-            labels.Draw(world, camera);
         }
 
+        var uiStart = Stopwatch.GetTimestamp();
         ui.Draw(world, placement);
+        stats?.Add(FramePart.Ui, Stopwatch.GetElapsedTime(uiStart).TotalSeconds);
     }
 }

@@ -28,6 +28,8 @@ internal sealed class FrameStats
     private readonly float[][] parts = [new float[Capacity], new float[Capacity], new float[Capacity], new float[Capacity]];
     private readonly float[] allocated = new float[Capacity];
     private readonly float[] stepAllocated = new float[Capacity];
+    private readonly float[] uiFromPictures = new float[Capacity];
+    private readonly float[] uiDrawn = new float[Capacity];
     private readonly double[] partSeconds = new double[4];
     private int next;
     private TimeSpan cpuFrom;
@@ -38,6 +40,9 @@ internal sealed class FrameStats
 
     /// <summary>Triangles sent so far in the frame being drawn.</summary>
     public int FrameTriangles { get; set; }
+
+    /// <summary>UI items the frame being drawn put on screen from kept panel pictures, and items it drew directly.</summary>
+    public (int FromPictures, int Drawn) FrameUiItems { get; set; }
 
     /// <summary>Adds <paramref name="seconds"/> to the time of <paramref name="part"/> in the frame being drawn.</summary>
     public void Add(FramePart part, double seconds) => partSeconds[(int)part] += seconds;
@@ -59,6 +64,8 @@ internal sealed class FrameStats
             partSeconds[part] = 0;
         }
 
+        (uiFromPictures[next], uiDrawn[next]) = FrameUiItems;
+        FrameUiItems = default;
         allocated[next] = allocatedBytes;
         stepAllocated[next] = stepBytes;
         next = (next + 1) % Capacity;
@@ -124,6 +131,9 @@ internal sealed class FrameStats
             text.Append(CultureInfo.InvariantCulture, $" {part.ToString().ToLowerInvariant()} median {Percentile(times, 0.5):F3} ms, p99 {Percentile(times, 0.99):F3} ms;");
         }
 
+        var fromPictures = Slice(uiFromPictures, from, count);
+        var drawn = Slice(uiDrawn, from, count);
+        text.Append(CultureInfo.InvariantCulture, $" ui items median {Percentile(fromPictures, 0.5):F0} from pictures, {Percentile(drawn, 0.5):F0} drawn;");
         var bytes = Slice(allocated, from, count);
         var stepBytes = Slice(stepAllocated, from, count);
         text.Append(CultureInfo.InvariantCulture, $" allocated per frame median {Percentile(bytes, 0.5):F0} B, p99 {Percentile(bytes, 0.99):F0} B, max {bytes[^1]:F0} B; in the game step median {Percentile(stepBytes, 0.5):F0} B");

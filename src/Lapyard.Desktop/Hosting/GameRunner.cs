@@ -36,6 +36,9 @@ internal sealed class GameRunner
     /// <summary>Where the last frame goes once more, drawn with every round shape at full detail (with a screenshot), or null.</summary>
     public string? FullDetailScreenshot { get; init; }
 
+    /// <summary>Where the last frame goes once more, its UI drawn item by item rather than from kept panel pictures (with a screenshot), or null.</summary>
+    public string? DirectUiScreenshot { get; init; }
+
     /// <summary>Raised once, right after the first frame was drawn.</summary>
     public event Action? FirstFrameDrawn;
 
@@ -105,6 +108,13 @@ internal sealed class GameRunner
                     BoardPass.EveryShapeAtFullDetail = true;
                     window.Present(session, FullDetailScreenshot);
                     BoardPass.EveryShapeAtFullDetail = false;
+                }
+
+                if (last && screenshotPath is not null && DirectUiScreenshot is not null)
+                {
+                    UiPass.UsePictures = false;
+                    window.Present(session, DirectUiScreenshot);
+                    UiPass.UsePictures = true;
                 }
 
                 if (last || session.QuitRequested)

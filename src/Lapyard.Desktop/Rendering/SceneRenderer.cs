@@ -11,7 +11,7 @@ namespace Lapyard.Desktop.Rendering;
 /// the text standing on it, then the UI over everything. Nothing is drawn that the scene does not
 /// hold, and a frame allocates nothing.
 /// </summary>
-internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails? buildings = null, FrameStats? stats = null, InstancedMeshes? meshes = null, RuntimeTextures? runtime = null) : IWorldView
+internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails? buildings = null, FrameStats? stats = null, InstancedMeshes? meshes = null, RuntimeTextures? runtime = null) : IWorldView, IDisposable
 {
     /// <summary>What shows where the board has nothing: a soft sky.</summary>
     public static readonly Raylib_cs.Color Sky = new(176, 222, 244, 255);
@@ -20,6 +20,11 @@ internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails?
     private readonly SceneLight light = new();
     private readonly WorldLabels labels = new(font);
     private readonly UiPass ui = new(font, new SpritePainter(log.Warn, buildings, runtime));
+
+    /// <summary>Items the last frame's UI put on screen from kept pictures, and items it drew directly.</summary>
+    public (int FromPictures, int Drawn) UiItems => ui.LastItems;
+
+    public void Dispose() => ui.Dispose();
 
     public void Prepare() => buildings?.DrawWanted();
 
@@ -47,6 +52,10 @@ internal sealed class SceneRenderer(UiFont font, DevLog log, BuildingThumbnails?
 
         var uiStart = Stopwatch.GetTimestamp();
         ui.Draw(world, placement);
-        stats?.Add(FramePart.Ui, Stopwatch.GetElapsedTime(uiStart).TotalSeconds);
+        if (stats is not null)
+        {
+            stats.Add(FramePart.Ui, Stopwatch.GetElapsedTime(uiStart).TotalSeconds);
+            stats.FrameUiItems = ui.LastItems;
+        }
     }
 }

@@ -113,6 +113,21 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         IconPictures.Placeholder(pen);
     }
 
+    /// <summary>
+    /// Whether the picture of <paramref name="name"/> is drawn the same from now on: not a
+    /// building picture still to be drawn, and not a runtime picture the game may replace.
+    /// </summary>
+    public bool IsSettled(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (buildings is not null && buildings.TryGet(name, out var building))
+        {
+            return building.Id != 0;
+        }
+
+        return !name.StartsWith(RuntimePictures.Prefix, StringComparison.Ordinal);
+    }
+
     /// <summary>A colour multiplied by a tint, channel by channel.</summary>
     public static Raylib_cs.Color Tinted(Raylib_cs.Color color, Raylib_cs.Color tint) => new(
         (byte)(color.R * tint.R / 255),

@@ -56,6 +56,10 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ["Sprites/reward"] = (null, TaskPictures.Coins),
     };
 
+    // The sets looked up by the path part of a name, without cutting it out as a string of its own.
+    private static readonly Dictionary<string, (int? Count, Action<SpriteShapes, int> Paint)>.AlternateLookup<ReadOnlySpan<char>> SetsByPath =
+        Sets.GetAlternateLookup<ReadOnlySpan<char>>();
+
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     /// <summary>Whether a picture is drawn for <paramref name="name"/> (a plain name or an item of a known set).</summary>
@@ -138,8 +142,8 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
     private static bool TryFindItem(string name, out Action<SpriteShapes, int> paint, out int index)
     {
         ArgumentNullException.ThrowIfNull(name);
-        (var path, index) = SpriteNames.Parse(name);
-        if (index >= 0 && Sets.TryGetValue(path, out var set) && (set.Count is not { } count || index < count))
+        index = SpriteNames.ParseItem(name, out var path);
+        if (index >= 0 && SetsByPath.TryGetValue(path, out var set) && (set.Count is not { } count || index < count))
         {
             paint = set.Paint;
             return true;

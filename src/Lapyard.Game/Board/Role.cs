@@ -161,9 +161,9 @@ public sealed class Role : TrellisHelper
             return;
         }
 
-        if (Decoration is { } decoration && !(DataManager.speedBoostRunning && decoration.ActiveSelf))
+        if (Decoration is { } decoration && !(DataManager.SpeedBoostRunning && decoration.ActiveSelf))
         {
-            decoration.SetActive(DataManager.speedBoostRunning);
+            decoration.SetActive(DataManager.SpeedBoostRunning);
             DecorationTrail?.Clear();
         }
 

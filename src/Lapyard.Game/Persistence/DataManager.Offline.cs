@@ -21,10 +21,10 @@ public static partial class DataManager
     /// </summary>
     public static bool GetOffLineTime()
     {
-        onlineSecondsBeforeStart = OnLineTimeSinceLogin;
+        OnlineSecondsBeforeStart = OnLineTimeSinceLogin;
         var last = ManagerUserInfo.GetLongDataByKey(PrefKeys.LoginTime);
         var now = ConvertDateTimeToLong(GameCore.LocalNow);
-        var seen = SeenTime.Latest(last, now, onlineSecondsBeforeStart, onLineTimeCounted);
+        var seen = SeenTime.Latest(last, now, OnlineSecondsBeforeStart, OnLineTimeCounted);
         ManagerUserInfo.SetDataByKey(PrefKeys.LoginTime, NumberText.Format(seen));
 
         if (!PlayerState.Tutorial.IsFinished || incomeSec.number < 0.01 || last == 0)
@@ -32,7 +32,7 @@ public static partial class DataManager
             return false;
         }
 
-        offLineTimeSec = now - last - (long)onlineSecondsBeforeStart;
+        offLineTimeSec = now - last - (long)OnlineSecondsBeforeStart;
         if (offLineTimeSec <= 0)
         {
             offLineTimeSec = 0;
@@ -48,7 +48,7 @@ public static partial class DataManager
         }
 
         var multiple = OfflineMultiple(hours);
-        var key = PrefKeys.offlineTimesPrefix + NumberText.Format(multiple);
+        var key = PrefKeys.OfflineTimesPrefix + NumberText.Format(multiple);
         var taken = ManagerUserInfo.GetIntDataByKey(key);
         if (multiple < 1 || taken >= multiple || incomeSec.number <= 0)
         {
@@ -60,19 +60,19 @@ public static partial class DataManager
     }
 
     /// <summary>Whether the display has counted online time in this session (it then holds the live value).</summary>
-    public static bool onLineTimeCounted { get => State.onLineTimeCounted; set => State.onLineTimeCounted = value; }
+    public static bool OnLineTimeCounted { get => State.OnLineTimeCounted; set => State.OnLineTimeCounted = value; }
 
     /// <summary>
     /// "ONLINETIME" as it stands: the display's live count once it has counted in this session
     /// (it reaches the store only with the store's writes), else the value stored by the last one.
     /// </summary>
     public static float OnLineTimeSinceLogin =>
-        onLineTimeCounted ? curOnLineTime : ManagerUserInfo.GetFloatDataByKey(PrefKeys.ONLINETIME);
+        OnLineTimeCounted ? curOnLineTime : ManagerUserInfo.GetFloatDataByKey(PrefKeys.ONLINETIME);
 
     /// <summary>Stores the live online time, once the display has counted in this session.</summary>
     public static void StoreOnLineTime()
     {
-        if (onLineTimeCounted)
+        if (OnLineTimeCounted)
         {
             ManagerUserInfo.SetDataByKey(PrefKeys.ONLINETIME, curOnLineTime);
         }

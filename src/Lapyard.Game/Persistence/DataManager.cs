@@ -81,10 +81,10 @@ public static partial class DataManager
     public static float curOnLineTime { get => State.curOnLineTime; set => State.curOnLineTime = value; }
 
     /// <summary>The speed boost is running; the controller's <c>isSpeedUp</c>, read by the runners and the music.</summary>
-    internal static bool speedBoostRunning { get => State.speedBoostRunning; set => State.speedBoostRunning = value; }
+    internal static bool SpeedBoostRunning { get => State.SpeedBoostRunning; set => State.SpeedBoostRunning = value; }
 
     /// <summary>Online seconds stored before this start; the controller's <c>lastOnlineTime</c>.</summary>
-    internal static float onlineSecondsBeforeStart { get => State.onlineSecondsBeforeStart; set => State.onlineSecondsBeforeStart = value; }
+    internal static float OnlineSecondsBeforeStart { get => State.OnlineSecondsBeforeStart; set => State.OnlineSecondsBeforeStart = value; }
 
     /// <summary>
     /// Raised with the player level when the player record has been loaded into the live state
@@ -92,8 +92,8 @@ public static partial class DataManager
     /// </summary>
     internal static event Action<int>? PlayerRecordLoaded
     {
-        add => State.playerRecordLoaded += value;
-        remove => State.playerRecordLoaded -= value;
+        add => State.PlayerRecordLoaded += value;
+        remove => State.PlayerRecordLoaded -= value;
     }
 
     /// <summary>Runners on the track now.</summary>
@@ -182,7 +182,7 @@ public static partial class DataManager
         rank = ManagerUserInfo.GetIntDataByKey(PrefKeys.UserRank);
         buffSpeed = 1.5f;
         HandOverNotation();
-        State.playerRecordLoaded?.Invoke(lv);
+        State.PlayerRecordLoaded?.Invoke(lv);
     }
 
     /// <summary>The highest level on sale for coins: "UnlockLv" of the highest level made.</summary>

@@ -48,13 +48,13 @@ internal sealed class DataManagerState
 
     public float curOnLineTime { get; set; }
 
-    public float onlineSecondsBeforeStart { get; set; }
+    public float OnlineSecondsBeforeStart { get; set; }
 
-    public bool speedBoostRunning { get; set; }
+    public bool SpeedBoostRunning { get; set; }
 
-    public Action<int>? playerRecordLoaded { get; set; }
+    public Action<int>? PlayerRecordLoaded { get; set; }
 
-    public bool onLineTimeCounted { get; set; }
+    public bool OnLineTimeCounted { get; set; }
 
     public int roleNum { get; set; }
 

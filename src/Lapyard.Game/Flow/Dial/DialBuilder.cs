@@ -106,8 +106,8 @@ public static class DialBuilder
         caption.ShrinkToFit = true;
         caption.RaycastTarget = false;
         var prize = card.GameObject.AddComponent<DialPrizeCaption>();
-        prize.wheel = wheel;
-        prize.label = caption;
+        prize.Wheel = wheel;
+        prize.Label = caption;
 
         Circle(card, "Hub", Center, WheelCentre, 96f, HudPalette.GoldDeep).RaycastTarget = false;
         Circle(card, "HubFace", Center, WheelCentre, 74f, HudPalette.Gold).RaycastTarget = false;

@@ -144,7 +144,7 @@ public sealed class SoundManager : TrellisHelper, ISoundManager
 
         if (MusicOn)
         {
-            if (DataManager.speedBoostRunning)
+            if (DataManager.SpeedBoostRunning)
             {
                 StartIfSilent(bgmSpeed);
                 StopIfPlaying(bgm);

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Lapyard.Game.Facades;
 
 // The given names of the game's classes, kept letter for letter, are the only exceptions to the
 // naming rules: each one is listed here, every other name follows the rules.
@@ -25,7 +26,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "A given name", Scope = "member", Target = "~F:Lapyard.Game.Persistence.ManagerBuff._root")]
 [assembly: SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "A given name", Scope = "member", Target = "~F:Lapyard.Game.Persistence.ManagerBuild._root")]
 [assembly: SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "A given name", Scope = "member", Target = "~F:Lapyard.Game.Persistence.ManagerTask._root")]
-[assembly: SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "A given name", Scope = "member", Target = "~F:Lapyard.Game.Persistence.ManagerUserInfo._root")]
+[assembly: SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "A given name", Scope = "member", Target = "~F:Lapyard.Game.Facades.ManagerUserInfo._root")]
 [assembly: SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "A given name", Scope = "member", Target = "~F:Lapyard.Game.Services.Attribution.AttributionMgr.AppID_IOS")]
 [assembly: SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "A given name", Scope = "member", Target = "~M:Lapyard.Game.Core.GlobalKeyValue.GetDoubleDataByKey(System.Collections.Generic.Dictionary{System.String,System.String},System.String,System.Int32)")]
 [assembly: SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "A given name", Scope = "member", Target = "~M:Lapyard.Game.Core.GlobalKeyValue.GetFloatDataByKey(System.Collections.Generic.Dictionary{System.String,System.String},System.String,System.Int32)")]

@@ -3,6 +3,7 @@ using System.Numerics;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Tasks;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;

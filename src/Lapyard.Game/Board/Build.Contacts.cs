@@ -1,6 +1,7 @@
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Models;
 

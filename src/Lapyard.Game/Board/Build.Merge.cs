@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Tasks;
 using Lapyard.Game.Persistence;
 

@@ -3,6 +3,7 @@ using Lapyard.Engine.Animation;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Tutorial;
 using Lapyard.Game.Persistence;
 

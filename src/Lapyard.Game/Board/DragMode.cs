@@ -1,3 +1,4 @@
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Board;

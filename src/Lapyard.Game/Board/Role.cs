@@ -4,6 +4,7 @@ using Lapyard.Engine.Physics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 

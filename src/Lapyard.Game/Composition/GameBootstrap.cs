@@ -3,6 +3,7 @@ using Lapyard.Engine.Platform;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Core.Content;

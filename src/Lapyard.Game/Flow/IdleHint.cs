@@ -4,6 +4,7 @@ using Lapyard.Engine.Animation;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 

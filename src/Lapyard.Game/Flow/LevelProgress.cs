@@ -5,6 +5,7 @@ using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Services.Offerwall;
 

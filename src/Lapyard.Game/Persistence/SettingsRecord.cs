@@ -1,4 +1,5 @@
 using Lapyard.Engine.Storage;
+using Lapyard.Game.Core;
 
 namespace Lapyard.Game.Persistence;
 
@@ -17,6 +18,16 @@ public sealed class SettingsRecord
 
     /// <summary>Switches the setting <paramref name="key"/> (a sound switch, the battery saver) on or off.</summary>
     public void Switch(string key, bool on) => Set(key, on ? 1 : 0);
+
+    /// <summary>Hands the stored notation to the amounts' text of the current session.</summary>
+    public void HandOverNotation()
+    {
+        var session = GameSession.Current;
+        session.NumberFormat = session.NumberFormat.WithNotation(
+            record.ReadInt(PrefKeys.NumberNotation) == (int)NumberNotation.Scientific
+                ? NumberNotation.Scientific
+                : NumberNotation.UnitNames);
+    }
 
     /// <summary>The notation amounts are written in, as its number.</summary>
     public void SetNotation(int notation) => Set(PrefKeys.NumberNotation, notation);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Flow.Dial;

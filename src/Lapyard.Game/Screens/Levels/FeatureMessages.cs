@@ -1,6 +1,7 @@
 using Lapyard.Engine.Rendering;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;

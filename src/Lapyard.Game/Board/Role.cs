@@ -162,9 +162,9 @@ public sealed class Role : TrellisHelper
             return;
         }
 
-        if (Decoration is { } decoration && !(DataManager.speedBoostRunning && decoration.ActiveSelf))
+        if (Decoration is { } decoration && !(PlayerState.Boosts.SpeedBoostRunning && decoration.ActiveSelf))
         {
-            decoration.SetActive(DataManager.speedBoostRunning);
+            decoration.SetActive(PlayerState.Boosts.SpeedBoostRunning);
             DecorationTrail?.Clear();
         }
 

@@ -3,7 +3,6 @@ using Lapyard.Engine.Platform;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
-using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Core.Content;
@@ -68,9 +67,9 @@ public static class GameBootstrap
     // announcement is connected here.
     private static void Wire()
     {
-        DataManager.PlayerRecordLoaded += CheckCheatScript.SaveInstallTime;
+        PlayerState.Progress.RecordLoaded += CheckCheatScript.SaveInstallTime;
         AdsManagerScript.VideoEnded += MusicBackAfterVideo;
-        DataManager.HandOverNotation();
+        PlayerState.Settings.HandOverNotation();
     }
 
     private static void MusicBackAfterVideo() => SoundManager.SoundAdsSwitch(true);

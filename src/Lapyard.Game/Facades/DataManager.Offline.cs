@@ -14,12 +14,6 @@ public static partial class DataManager
     /// <summary>Whether the display has counted online time in this session (it then holds the live value).</summary>
     public static bool onLineTimeCounted { get => PlayerState.Presence.OnlineCounted; set => PlayerState.Presence.OnlineCounted = value; }
 
-    /// <summary>Online seconds stored before this start; the controller's <c>lastOnlineTime</c>.</summary>
-    internal static float onlineSecondsBeforeStart { get => PlayerState.Presence.OnlineSecondsBeforeStart; set => PlayerState.Presence.OnlineSecondsBeforeStart = value; }
-
-    /// <summary>The speed boost is running; the controller's <c>isSpeedUp</c>, read by the runners and the music.</summary>
-    internal static bool speedBoostRunning { get => PlayerState.Boosts.SpeedBoostRunning; set => PlayerState.Boosts.SpeedBoostRunning = value; }
-
     /// <summary>"ONLINETIME" as it stands: the display's live count once it has counted, else the stored value.</summary>
     public static float OnLineTimeSinceLogin => PlayerState.Presence.OnlineSecondsSinceLogin;
 

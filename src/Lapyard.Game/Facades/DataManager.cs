@@ -112,16 +112,6 @@ public static partial class DataManager
     /// <summary>The diamond milestones, ascending.</summary>
     public static IReadOnlyList<int> diamondStaticArr => DiamondMilestones.Milestones;
 
-    /// <summary>
-    /// Raised with the player level when the player record has been loaded (the install-time
-    /// stamp of the attribution's cheat check listens); wired by the composition root.
-    /// </summary>
-    internal static event Action<int>? PlayerRecordLoaded
-    {
-        add => PlayerState.Progress.RecordLoaded += value;
-        remove => PlayerState.Progress.RecordLoaded -= value;
-    }
-
     /// <summary>Start-up loading: blocks, the player record, the tables and the other save tables.</summary>
     public static void InitXmlData()
     {

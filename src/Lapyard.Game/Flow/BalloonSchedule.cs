@@ -5,7 +5,6 @@ using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
-using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Scenes;
 
@@ -22,7 +21,7 @@ internal sealed class BalloonSchedule(PlaneGameManager controller)
     public void Start()
     {
         controller.ballon ??= controller.World.FindObjectOfType<Balloon>()?.GameObject;
-        DataManager.ballonShowInterval = DataManager.BallonShowIntgerval;
+        PlayerState.Board.BalloonSeconds = BoardState.NormalBalloonSeconds;
         controller.StartCoroutine(controller.ShowBallon());
     }
 
@@ -34,16 +33,16 @@ internal sealed class BalloonSchedule(PlaneGameManager controller)
     {
         while (true)
         {
-            if (DataManager.ballonShowInterval != DataManager.BallonShowIntgerval)
+            if (PlayerState.Board.BalloonSeconds != BoardState.NormalBalloonSeconds)
             {
                 controller.isNeedChangeShowIntval = true;
             }
 
-            yield return new WaitForSeconds(DataManager.ballonShowInterval);
+            yield return new WaitForSeconds(PlayerState.Board.BalloonSeconds);
             if (controller.isNeedChangeShowIntval)
             {
                 controller.isNeedChangeShowIntval = false;
-                DataManager.ballonShowInterval = DataManager.BallonShowIntgerval;
+                PlayerState.Board.BalloonSeconds = BoardState.NormalBalloonSeconds;
             }
 
             if (Animator is { } animator)

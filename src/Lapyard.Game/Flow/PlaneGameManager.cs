@@ -43,13 +43,13 @@ public sealed partial class PlaneGameManager : TrellisHelper, IPlaneGameManager
     public static bool isBack { get => Flags.isBack; set => Flags.isBack = value; }
 
     /// <summary>The speed boost is running.</summary>
-    public static bool isSpeedUp { get => DataManager.speedBoostRunning; set => DataManager.speedBoostRunning = value; }
+    public static bool isSpeedUp { get => PlayerState.Boosts.SpeedBoostRunning; set => PlayerState.Boosts.SpeedBoostRunning = value; }
 
     /// <summary>The income boost is running.</summary>
     public static bool isIncomeUp { get => Flags.isIncomeUp; set => Flags.isIncomeUp = value; }
 
     /// <summary>Online seconds stored before this start.</summary>
-    public static float lastOnlineTime { get => DataManager.onlineSecondsBeforeStart; set => DataManager.onlineSecondsBeforeStart = value; }
+    public static float lastOnlineTime { get => PlayerState.Presence.OnlineSecondsBeforeStart; set => PlayerState.Presence.OnlineSecondsBeforeStart = value; }
 
     /// <summary>Idle seconds before the hint is shown.</summary>
     public static float guideTimeWait { get => Flags.guideTimeWait; set => Flags.guideTimeWait = value; }

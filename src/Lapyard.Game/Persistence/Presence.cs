@@ -46,6 +46,9 @@ public sealed class Presence
     /// </summary>
     public float OnlineSecondsSinceLogin => OnlineCounted ? OnlineSeconds : record.ReadFloat(PrefKeys.ONLINETIME);
 
+    /// <summary>"LoginTime": the latest moment the game has seen, as a time stamp; 0 before the first.</summary>
+    public long LastSeen => record.ReadLong(PrefKeys.LoginTime);
+
     /// <summary>The time stamp of now, on the session's clock.</summary>
     public long Now => TimeStamp.FromLocal(clock.GetLocalNow().DateTime, clock.LocalTimeZone);
 

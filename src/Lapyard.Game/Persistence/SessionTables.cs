@@ -19,6 +19,9 @@ public sealed class SessionTables
         this.boosts = boosts;
     }
 
+    /// <summary>The highest player level: the rows of "UserInfo", known from the first by-key read of it; 0 before.</summary>
+    public static int TopLevel => GlobalKeyValue.playerLevelRows;
+
     /// <summary>Row User&lt;level&gt; of "UserInfo" for the current player level.</summary>
     public Dictionary<string, string> CurrentLevelRow { get; set; } = [];
 

@@ -1,4 +1,3 @@
-using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Tasks;
@@ -17,7 +16,7 @@ public static class DayCheck
     /// </summary>
     public static bool TakeNewDay(DateTime today)
     {
-        var loginTime = ManagerUserInfo.GetLongDataByKey(PrefKeys.LoginTime);
+        var loginTime = PlayerState.Presence.LastSeen;
         var recorded = PlayerState.Daily.DayChecked;
         var stamp = Stamp(today);
         var newDay = DailyTasks.IsNewDay(loginTime, today) && stamp > recorded;

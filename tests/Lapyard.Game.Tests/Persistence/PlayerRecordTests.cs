@@ -101,6 +101,18 @@ public sealed class PlayerRecordTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(2, 1, 1)]
+    [InlineData(-3, 0, 0)]
+    public void A_stored_free_offer_outside_0_and_1_is_damage_and_stored_as_the_nearest(int stored, int offer, int kept)
+    {
+        game.Prefs.SetInt("IsExitFree", stored);
+        DataManager.InitData();
+        Assert.Equal((offer, offer == 1), (DataManager.isFree, PlayerState.Daily.FreeBuildingOnOffer));
+        Assert.Equal(kept, game.Prefs.GetInt("IsExitFree"));
+    }
+
+    [Theory]
     [InlineData(new[] { 3, 5 }, ",3,5")]
     [InlineData(new int[0], "")]
     [InlineData(new[] { 12 }, ",12")]

@@ -3,7 +3,6 @@ using System.Numerics;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
-using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Flow.Dial;
@@ -24,13 +23,13 @@ public sealed class DialPrizeCaption : Component
     /// <inheritdoc/>
     public override void Update()
     {
-        if (label is null || wheel is null || DataManager.DialConfigList.Count < DialView.Sectors)
+        if (label is null || wheel is null || PlayerState.Tables.DialRows.Count < DialView.Sectors)
         {
             return;
         }
 
         var sector = HoveredSector() ?? SectorAt(0f);
-        label.Text = Describe(DataManager.DialConfigList[sector]);
+        label.Text = Describe(PlayerState.Tables.DialRows[sector]);
     }
 
     /// <summary>The prize of a "DialInfo" row in words, in the player's language.</summary>

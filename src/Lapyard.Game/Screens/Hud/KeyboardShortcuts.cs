@@ -1,6 +1,5 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
-using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Widgets;
 
@@ -41,7 +40,7 @@ public sealed class KeyboardShortcuts : Component
     /// <summary>Acts on one key as its button would now; false when nothing could act.</summary>
     public bool Press(string key)
     {
-        if (canvas is null || ManagerUserInfo.GetIntDataByKey(PrefKeys.NewPlayer) == 0)
+        if (canvas is null || !PlayerState.Tutorial.IsFinished)
         {
             return false;
         }

@@ -4,7 +4,6 @@ using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
-using Lapyard.Game.Facades;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
@@ -156,7 +155,7 @@ public sealed class CloudSaveRow : TrellisHelper
 
     /// <summary>The summary of this device's save now.</summary>
     public static CloudSaveSummary LocalSummary() =>
-        new(DataManager.lv, DataManager.incomeAll.ToString(), GameCore.Services.Clock.GetUtcNow().ToUnixTimeSeconds(), SaveGeneration.Current);
+        new(PlayerState.Progress.Level, PlayerState.Wallet.LifetimeIncome.ToString(), GameCore.Services.Clock.GetUtcNow().ToUnixTimeSeconds(), SaveGeneration.Current);
 
     /// <summary>"level 12, 2027-01-04 08:00" in the device's time zone.</summary>
     public static string Describe(string key, CloudSaveSummary summary)

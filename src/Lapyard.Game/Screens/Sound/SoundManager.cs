@@ -145,7 +145,7 @@ public sealed class SoundManager : TrellisHelper, ISoundManager
 
         if (MusicOn)
         {
-            if (DataManager.speedBoostRunning)
+            if (PlayerState.Boosts.SpeedBoostRunning)
             {
                 StartIfSilent(bgmSpeed);
                 StopIfPlaying(bgm);

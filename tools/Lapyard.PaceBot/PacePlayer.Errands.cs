@@ -107,7 +107,7 @@ public sealed partial class PacePlayer
     /// <summary>Opens the tasks, claims every reward that is due, and closes them.</summary>
     private bool ClaimTasks()
     {
-        if (Canvas.questsBtn is not { ActiveInHierarchy: true } opener || opener.GetComponent<UiButton>()?.Click() != true)
+        if (Canvas.QuestsBtn is not { ActiveInHierarchy: true } opener || opener.GetComponent<UiButton>()?.Click() != true)
         {
             return false;
         }

@@ -12,7 +12,7 @@ public static partial class DataManager
     public const string OfflineTable = Presence.BracketTable;
 
     /// <summary>Whether the display has counted online time in this session (it then holds the live value).</summary>
-    public static bool onLineTimeCounted { get => PlayerState.Presence.OnlineCounted; set => PlayerState.Presence.OnlineCounted = value; }
+    public static bool OnLineTimeCounted { get => PlayerState.Presence.OnlineCounted; set => PlayerState.Presence.OnlineCounted = value; }
 
     /// <summary>"ONLINETIME" as it stands: the display's live count once it has counted, else the stored value.</summary>
     public static float OnLineTimeSinceLogin => PlayerState.Presence.OnlineSecondsSinceLogin;

@@ -14,7 +14,7 @@ public static class ManagerUserInfo
     public const string _root = RecordReads.PlayerLevelTable;
 
     /// <summary>The highest player level: rows of "UserInfo", set on each by-key read; 0 before.</summary>
-    public static int MaxLevel { get => GlobalKeyValue.playerLevelRows; set => GlobalKeyValue.playerLevelRows = value; }
+    public static int MaxLevel { get => GlobalKeyValue.PlayerLevelRows; set => GlobalKeyValue.PlayerLevelRows = value; }
 
     private static IPreferenceStore Store => GameCore.Services.Prefs;
 

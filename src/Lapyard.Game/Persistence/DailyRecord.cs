@@ -76,7 +76,7 @@ public sealed class DailyRecord
     }
 
     /// <summary>No offline window of the bracket paying <paramref name="multiple"/> is used today.</summary>
-    public void ClearOfflineWindows(string multiple) => Set(PrefKeys.offlineTimesPrefix + multiple, 0);
+    public void ClearOfflineWindows(string multiple) => Set(PrefKeys.OfflineTimesPrefix + multiple, 0);
 
     private void Set(string key, int value)
     {

@@ -34,7 +34,7 @@ public static class DiamondMilestones
             {
                 var name = EventConst.DIAMOND + NumberText.Format(milestone);
                 attribution.TrackEvent(name, new Dictionary<string, string> { [name] = "1" });
-                record.SetInt(PrefKeys.diamondPrefix + NumberText.Format(milestone), 1);
+                record.SetInt(PrefKeys.DiamondPrefix + NumberText.Format(milestone), 1);
             }
         }
 

@@ -90,7 +90,7 @@ public sealed class Presence
         }
 
         var multiple = WindowsADay(hours);
-        var key = PrefKeys.offlineTimesPrefix + NumberText.Format(multiple);
+        var key = PrefKeys.OfflineTimesPrefix + NumberText.Format(multiple);
         var taken = record.ReadInt(key);
         if (multiple < 1 || taken >= multiple || income.number <= 0)
         {

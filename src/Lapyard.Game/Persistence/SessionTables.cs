@@ -20,7 +20,7 @@ public sealed class SessionTables
     }
 
     /// <summary>The highest player level: the rows of "UserInfo", known from the first by-key read of it; 0 before.</summary>
-    public static int TopLevel => GlobalKeyValue.playerLevelRows;
+    public static int TopLevel => GlobalKeyValue.PlayerLevelRows;
 
     /// <summary>Row User&lt;level&gt; of "UserInfo" for the current player level.</summary>
     public Dictionary<string, string> CurrentLevelRow { get; set; } = [];
@@ -75,7 +75,7 @@ public sealed class SessionTables
         CurrentLevelRow = GlobalKeyValue.GetXmlDataByKey(RecordReads.PlayerLevelTable, "User" + level);
         level = record.ReadInt(PrefKeys.Level);
         NextLevelRow = GlobalKeyValue.GetXmlDataByKey(
-            RecordReads.PlayerLevelTable, "User" + Math.Min(GlobalKeyValue.playerLevelRows, level + 1));
+            RecordReads.PlayerLevelTable, "User" + Math.Min(GlobalKeyValue.PlayerLevelRows, level + 1));
 
         BuildingRows = GlobalKeyValue.GetXmlData("BuildInfo");
         Buildings = ManagerBuild.GetBuildXmlData().Cast<ModelBuild>().ToList();

@@ -181,6 +181,6 @@ public sealed class RankingTests : IDisposable
 
         row.SetIcon(new UserPicture(width, height, new byte[width * height * 4]));
 
-        Assert.Equal((cutWidth, cutHeight), (row.iconSprite!.Width, row.iconSprite.Height));
+        Assert.Equal((cutWidth, cutHeight), (row.IconSprite!.Width, row.IconSprite.Height));
     }
 }

@@ -34,7 +34,7 @@ public sealed class TaskClaimTests : IDisposable
 
     private void Open()
     {
-        scene.Canvas.questsBtn!.GetComponent<UiButton>()!.Click();
+        scene.Canvas.QuestsBtn!.GetComponent<UiButton>()!.Click();
         scene.Host.RunFrames(1);
     }
 

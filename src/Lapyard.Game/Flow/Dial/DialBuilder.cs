@@ -106,7 +106,7 @@ public static class DialBuilder
         caption.ShrinkToFit = true;
         caption.RaycastTarget = false;
         var prize = card.GameObject.AddComponent<DialPrizeCaption>();
-        prize.wheel = wheel;
+        prize.Wheel = wheel;
         prize.label = caption;
 
         Circle(card, "Hub", Center, WheelCentre, 96f, HudPalette.GoldDeep).RaycastTarget = false;

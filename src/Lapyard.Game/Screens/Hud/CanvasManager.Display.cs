@@ -59,12 +59,12 @@ public sealed partial class CanvasManager
         if (DataManager.getMaxBuildLv > SpinUnlockAbove)
         {
             spin?.SetActive(true);
-            questsBtn?.SetActive(true);
+            QuestsBtn?.SetActive(true);
         }
 
         if (DataManager.getMaxBuildLv > BoostsUnlockAbove)
         {
-            boostsBtn?.GameObject.SetActive(true);
+            BoostsBtn?.GameObject.SetActive(true);
         }
     }
 

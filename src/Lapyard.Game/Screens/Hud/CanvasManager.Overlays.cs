@@ -61,12 +61,12 @@ public sealed partial class CanvasManager
     public void ShowBuffGetBanner(IReadOnlyList<int> types, string? causeKey = null)
     {
         ArgumentNullException.ThrowIfNull(types);
-        if (banner is null || bannerQueue is not { } queue || types.Count == 0)
+        if (banner is null || BannerQueue is not { } queue || types.Count == 0)
         {
             return;
         }
 
-        queue.canvas ??= this;
+        queue.Canvas ??= this;
         queue.Show(types, causeKey);
     }
 

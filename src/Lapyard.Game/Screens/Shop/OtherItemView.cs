@@ -53,7 +53,7 @@ public sealed class OtherItemView : TrellisHelper
     public UiImage? iconImg { get; set; }
 
     /// <summary>The mark drawn on the upgrade's picture.</summary>
-    public UiLabel? iconMarkText { get; set; }
+    public UiLabel? IconMarkText { get; set; }
 
     /// <summary>The lock mark.</summary>
     public UiImage? lockImg { get; set; }
@@ -126,7 +126,7 @@ public sealed class OtherItemView : TrellisHelper
             iconImg.Color = pictures is not null ? Color.White : model.BuffType == DiscountType ? HudPalette.Orange : HudPalette.Green;
         }
 
-        SetText(iconMarkText, pictures is not null ? string.Empty : model.BuffType == DiscountType ? "%" : "+");
+        SetText(IconMarkText, pictures is not null ? string.Empty : model.BuffType == DiscountType ? "%" : "+");
 
         switch (model.BuffState)
         {

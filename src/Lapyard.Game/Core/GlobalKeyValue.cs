@@ -88,13 +88,13 @@ public static class GlobalKeyValue
     }
 
 
-    private static ConfigTable SelectTable(string _root)
+    private static ConfigTable SelectTable(string root)
     {
-        LoadDataXml(_root);
+        LoadDataXml(root);
         var table = curXmlDoc;
-        if (table.Name != _root)
+        if (table.Name != root)
         {
-            throw new InvalidDataException($"Table {ConfigFolder}{_root} is not shipped.");
+            throw new InvalidDataException($"Table {ConfigFolder}{root} is not shipped.");
         }
 
         return table;

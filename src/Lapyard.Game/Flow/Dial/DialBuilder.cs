@@ -107,7 +107,7 @@ public static class DialBuilder
         caption.RaycastTarget = false;
         var prize = card.GameObject.AddComponent<DialPrizeCaption>();
         prize.Wheel = wheel;
-        prize.label = caption;
+        prize.Label = caption;
 
         Circle(card, "Hub", Center, WheelCentre, 96f, HudPalette.GoldDeep).RaycastTarget = false;
         Circle(card, "HubFace", Center, WheelCentre, 74f, HudPalette.Gold).RaycastTarget = false;

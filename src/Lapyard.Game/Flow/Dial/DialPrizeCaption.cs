@@ -18,18 +18,18 @@ public sealed class DialPrizeCaption : Component
     public UiImage? Wheel;
 
     /// <summary>The caption's label.</summary>
-    public UiLabel? label;
+    public UiLabel? Label;
 
     /// <inheritdoc/>
     public override void Update()
     {
-        if (label is null || Wheel is null || PlayerState.Tables.DialRows.Count < DialView.Sectors)
+        if (Label is null || Wheel is null || PlayerState.Tables.DialRows.Count < DialView.Sectors)
         {
             return;
         }
 
         var sector = HoveredSector() ?? SectorAt(0f);
-        label.Text = Describe(PlayerState.Tables.DialRows[sector]);
+        Label.Text = Describe(PlayerState.Tables.DialRows[sector]);
     }
 
     /// <summary>The prize of a "DialInfo" row in words, in the player's language.</summary>

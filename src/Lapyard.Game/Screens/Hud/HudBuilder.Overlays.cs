@@ -59,10 +59,10 @@ public static partial class HudBuilder
         var tips = canvas.GameObject.AddComponent<HudTooltips>();
         var box = Panel(root, "Tooltip", Top, V(0f, -262f), V(560f, 64f), new Color(0.16f, 0.08f, 0.22f, 0.94f), 20f);
         box.RaycastTarget = false;
-        tips.text = Label(box.Transform, "Text", Center, Vector2.Zero, V(536f, 56f), string.Empty, 24f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
-        tips.text.Wrap = true;
-        tips.text.ShrinkToFit = true;
-        tips.box = Hidden(box.GameObject);
+        tips.Text = Label(box.Transform, "Text", Center, Vector2.Zero, V(536f, 56f), string.Empty, 24f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        tips.Text.Wrap = true;
+        tips.Text.ShrinkToFit = true;
+        tips.Box = Hidden(box.GameObject);
         foreach (var (path, key) in new[]
         {
             ("Hud/BuffIncome", "TipIncome"), ("Hud/BuffSpeedIcon", "TipSpeed"), ("Hud/Coins", "TipCoins"),

@@ -238,7 +238,7 @@ public sealed partial class BlocksManager
             return;
         }
 
-        foreach (var task in DataManager.taskInfoList)
+        foreach (var task in PlayerState.Tables.Tasks)
         {
             if (task.IsGet != 0 || task.NeedBuildLv != buildLv)
             {

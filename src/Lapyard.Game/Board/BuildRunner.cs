@@ -3,7 +3,6 @@ using Lapyard.Engine.Animation;
 using Lapyard.Engine.Physics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
-using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tutorial;
 
@@ -19,7 +18,7 @@ internal sealed class BuildRunner(Build building)
     /// </summary>
     public void SendOut(GameObject? start, bool isInit)
     {
-        if (building.hasRole || DataManager.roleNum >= DataManager.roleMaxNum)
+        if (building.hasRole || PlayerState.Board.Runners >= PlayerState.Board.RunnerPlaces)
         {
             return;
         }
@@ -161,8 +160,8 @@ internal sealed class BuildRunner(Build building)
 
     private void FreeTrackSlot()
     {
-        DataManager.roleNum -= 1;
-        TrackSlots.Show(building.planeGameManager, DataManager.roleNum, occupied: false);
+        PlayerState.Board.Runners -= 1;
+        TrackSlots.Show(building.planeGameManager, PlayerState.Board.Runners, occupied: false);
         building.canvasManager?.SetPathContent();
     }
 }

@@ -1,4 +1,3 @@
-using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Models;
 
@@ -27,7 +26,7 @@ internal sealed class MergeHighlights(Build building)
             }
         }
 
-        ShowDropMark(DataManager.roleNum < DataManager.roleMaxNum);
+        ShowDropMark(PlayerState.Board.Runners < PlayerState.Board.RunnerPlaces);
     }
 
     /// <summary>Dims every lit block.</summary>

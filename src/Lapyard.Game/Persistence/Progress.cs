@@ -101,6 +101,9 @@ public sealed class Progress
         return Level;
     }
 
+    /// <summary>Whether the level-up reward under <paramref name="key"/> was taken.</summary>
+    public bool IsRewardClaimed(string key) => record.ReadInt(key) == 1;
+
     /// <summary>The level-up reward under <paramref name="key"/> was taken.</summary>
     public void ClaimReward(string key)
     {

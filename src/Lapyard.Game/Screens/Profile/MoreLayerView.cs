@@ -2,7 +2,6 @@ using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
-using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
@@ -89,7 +88,7 @@ public sealed class MoreLayerView : TrellisHelper
             return;
         }
 
-        var locked = DataManager.getMaxBuildLv < level;
+        var locked = PlayerState.Progress.HighestBuildingLevel < level;
         if (tab < TabIcon.Length)
         {
             TabIcon[tab].Color = locked ? Grey : Color.White;

@@ -211,7 +211,7 @@ public sealed class OtherItemView : TrellisHelper
     }
 
     /// <summary>Whether the track coins pay the row's price.</summary>
-    public bool CanAfford => !priceBigNumber.IsBiggerAndNotEquals(DataManager.pathCoins);
+    public bool CanAfford => !priceBigNumber.IsBiggerAndNotEquals(PlayerState.Wallet.TrackCoins);
 
     private void ShowAffordable(bool affordable)
     {

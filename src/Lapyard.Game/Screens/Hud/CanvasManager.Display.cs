@@ -1,4 +1,5 @@
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Widgets;
 
@@ -76,7 +77,7 @@ public sealed partial class CanvasManager
 
     /// <summary>The runner label: runners on the track " / " runner places.</summary>
     public void SetPathContent() =>
-        HudLabels.Set(pathContent, NumberText.Format(DataManager.roleNum) + " / " + NumberText.Format(DataManager.roleMaxNum));
+        HudLabels.Set(pathContent, NumberText.Format(PlayerState.Board.Runners) + " / " + NumberText.Format(PlayerState.Board.RunnerPlaces));
 
     /// <summary>The rank label: "--" while no rank is known.</summary>
     public void ShowRank(int rank) => HudLabels.Set(rankingText, rank <= 0 ? "--" : NumberText.Format(rank));

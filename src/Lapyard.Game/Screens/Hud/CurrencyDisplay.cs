@@ -1,4 +1,5 @@
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 
@@ -102,10 +103,10 @@ internal sealed class CurrencyDisplay(CanvasManager canvas)
                 ShowCoins();
                 break;
             case Currency.Diamonds:
-                HudLabels.Set(canvas.diamondText, DataManager.diamond.ToString());
+                HudLabels.Set(canvas.diamondText, PlayerState.Wallet.Diamonds.ToString());
                 break;
             case Currency.TrackCoins:
-                HudLabels.Set(canvas.pathCoinText, DataManager.pathCoins.ToString());
+                HudLabels.Set(canvas.pathCoinText, PlayerState.Wallet.TrackCoins.ToString());
                 break;
             default:
                 break;
@@ -114,7 +115,7 @@ internal sealed class CurrencyDisplay(CanvasManager canvas)
 
     private void ShowCoins()
     {
-        var text = DataManager.coins.ToString();
+        var text = PlayerState.Wallet.Coins.ToString();
         HudLabels.Set(canvas.coinText, text);
         HudLabels.Set(canvas.leftCoinText, text);
     }

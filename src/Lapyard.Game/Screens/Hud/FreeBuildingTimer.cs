@@ -1,4 +1,5 @@
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Screens.Hud;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Widgets;
 

@@ -3,6 +3,7 @@ using Lapyard.Engine.Animation;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Screens.Hud;

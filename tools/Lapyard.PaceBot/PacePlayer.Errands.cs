@@ -1,6 +1,7 @@
 using Lapyard.Engine.Input;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow.FreeUp;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;

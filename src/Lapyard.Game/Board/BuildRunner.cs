@@ -18,7 +18,7 @@ internal sealed class BuildRunner(Build building)
     /// </summary>
     public void SendOut(GameObject? start, bool isInit)
     {
-        if (building.hasRole || DataManager.roleNum >= DataManager.roleMaxNum)
+        if (building.hasRole || PlayerState.Board.Runners >= PlayerState.Board.RunnerPlaces)
         {
             return;
         }
@@ -160,8 +160,8 @@ internal sealed class BuildRunner(Build building)
 
     private void FreeTrackSlot()
     {
-        DataManager.roleNum -= 1;
-        TrackSlots.Show(building.planeGameManager, DataManager.roleNum, occupied: false);
+        PlayerState.Board.Runners -= 1;
+        TrackSlots.Show(building.planeGameManager, PlayerState.Board.Runners, occupied: false);
         building.canvasManager?.SetPathContent();
     }
 }

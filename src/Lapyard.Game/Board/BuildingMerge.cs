@@ -71,7 +71,7 @@ internal sealed class BuildingMerge(Build building)
         building.World.Destroy(building.GameObject);
 
         building.planeGameManager?.RefreshLevelData(building.exp, unlocked);
-        if (DataManager.getMaxBuildLv == 3)
+        if (PlayerState.Progress.HighestBuildingLevel == 3)
         {
             canvas?.speedBtn?.GameObject.SetActive(true);
             canvas?.shopBtn?.GameObject.SetActive(true);

@@ -26,7 +26,7 @@ internal sealed class MergeHighlights(Build building)
             }
         }
 
-        ShowDropMark(DataManager.roleNum < DataManager.roleMaxNum);
+        ShowDropMark(PlayerState.Board.Runners < PlayerState.Board.RunnerPlaces);
     }
 
     /// <summary>Dims every lit block.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
@@ -42,13 +43,13 @@ public sealed partial class PlaneGameManager : TrellisHelper, IPlaneGameManager
     public static bool isBack { get => Flags.IsBack; set => Flags.IsBack = value; }
 
     /// <summary>The speed boost is running.</summary>
-    public static bool isSpeedUp { get => DataManager.SpeedBoostRunning; set => DataManager.SpeedBoostRunning = value; }
+    public static bool isSpeedUp { get => PlayerState.Boosts.SpeedBoostRunning; set => PlayerState.Boosts.SpeedBoostRunning = value; }
 
     /// <summary>The income boost is running.</summary>
     public static bool isIncomeUp { get => Flags.IsIncomeUp; set => Flags.IsIncomeUp = value; }
 
     /// <summary>Online seconds stored before this start.</summary>
-    public static float lastOnlineTime { get => DataManager.OnlineSecondsBeforeStart; set => DataManager.OnlineSecondsBeforeStart = value; }
+    public static float lastOnlineTime { get => PlayerState.Presence.OnlineSecondsBeforeStart; set => PlayerState.Presence.OnlineSecondsBeforeStart = value; }
 
     /// <summary>Idle seconds before the hint is shown.</summary>
     public static float guideTimeWait { get => Flags.GuideTimeWait; set => Flags.GuideTimeWait = value; }

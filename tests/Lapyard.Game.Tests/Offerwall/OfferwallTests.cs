@@ -1,4 +1,5 @@
 using Lapyard.Engine.Platform;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Services.Offerwall;
 using Lapyard.Game.Tests.Fakes;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lapyard.Engine.Hosting;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.Board;
 

@@ -1,4 +1,5 @@
 using Lapyard.Engine.UI;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Tasks;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;

@@ -1,6 +1,7 @@
 using Lapyard.Engine.UI;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Tasks;
 using Lapyard.Game.Persistence;

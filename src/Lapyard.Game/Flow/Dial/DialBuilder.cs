@@ -75,7 +75,7 @@ public static class DialBuilder
         canvas.coinTextLeft?.SetActive(true);
         if (canvas.leftCoinText is { } label)
         {
-            label.Text = DataManager.coins.ToString();
+            label.Text = PlayerState.Wallet.Coins.ToString();
         }
     }
 
@@ -125,7 +125,7 @@ public static class DialBuilder
             return;
         }
 
-        var count = Math.Min(wheel.Transform.ChildCount, DataManager.DialConfigList.Count);
+        var count = Math.Min(wheel.Transform.ChildCount, PlayerState.Tables.DialRows.Count);
         for (var k = 0; k < count; k++)
         {
             var holder = wheel.Transform.GetChild(k).Find("Icon");
@@ -134,7 +134,7 @@ public static class DialBuilder
                 continue;
             }
 
-            var _ = DataManager.DialConfigList[k]["RewardType"] switch
+            var _ = PlayerState.Tables.DialRows[k]["RewardType"] switch
             {
                 "1" => HudIcons.Coin(holder, Center, Vector2.Zero, 60f),
                 "2" => HudIcons.Gift(holder, Center, Vector2.Zero, 70f),

@@ -23,13 +23,13 @@ public sealed class DialPrizeCaption : Component
     /// <inheritdoc/>
     public override void Update()
     {
-        if (Label is null || Wheel is null || DataManager.DialConfigList.Count < DialView.Sectors)
+        if (Label is null || Wheel is null || PlayerState.Tables.DialRows.Count < DialView.Sectors)
         {
             return;
         }
 
         var sector = HoveredSector() ?? SectorAt(0f);
-        Label.Text = Describe(DataManager.DialConfigList[sector]);
+        Label.Text = Describe(PlayerState.Tables.DialRows[sector]);
     }
 
     /// <summary>The prize of a "DialInfo" row in words, in the player's language.</summary>

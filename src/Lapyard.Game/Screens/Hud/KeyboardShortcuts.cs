@@ -40,7 +40,7 @@ public sealed class KeyboardShortcuts : Component
     /// <summary>Acts on one key as its button would now; false when nothing could act.</summary>
     public bool Press(string key)
     {
-        if (Canvas is null || ManagerUserInfo.GetIntDataByKey(PrefKeys.NewPlayer) == 0)
+        if (Canvas is null || !PlayerState.Tutorial.IsFinished)
         {
             return false;
         }

@@ -2,6 +2,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
@@ -123,12 +124,12 @@ public sealed class LevelUpView : TrellisHelper, ILevelUpView
             return RewardSlotState.NoReward;
         }
 
-        if (DataManager.lv < RewardLevel(i))
+        if (PlayerState.Progress.Level < RewardLevel(i))
         {
             return RewardSlotState.NotDue;
         }
 
-        return ManagerUserInfo.GetIntDataByKey(RewardKey(i)) == 1 ? RewardSlotState.Claimed : RewardSlotState.Claimable;
+        return PlayerState.Progress.IsRewardClaimed(RewardKey(i)) ? RewardSlotState.Claimed : RewardSlotState.Claimable;
     }
 
     /// <summary>Shows each slot's amount, its claim button only while due, and the mark of a taken reward.</summary>

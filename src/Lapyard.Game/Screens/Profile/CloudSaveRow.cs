@@ -155,7 +155,7 @@ public sealed class CloudSaveRow : TrellisHelper
 
     /// <summary>The summary of this device's save now.</summary>
     public static CloudSaveSummary LocalSummary() =>
-        new(DataManager.lv, DataManager.incomeAll.ToString(), GameCore.Services.Clock.GetUtcNow().ToUnixTimeSeconds(), SaveGeneration.Current);
+        new(PlayerState.Progress.Level, PlayerState.Wallet.LifetimeIncome.ToString(), GameCore.Services.Clock.GetUtcNow().ToUnixTimeSeconds(), SaveGeneration.Current);
 
     /// <summary>"level 12, 2027-01-04 08:00" in the device's time zone.</summary>
     public static string Describe(string key, CloudSaveSummary summary)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
@@ -210,7 +211,7 @@ public sealed class OtherItemView : TrellisHelper
     }
 
     /// <summary>Whether the track coins pay the row's price.</summary>
-    public bool CanAfford => !priceBigNumber.IsBiggerAndNotEquals(DataManager.pathCoins);
+    public bool CanAfford => !priceBigNumber.IsBiggerAndNotEquals(PlayerState.Wallet.TrackCoins);
 
     private void ShowAffordable(bool affordable)
     {

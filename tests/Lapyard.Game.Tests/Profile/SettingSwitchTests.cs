@@ -14,28 +14,39 @@ namespace Lapyard.Game.Tests.Profile;
 /// </summary>
 public sealed class SettingSwitchTests
 {
-    public static TheoryData<string> Switches => ["German", "Scientific"];
+    // The system's language, and the choice made in the settings.
+    public static TheoryData<string, string> Switches => new()
+    {
+        { "English", "German" },
+        { "German", "English" },
+        { "English", "Scientific" },
+    };
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void Every_window_shown_before_a_switch_reads_afterwards_as_if_the_choice_came_first(string choice)
+    public void Every_window_shown_before_a_switch_reads_afterwards_as_if_the_choice_came_first(string system, string choice)
     {
-        var chosenFirst = LabelsOfEveryWindow(choice, switchAfterShowing: false);
-        var switchedLater = LabelsOfEveryWindow(choice, switchAfterShowing: true);
+        var chosenFirst = LabelsOfEveryWindow(system, choice, switchAfterShowing: false);
+        var switchedLater = LabelsOfEveryWindow(system, choice, switchAfterShowing: true);
 
         var stale = chosenFirst
             .Where(label => switchedLater.GetValueOrDefault(label.Key) != label.Value)
             .Select(label => $"{label.Key}: '{switchedLater.GetValueOrDefault(label.Key)}' instead of '{label.Value}'");
         Assert.Empty(stale);
-        // The choice shows at all: a German title, or the coins in scientific notation.
-        Assert.Contains(chosenFirst.Values, text => choice == "German" ? text == "Glücksrad" : Regex.IsMatch(text, @"^\d\.\d\de6$"));
+        // The choice shows at all: the wheel's title in the chosen language, or the coins in scientific notation.
+        Assert.Contains(chosenFirst.Values, choice switch
+        {
+            "German" => text => text == "Glücksrad",
+            "English" => text => text == "Lucky Wheel",
+            _ => text => Regex.IsMatch(text, @"^\d\.\d\de6$"),
+        });
     }
 
     // Every window of the display is shown and hidden once, the choice made before or after
     // that, and then each is shown again and its labels read, with the HUD's, by their path.
-    private static Dictionary<string, string> LabelsOfEveryWindow(string choice, bool switchAfterShowing)
+    private static Dictionary<string, string> LabelsOfEveryWindow(string system, string choice, bool switchAfterShowing)
     {
-        using var scene = new BoardScene(BoardScene.Game().Save(prefs =>
+        using var scene = new BoardScene(BoardScene.Game().Language(system).Save(prefs =>
         {
             prefs.SetInt(PrefKeys.NewPlayer, 1);
             prefs.SetInt(PrefKeys.Level, 12);

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Bench;

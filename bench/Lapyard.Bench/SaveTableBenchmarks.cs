@@ -36,7 +36,7 @@ public class SaveTableBenchmarks
             ManagerBlock.SetBlockXmlData(new ModelBlock { BlockId = id, BuildId = "1", BuildLv = id });
         }
 
-        encryptedBytes = File.ReadAllText(ManagerBlock.filePath);
+        encryptedBytes = File.ReadAllText(ManagerBlock.FilePath);
         plainFile = Path.Join(directory, "plain.txt");
     }
 

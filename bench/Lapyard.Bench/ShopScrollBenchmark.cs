@@ -4,6 +4,7 @@ using Lapyard.Engine.Storage;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lapyard.Engine.Input;
 using Lapyard.Game.Board;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Scenes;
 

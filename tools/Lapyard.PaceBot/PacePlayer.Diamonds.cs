@@ -1,4 +1,5 @@
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Persistence;
@@ -24,9 +25,9 @@ public sealed partial class PacePlayer
     private (double SecondsPerDiamond, double Price, bool Pack) BestSpend()
     {
         var speedUp = (SpeedUpExtraSeconds / SpeedUpWindowView.DiamondPrice, (double)SpeedUpWindowView.DiamondPrice, false);
-        var packs = Canvas.boostsView?.GetComponentsInChildren<BoostsItemView>(includeInactive: true) ?? [];
+        var packs = Canvas.BoostsView?.GetComponentsInChildren<BoostsItemView>(includeInactive: true) ?? [];
         var pack = packs.Select(static p => (p.time * 3600.0 / p.diamond, p.diamond, true)).DefaultIfEmpty(speedUp).MaxBy(static p => p.Item1);
-        return Canvas.boostsBtn is { } shop && shop.GameObject.ActiveInHierarchy && pack.Item1 > speedUp.Item1 ? pack : speedUp;
+        return Canvas.BoostsBtn is { } shop && shop.GameObject.ActiveInHierarchy && pack.Item1 > speedUp.Item1 ? pack : speedUp;
     }
 
     private static bool Has(double diamonds) => DataManager.diamond.IsBiggerThan(new BigNumber(diamonds, 1));
@@ -85,14 +86,14 @@ public sealed partial class PacePlayer
 
     private bool BuyPack(double price)
     {
-        if (Canvas.boostsBtn is not { } opener || !opener.Click())
+        if (Canvas.BoostsBtn is not { } opener || !opener.Click())
         {
             return false;
         }
 
         host.FrameSeconds = ActionFrame;
         host.RunFrames(2);
-        var pack = Canvas.boostsView!.GetComponentsInChildren<BoostsItemView>().FirstOrDefault(p => Math.Abs(p.diamond - price) < 0.5);
+        var pack = Canvas.BoostsView!.GetComponentsInChildren<BoostsItemView>().FirstOrDefault(p => Math.Abs(p.diamond - price) < 0.5);
         if (pack is not null && FindButton(pack.GameObject, "DiamondBtn") is { } buy && buy.Click())
         {
             host.RunFrames(2);
@@ -106,7 +107,7 @@ public sealed partial class PacePlayer
     // Closes what the purchase left open: the congratulation, the window, the shop.
     private void CloseAll()
     {
-        for (var i = 0; i < 6 && (Canvas.boostsView is { ActiveInHierarchy: true } || OpenWindows().Any()); i++)
+        for (var i = 0; i < 6 && (Canvas.BoostsView is { ActiveInHierarchy: true } || OpenWindows().Any()); i++)
         {
             // The speed-up window closes by its own button: its video is not what the diamonds bought.
             if (World.FindObjectOfType<SpeedUpWindowView>() is { GameObject.ActiveInHierarchy: true } speedUp)
@@ -114,7 +115,7 @@ public sealed partial class PacePlayer
                 BackButton(speedUp.GameObject)?.Click();
                 host.RunFrames(2);
             }
-            else if (!HandleDialogs() && Canvas.boostsView is { ActiveInHierarchy: true } shop)
+            else if (!HandleDialogs() && Canvas.BoostsView is { ActiveInHierarchy: true } shop)
             {
                 BackButton(shop)?.Click();
                 host.RunFrames(2);

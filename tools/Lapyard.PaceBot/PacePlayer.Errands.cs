@@ -1,6 +1,7 @@
 using Lapyard.Engine.Input;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
@@ -106,7 +107,7 @@ public sealed partial class PacePlayer
     /// <summary>Opens the tasks, claims every reward that is due, and closes them.</summary>
     private bool ClaimTasks()
     {
-        if (Canvas.questsBtn is not { ActiveInHierarchy: true } opener || opener.GetComponent<UiButton>()?.Click() != true)
+        if (Canvas.QuestsBtn is not { ActiveInHierarchy: true } opener || opener.GetComponent<UiButton>()?.Click() != true)
         {
             return false;
         }

@@ -1,5 +1,6 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;

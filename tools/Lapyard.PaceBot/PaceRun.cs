@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Lapyard.Game.Board;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 

@@ -48,6 +48,12 @@ internal sealed class LaunchCommand
         HelpName = "FILE",
     };
 
+    private readonly Option<FileInfo?> directUiScreenshot = new("--direct-ui-screenshot")
+    {
+        Description = "With --screenshot: also write the last frame drawn with every UI panel drawn anew, not from its kept picture, to FILE.",
+        HelpName = "FILE",
+    };
+
     private readonly Option<int?> seed = new("--seed")
     {
         Description = "Seed of the game's random source, for repeatable runs.",
@@ -157,6 +163,7 @@ internal sealed class LaunchCommand
         root.Options.Add(frames);
         root.Options.Add(screenshot);
         root.Options.Add(fullDetailScreenshot);
+        root.Options.Add(directUiScreenshot);
         root.Options.Add(seed);
         root.Options.Add(language);
         root.Options.Add(offline);
@@ -214,6 +221,7 @@ internal sealed class LaunchCommand
         Frames: result.GetValue(frames),
         Screenshot: result.GetValue(screenshot)?.FullName,
         FullDetailScreenshot: result.GetValue(fullDetailScreenshot)?.FullName,
+        DirectUiScreenshot: result.GetValue(directUiScreenshot)?.FullName,
         Seed: result.GetValue(seed),
         Language: result.GetValue(language)?.ToLower(CultureInfo.InvariantCulture),
         Offline: result.GetValue(offline),

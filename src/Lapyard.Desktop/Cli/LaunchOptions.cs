@@ -5,6 +5,7 @@ namespace Lapyard.Desktop.Cli;
 /// <param name="Frames">Quit after this many frames; null runs until the window closes.</param>
 /// <param name="Screenshot">PNG file written at the last frame, or null.</param>
 /// <param name="FullDetailScreenshot">PNG file of the last frame drawn again at full detail, or null.</param>
+/// <param name="DirectUiScreenshot">PNG file of the last frame drawn again with the UI drawn item by item, or null.</param>
 /// <param name="Seed">Seed of the engine's random source, or null for a seed from the clock.</param>
 /// <param name="Language">System language override as a culture code ("de", "en", "ar"), or null.</param>
 /// <param name="Offline">No outside network at all.</param>
@@ -20,6 +21,7 @@ internal sealed record LaunchOptions(
     int? Frames = null,
     string? Screenshot = null,
     string? FullDetailScreenshot = null,
+    string? DirectUiScreenshot = null,
     int? Seed = null,
     string? Language = null,
     bool Offline = false,

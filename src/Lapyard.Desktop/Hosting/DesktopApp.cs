@@ -114,9 +114,9 @@ internal static class DesktopApp
                 using var signals = CloseSignals.Listen();
                 var backups = new SaveKeeping(dataDirectory, SaveTransfer.Files, log);
                 var stats = new FrameStats();
-                var renderer = new SceneRenderer(font, log, buildings, stats, meshes, runtimePictures);
+                using var renderer = new SceneRenderer(font, log, buildings, stats, meshes, runtimePictures);
                 var session = new WorldSession(world, start.Preferences, audio, start.Device, renderer, backups);
-                var runner = new GameRunner(window, session, log, stats) { CloseSignal = () => signals.Received, FullDetailScreenshot = options.FullDetailScreenshot };
+                var runner = new GameRunner(window, session, log, stats) { CloseSignal = () => signals.Received, FullDetailScreenshot = options.FullDetailScreenshot, DirectUiScreenshot = options.DirectUiScreenshot };
                 runner.FirstFrameDrawn += () => log.Info(
                     $"first frame after {sinceStart.ElapsedMilliseconds} ms; {JitInfo.GetCompiledMethodCount()} methods compiled on the way, in {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
                 runner.Run(options.Frames, options.Screenshot);

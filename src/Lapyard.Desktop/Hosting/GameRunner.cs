@@ -36,6 +36,9 @@ internal sealed class GameRunner
     /// <summary>Where the last frame goes once more, drawn with every round shape at full detail (with a screenshot), or null.</summary>
     public string? FullDetailScreenshot { get; init; }
 
+    /// <summary>Where the last frame goes once more, its UI drawn item by item rather than from kept panel pictures (with a screenshot), or null.</summary>
+    public string? DirectUiScreenshot { get; init; }
+
     /// <summary>Raised once, right after the first frame was drawn.</summary>
     public event Action? FirstFrameDrawn;
 
@@ -52,6 +55,7 @@ internal sealed class GameRunner
         {
             while (true)
             {
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var input = window.PollInput();
                 if (input.CloseRequested)
                 {
@@ -75,14 +79,16 @@ internal sealed class GameRunner
                 var rate = FrameRate.For(input.Focused, session.BatterySaver);
                 window.FrameSeconds = rate.StepSeconds;
                 var stepStart = Stopwatch.GetTimestamp();
+                var stepAllocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 session.Step(clock.Next(window.MeasuredFrameSeconds), input);
+                var stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepAllocatedBefore;
                 var stepSeconds = Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
                 Frames++;
                 var last = Frames >= maxFrames;
                 if (last || framesUntilDrawn <= 0)
                 {
                     window.Present(session, last ? screenshotPath : null);
-                    stats.EndFrame(window.LastWorkSeconds, stepSeconds);
+                    stats.EndFrame(window.LastWorkSeconds, stepSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, stepBytes);
                     framesUntilDrawn = rate.DrawEvery - 1;
                     FramesDrawn++;
                     if (FramesDrawn == 1)
@@ -104,6 +110,13 @@ internal sealed class GameRunner
                     BoardPass.EveryShapeAtFullDetail = false;
                 }
 
+                if (last && screenshotPath is not null && DirectUiScreenshot is not null)
+                {
+                    UiPass.UsePictures = false;
+                    window.Present(session, DirectUiScreenshot);
+                    UiPass.UsePictures = true;
+                }
+
                 if (last || session.QuitRequested)
                 {
                     log.Info(last ? $"quit after {Frames} frames" : "quit by the game");
@@ -115,6 +128,7 @@ internal sealed class GameRunner
         {
             session.Shutdown();
             log.Info(stats.Summary());
+            log.Info(stats.SplitSummary());
             log.Info(FrameStats.Collections());
         }
     }

@@ -56,6 +56,12 @@ internal sealed class BoardPass(InstancedMeshes? meshes = null) : ISceneWalker, 
     public void Draw(World world, Camera camera)
     {
         Gather(world, camera);
+        DrawGathered(camera);
+    }
+
+    /// <summary>Draws what the last <see cref="Gather"/> found, as seen by <paramref name="camera"/>.</summary>
+    public void DrawGathered(Camera camera)
+    {
         Begin(camera);
         DrawOpaque(camera);
         Rlgl.DisableDepthMask();

@@ -47,9 +47,9 @@ internal sealed class BuildingThumbnails : IBuildingPictures, IDisposable
     /// </summary>
     public bool TryGet(string spriteName, out Texture2D picture)
     {
-        var (set, level) = SpriteNames.Parse(spriteName);
+        var level = SpriteNames.ParseItem(spriteName, out var set);
         picture = default;
-        if (!string.Equals(set, BuildingIcons.PictureSet, StringComparison.Ordinal) || !Has(level))
+        if (!set.SequenceEqual(BuildingIcons.PictureSet) || !Has(level))
         {
             return false;
         }

@@ -56,6 +56,10 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         ["Sprites/reward"] = (null, TaskPictures.Coins),
     };
 
+    // The sets looked up by the path part of a name, without cutting it out as a string of its own.
+    private static readonly Dictionary<string, (int? Count, Action<SpriteShapes, int> Paint)>.AlternateLookup<ReadOnlySpan<char>> SetsByPath =
+        Sets.GetAlternateLookup<ReadOnlySpan<char>>();
+
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     /// <summary>Whether a picture is drawn for <paramref name="name"/> (a plain name or an item of a known set).</summary>
@@ -113,6 +117,21 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
         IconPictures.Placeholder(pen);
     }
 
+    /// <summary>
+    /// Whether the picture of <paramref name="name"/> is drawn the same from now on: not a
+    /// building picture still to be drawn, and not a runtime picture the game may replace.
+    /// </summary>
+    public bool IsSettled(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (buildings is not null && buildings.TryGet(name, out var building))
+        {
+            return building.Id != 0;
+        }
+
+        return !name.StartsWith(RuntimePictures.Prefix, StringComparison.Ordinal);
+    }
+
     /// <summary>A colour multiplied by a tint, channel by channel.</summary>
     public static Raylib_cs.Color Tinted(Raylib_cs.Color color, Raylib_cs.Color tint) => new(
         (byte)(color.R * tint.R / 255),
@@ -123,8 +142,8 @@ internal sealed class SpritePainter(Action<string>? reportUnknown = null, Buildi
     private static bool TryFindItem(string name, out Action<SpriteShapes, int> paint, out int index)
     {
         ArgumentNullException.ThrowIfNull(name);
-        (var path, index) = SpriteNames.Parse(name);
-        if (index >= 0 && Sets.TryGetValue(path, out var set) && (set.Count is not { } count || index < count))
+        index = SpriteNames.ParseItem(name, out var path);
+        if (index >= 0 && SetsByPath.TryGetValue(path, out var set) && (set.Count is not { } count || index < count))
         {
             paint = set.Paint;
             return true;

@@ -14,15 +14,27 @@ namespace Lapyard.Desktop.Rendering;
 /// The UI over the board: what the world's UI lists to draw, back to front, each in its turned
 /// frame and cut to its scroll view. Images are named pictures or panels (rounded, filled in
 /// part, tinted by their button), labels use the UI font; models, labels and particles placed
-/// under a canvas are drawn flat in screen space.
+/// under a canvas are drawn flat in screen space. Runs of items that hold still are put on screen
+/// from kept pictures (<see cref="UiPanelCache"/>).
 /// </summary>
-internal sealed class UiPass(UiFont font, SpritePainter sprites)
+internal sealed class UiPass(UiFont font, SpritePainter sprites) : IDisposable
 {
     // Text turned nearly edge-on is not drawn at all.
     private const float MinimumSqueeze = 0.02f;
 
+    private readonly UiPanelCache panels = new();
+    private readonly Func<string, bool> pictureReady = sprites.IsSettled;
     private ScreenRect? activeClip;
+    private bool clipKnown = true;
     private Letterbox placement;
+
+    /// <summary>Whether still panels are put on screen from kept pictures (see <see cref="UiPanelCache"/>) rather than drawn every frame.</summary>
+    public static bool UsePictures { get; set; } = true;
+
+    /// <summary>Items the last frame put on screen from kept pictures, and items it drew directly.</summary>
+    public (int FromPictures, int Drawn) LastItems => (panels.ItemsFromPictures, panels.ItemsDrawn);
+
+    public void Dispose() => panels.Dispose();
 
     /// <summary>Draws the UI of <paramref name="world"/>, if it has one, into the view at <paramref name="placement"/>.</summary>
     public void Draw(World world, in Letterbox placement)
@@ -35,7 +47,69 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
 
         var items = ui.CollectDrawItems();
         Rlgl.DisableBackfaceCulling();
-        for (var i = 0; i < items.Count; i++)
+        if (UsePictures)
+        {
+            DrawWithPictures(items);
+        }
+        else
+        {
+            DrawItems(items, 0, items.Count);
+        }
+
+        SetClip(null);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // Runs of still items come from their kept pictures (drawn into one first when there is
+    // none yet); everything else is drawn item by item.
+    private void DrawWithPictures(IReadOnlyList<UiDrawItem> items)
+    {
+        panels.BeginFrame(items, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), pictureReady);
+        var start = 0;
+        while (start < items.Count)
+        {
+            var end = panels.RunEnd(start, items.Count);
+            if (end - start < UiPanelCache.MinimumRun)
+            {
+                end = Math.Max(end, start + 1);
+                DrawItems(items, start, end);
+                panels.Drawn(end - start);
+                start = end;
+                continue;
+            }
+
+            var picture = panels.Find(items, start, end);
+            if (picture is null && panels.BeginFill(items, start, end) is { } filling)
+            {
+                clipKnown = false;
+                DrawItems(items, start, end);
+                SetClip(null);
+                panels.EndFill(filling);
+                picture = filling;
+            }
+
+            if (picture is null)
+            {
+                DrawItems(items, start, end);
+                panels.Drawn(end - start);
+            }
+            else
+            {
+                panels.Show(picture, placement);
+                activeClip = null;
+                clipKnown = true;
+            }
+
+            start = end;
+        }
+
+        panels.EndFrame();
+    }
+
+    private void DrawItems(IReadOnlyList<UiDrawItem> items, int start, int end)
+    {
+        for (var i = start; i < end; i++)
         {
             var item = items[i];
             SetClip(item.Clip);
@@ -65,20 +139,17 @@ internal sealed class UiPass(UiFont font, SpritePainter sprites)
                     break;
             }
         }
-
-        SetClip(null);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void SetClip(ScreenRect? clip)
     {
-        if (clip == activeClip)
+        if (clipKnown && clip == activeClip)
         {
             return;
         }
 
         activeClip = clip;
+        clipKnown = true;
 
         // The cut is in window pixels, inside the view's place; without one the view's place cuts.
         var cut = clip ?? new ScreenRect(0f, 0f, placement.ViewWidth, placement.ViewHeight);

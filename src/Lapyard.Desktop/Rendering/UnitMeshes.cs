@@ -126,14 +126,14 @@ internal static class UnitMeshes
 
     private static Vector3[] Facing(PrimitiveShape shape, Vector3[] corners)
     {
-        const float Tolerance = 1e-5f;
+        const float tolerance = 1e-5f;
         var kept = new List<Vector3>(corners.Length);
         for (var i = 0; i + 2 < corners.Length; i += 3)
         {
             var normal = Vector3.Cross(corners[i + 1] - corners[i], corners[i + 2] - corners[i]);
             var hidden = IsMirrorSymmetric(shape)
-                ? normal.X <= Tolerance && normal.Y <= Tolerance && normal.Z <= Tolerance
-                : normal.Y < 0f && MathF.Abs(normal.X) <= Tolerance && MathF.Abs(normal.Z) <= Tolerance;
+                ? normal.X <= tolerance && normal.Y <= tolerance && normal.Z <= tolerance
+                : normal.Y < 0f && MathF.Abs(normal.X) <= tolerance && MathF.Abs(normal.Z) <= tolerance;
             if (!hidden)
             {
                 kept.AddRange([corners[i], corners[i + 1], corners[i + 2]]);

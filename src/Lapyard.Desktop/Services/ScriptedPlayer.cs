@@ -4,6 +4,7 @@ using System.Numerics;
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Scenes;
 using Lapyard.Game.Screens.Hud;

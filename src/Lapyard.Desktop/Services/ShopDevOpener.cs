@@ -2,6 +2,7 @@ using System.Globalization;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow.FreeUp;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
@@ -23,7 +24,7 @@ public sealed class ShopDevOpener : Component
     public const string Variable = "LAPYARD_DEV_OPEN";
 
     /// <summary>The screen to open: "shop", "upgrades", "freeup", "unlock" or "levelup".</summary>
-    public string screen { get; set; } = string.Empty;
+    public string Screen { get; set; } = string.Empty;
 
     /// <summary>Adds the opener to <paramref name="world"/> when the variable names a screen.</summary>
     public static void AddIfAsked(World world, Func<string, string?> environment)
@@ -32,7 +33,7 @@ public sealed class ShopDevOpener : Component
         ArgumentNullException.ThrowIfNull(environment);
         if (environment(Variable)?.Trim().ToUpperInvariant() is { Length: > 0 } asked)
         {
-            world.CreateGameObject(nameof(ShopDevOpener)).AddComponent<ShopDevOpener>().screen = asked;
+            world.CreateGameObject(nameof(ShopDevOpener)).AddComponent<ShopDevOpener>().Screen = asked;
         }
     }
 
@@ -44,7 +45,7 @@ public sealed class ShopDevOpener : Component
             return;
         }
 
-        var parts = screen.Split(':');
+        var parts = Screen.Split(':');
         if (OpenLevelView(canvas, parts) || OpenBoostWindow(canvas, parts))
         {
             return;
@@ -56,12 +57,12 @@ public sealed class ShopDevOpener : Component
         {
             scroll.VerticalOffset = list.LineHeight * (top - 1);
         }
-        else if (screen == "UPGRADES")
+        else if (Screen == "UPGRADES")
         {
             shop.ShowTabLooks(buildingsChosen: false);
             shop.OtherBtnCallBack();
         }
-        else if (screen == "FREEUP" && canvas.buildingFreeUp is { } window && DataManager.buildInfoList.Count > 0)
+        else if (Screen == "FREEUP" && canvas.buildingFreeUp is { } window && DataManager.buildInfoList.Count > 0)
         {
             var level = Math.Clamp(DataManager.maxBuildByCoinLv, 1, DataManager.buildInfoList.Count - 1);
             window.SetActive(true);
@@ -79,10 +80,10 @@ public sealed class ShopDevOpener : Component
         switch (parts[0])
         {
             case "SPEEDUP":
-                canvas.speedUpWindow?.SetActive(true);
+                canvas.SpeedUpWindow?.SetActive(true);
                 return true;
             case "PACKS":
-                canvas.boostsView?.SetActive(true);
+                canvas.BoostsView?.SetActive(true);
                 return true;
             case "BALLOON" when World.FindObjectOfType<Balloon>() is { } balloon:
                 balloon.rewardType = parts.Length > 1 && parts[1] == "1" ? Balloon.IncomeReward : Balloon.GiftBoxReward;

@@ -24,6 +24,10 @@ internal sealed class RaylibWindow : IGameWindow
     private readonly FramePacer pacer = new();
     private readonly X11ButtonEvents? rawButtons;
     private readonly List<bool> drained = [];
+
+    // Kept from frame to frame, so a frame without input allocates nothing.
+    private readonly List<bool> taken = [];
+    private readonly List<string> named = [];
     private Letterbox letterbox;
     private bool held;
     private bool disposed;
@@ -140,7 +144,7 @@ internal sealed class RaylibWindow : IGameWindow
         var pointer = PointerNow(drained.Count > 0);
         var inside = pointer.X >= 0 && pointer.Y >= 0 && pointer.X < Raylib.GetScreenWidth() && pointer.Y < Raylib.GetScreenHeight();
         var overWindow = rawButtons is null || Raylib.IsCursorOnScreen() || inside;
-        var taken = new List<bool>(drained.Count);
+        taken.Clear();
         foreach (var down in drained)
         {
             if (down != held && (!down || overWindow))
@@ -166,10 +170,10 @@ internal sealed class RaylibWindow : IGameWindow
 
     // A tap shorter than a frame is gone from the key state by the time it is polled, but it
     // stays in the queue of pressed keys; the queues are read empty every frame so they never lag.
-    private static bool ReadKeys(out string[] keys)
+    private bool ReadKeys(out string[] keys)
     {
         var pressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        var named = new List<string>();
+        named.Clear();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             pressed |= key == (int)KeyboardKey.Escape;

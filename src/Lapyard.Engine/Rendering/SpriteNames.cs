@@ -23,10 +23,26 @@ public static class SpriteNames
     /// <summary>Splits a name into its set path and item index (−1 for a plain sprite).</summary>
     public static (string Path, int Index) Parse(string name)
     {
+        var index = ParseItem(name, out var path);
+        return (index < 0 ? name : path.ToString(), index);
+    }
+
+    /// <summary>
+    /// The item index of <paramref name="name"/> (−1 for a plain sprite) and its set path
+    /// (the whole name for a plain sprite), without making a new string: pictures are looked up
+    /// by name every frame.
+    /// </summary>
+    public static int ParseItem(string name, out ReadOnlySpan<char> setPath)
+    {
         ArgumentNullException.ThrowIfNull(name);
         var hash = name.LastIndexOf('#');
-        return hash > 0 && int.TryParse(name.AsSpan(hash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var index)
-            ? (name[..hash], index)
-            : (name, -1);
+        if (hash > 0 && int.TryParse(name.AsSpan(hash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+        {
+            setPath = name.AsSpan(0, hash);
+            return index;
+        }
+
+        setPath = name;
+        return -1;
     }
 }

@@ -52,19 +52,19 @@ public sealed class Block : TrellisHelper
             lightFrame = Transform.GetChild(LightChild).GameObject;
         }
 
-        if (targetMark is null && Transform.ChildCount > 0)
+        if (TargetMark is null && Transform.ChildCount > 0)
         {
-            targetMark = Transform.GetChild(0).Find(BlockModels.TargetFrameName)?.GameObject;
+            TargetMark = Transform.GetChild(0).Find(BlockModels.TargetFrameName)?.GameObject;
         }
     }
 
     /// <summary>The mark of the block a building held with "Act on release" would land on; under the tile.</summary>
-    public GameObject? targetMark;
+    public GameObject? TargetMark;
 
     /// <summary>Shows or hides the mark of the block a held building is over.</summary>
     public void SetTargetMark(bool shown)
     {
-        if (targetMark is { } mark && mark.ActiveSelf != shown)
+        if (TargetMark is { } mark && mark.ActiveSelf != shown)
         {
             mark.SetActive(shown);
         }

@@ -16,7 +16,7 @@ public sealed partial class BlocksManager
     /// </summary>
     public bool ReachBuildingLevel(int level)
     {
-        if (level <= DataManager.getMaxBuildLv)
+        if (level <= PlayerState.Progress.HighestBuildingLevel)
         {
             return false;
         }
@@ -24,11 +24,11 @@ public sealed partial class BlocksManager
         var canvas = canvasManager;
         canvas?.buildingUnlock?.SetActive(true);
         PlayerState.Progress.ReachBuildingLevel(level);
-        DataManager.InitBuildInfo();
+        PlayerState.Progress.UpdateLevelForCoins();
         canvas?.InitCanvas();
         canvas?.InitShowBuild();
         canvas?.buildingUnlock?.GetComponent<IBuildingUnlockView>()?.InitView(level);
-        if (DataManager.catLvMin <= level && level <= DataManager.catLvMax)
+        if (PlayerState.Progress.FirstReportedBuildingLevel <= level && level <= PlayerState.Progress.LastReportedBuildingLevel)
         {
             AttributionMgr.TrackEvent(Build.NewLevelEvent + NumberText.Format(level), "1");
         }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Tasks;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
@@ -237,7 +238,7 @@ public sealed partial class BlocksManager
             return;
         }
 
-        foreach (var task in DataManager.taskInfoList)
+        foreach (var task in PlayerState.Tables.Tasks)
         {
             if (task.IsGet != 0 || task.NeedBuildLv != buildLv)
             {

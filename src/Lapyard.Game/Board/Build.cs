@@ -90,11 +90,11 @@ public sealed partial class Build : TrellisHelper
 
     private GameObject? shownEffect;
 
-    private BoxCollider Trigger => GetComponent<BoxCollider>()!;
+    internal BoxCollider Trigger => GetComponent<BoxCollider>()!;
 
-    private Rigidbody Body => GetComponent<Rigidbody>()!;
+    internal Rigidbody Body => GetComponent<Rigidbody>()!;
 
-    private Block? OwnBlock => Transform.Parent?.GameObject.GetComponent<Block>();
+    internal Block? OwnBlock => Transform.Parent?.GameObject.GetComponent<Block>();
 
     /// <summary>A building always has a trigger volume and a body that sleeps until it is pressed.</summary>
     public override void Awake()
@@ -180,6 +180,24 @@ public sealed partial class Build : TrellisHelper
         if (animator.StateNames.Contains(state))
         {
             animator.Play(state);
+        }
+    }
+
+    // A building moves with its record: onto a block, at rest, and back there on release.
+    internal void PlaceOn(Transform block)
+    {
+        Transform.SetParent(block, worldPositionStays: false);
+        Transform.LocalPosition = localPosition;
+        m_Origin = localPosition;
+    }
+
+    // Saves its record and hands the same record to its block.
+    internal void SaveRecord()
+    {
+        ManagerBlock.SetBlockXmlData(info);
+        if (OwnBlock is { } block)
+        {
+            block.info = info;
         }
     }
 }

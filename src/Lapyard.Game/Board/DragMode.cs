@@ -9,7 +9,7 @@ namespace Lapyard.Game.Board;
 public static class DragMode
 {
     /// <summary>Whether the player chose to act on release.</summary>
-    public static bool ActsOnRelease => ManagerUserInfo.GetIntDataByKey(PrefKeys.ActOnRelease) == 1;
+    public static bool ActsOnRelease => PlayerState.Settings.IsOn(PrefKeys.ActOnRelease);
 
     /// <summary>Sets whether a dragged building acts on release.</summary>
     public static void SetActsOnRelease(bool on) => PlayerState.Settings.Switch(PrefKeys.ActOnRelease, on);

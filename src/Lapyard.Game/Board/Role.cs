@@ -4,6 +4,7 @@ using Lapyard.Engine.Physics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
@@ -161,9 +162,9 @@ public sealed class Role : TrellisHelper
             return;
         }
 
-        if (Decoration is { } decoration && !(DataManager.speedBoostRunning && decoration.ActiveSelf))
+        if (Decoration is { } decoration && !(PlayerState.Boosts.SpeedBoostRunning && decoration.ActiveSelf))
         {
-            decoration.SetActive(DataManager.speedBoostRunning);
+            decoration.SetActive(PlayerState.Boosts.SpeedBoostRunning);
             DecorationTrail?.Clear();
         }
 

@@ -67,9 +67,9 @@ public static class GameBootstrap
     // announcement is connected here.
     private static void Wire()
     {
-        DataManager.PlayerRecordLoaded += CheckCheatScript.SaveInstallTime;
+        PlayerState.Progress.RecordLoaded += CheckCheatScript.SaveInstallTime;
         AdsManagerScript.VideoEnded += MusicBackAfterVideo;
-        DataManager.HandOverNotation();
+        PlayerState.Settings.HandOverNotation();
     }
 
     private static void MusicBackAfterVideo() => SoundManager.SoundAdsSwitch(true);

@@ -36,7 +36,7 @@ public static class MainSceneGame
         var canvas = HudBuilder.Build(world);
         ShopScreens.Attach(world, canvas);
         BoostScreens.Attach(world, canvas);
-        QuestsBuilder.Attach(canvas, canvas.questsBtn);
+        QuestsBuilder.Attach(canvas, canvas.QuestsBtn);
         DialBuilder.Attach(canvas);
         ExchangeScreens.Attach(canvas);
         ProfileScreens.Attach(world, canvas);

@@ -27,7 +27,7 @@ public static class OfferwallBuilder
         var button = Button(holder.Transform, "OfferwallButton", Center, Vector2.Zero, new Vector2(ButtonSize, ButtonSize), HudPalette.Gold, ButtonSize / 2f, script.OnClickShowOfferwall);
         HudIcons.Gift(button.Transform.GetChild(0), Center, new Vector2(0f, 6f), 60f);
         script.FreeText = Label(button.Transform, "Free", Center, new Vector2(0f, -60f), new Vector2(120f, 28f), string.Empty, 22f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
-        script.button = button;
+        script.Button = button;
         button.GameObject.SetActive(false);
 
         BuildPanel(holder.World.CreateGameObject("OfferwallReward", root).AddComponent<UIOfferwallManager>(), root);

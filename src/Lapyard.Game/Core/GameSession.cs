@@ -22,7 +22,7 @@ public sealed class GameSession
     // Each logical flow (a test, the desktop's main thread) sees the session it started, so
     // tests that build games run side by side.
     private static readonly AsyncLocal<GameSession?> Ambient = new();
-    private static int slotCount;
+    private static int SlotCount;
 
     private int ownerThread;
     private string ownerName = string.Empty;
@@ -141,7 +141,7 @@ public sealed class GameSession
         BigNumber.UseFormat(NumberFormat.Plain);
     }
 
-    internal static int ReserveSlot() => Interlocked.Increment(ref slotCount) - 1;
+    internal static int ReserveSlot() => Interlocked.Increment(ref SlotCount) - 1;
 
     internal T Slot<T>(int index, Func<T> create)
         where T : class

@@ -14,13 +14,13 @@ public static class GlobalKeyValue
     // The tables the host checked at start, else none yet; each session reads into its own set.
     private static readonly SessionSlot<ContentTables> Tables = new(() => new ContentTables(GameSession.Current.Services.Tables));
     private static readonly SessionValue<ConfigTable> Current = new(ConfigTable.None);
-    private static readonly SessionValue<int> PlayerLevelRows = new(0);
+    private static readonly SessionValue<int> PlayerLevelRowsSlot = new(0);
 
     /// <summary>The table of the player levels, whose row count each by-key read keeps.</summary>
     internal const string PlayerLevelTable = "UserInfo";
 
     /// <summary>Rows of the player-level table at the last by-key read of it; 0 before (the player record's <c>MaxLevel</c>).</summary>
-    internal static int playerLevelRows { get => PlayerLevelRows.Value; set => PlayerLevelRows.Value = value; }
+    internal static int PlayerLevelRows { get => PlayerLevelRowsSlot.Value; set => PlayerLevelRowsSlot.Value = value; }
 
     /// <summary>The checked tables by table name; filled once per table, never emptied.</summary>
     internal static ContentTables LoadFormXmlDic => Tables.Value;
@@ -55,7 +55,7 @@ public static class GlobalKeyValue
         var table = SelectTable(_root);
         if (_root == PlayerLevelTable)
         {
-            playerLevelRows = table.Rows.Count;
+            PlayerLevelRows = table.Rows.Count;
         }
 
         var row = table.Row(_name)
@@ -88,13 +88,13 @@ public static class GlobalKeyValue
     }
 
 
-    private static ConfigTable SelectTable(string _root)
+    private static ConfigTable SelectTable(string root)
     {
-        LoadDataXml(_root);
+        LoadDataXml(root);
         var table = curXmlDoc;
-        if (table.Name != _root)
+        if (table.Name != root)
         {
-            throw new InvalidDataException($"Table {ConfigFolder}{_root} is not shipped.");
+            throw new InvalidDataException($"Table {ConfigFolder}{root} is not shipped.");
         }
 
         return table;

@@ -21,7 +21,7 @@ internal sealed class BalloonSchedule(PlaneGameManager controller)
     public void Start()
     {
         controller.ballon ??= controller.World.FindObjectOfType<Balloon>()?.GameObject;
-        DataManager.ballonShowInterval = DataManager.BallonShowIntgerval;
+        PlayerState.Board.BalloonSeconds = BoardState.NormalBalloonSeconds;
         controller.StartCoroutine(controller.ShowBallon());
     }
 
@@ -33,16 +33,16 @@ internal sealed class BalloonSchedule(PlaneGameManager controller)
     {
         while (true)
         {
-            if (DataManager.ballonShowInterval != DataManager.BallonShowIntgerval)
+            if (PlayerState.Board.BalloonSeconds != BoardState.NormalBalloonSeconds)
             {
                 controller.isNeedChangeShowIntval = true;
             }
 
-            yield return new WaitForSeconds(DataManager.ballonShowInterval);
+            yield return new WaitForSeconds(PlayerState.Board.BalloonSeconds);
             if (controller.isNeedChangeShowIntval)
             {
                 controller.isNeedChangeShowIntval = false;
-                DataManager.ballonShowInterval = DataManager.BallonShowIntgerval;
+                PlayerState.Board.BalloonSeconds = BoardState.NormalBalloonSeconds;
             }
 
             if (Animator is { } animator)

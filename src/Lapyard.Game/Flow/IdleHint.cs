@@ -50,7 +50,7 @@ internal sealed class IdleHint(PlaneGameManager controller)
         }
 
         var blocks = grid.Blocks;
-        if (DataManager.roleNum < DataManager.roleMaxNum && !controller.isGuideStep)
+        if (PlayerState.Board.Runners < PlayerState.Board.RunnerPlaces && !controller.isGuideStep)
         {
             for (var i = 0; i < blocks.Count; i++)
             {
@@ -185,7 +185,7 @@ internal sealed class IdleHint(PlaneGameManager controller)
 
         if (controller.isGuideShow && controller.guide is not null)
         {
-            var target = roomHintTarget ?? (DataManager.roleNum >= DataManager.roleMaxNum || controller.isGuideStep ? controller.targetPos : controller.startPos);
+            var target = roomHintTarget ?? (PlayerState.Board.Runners >= PlayerState.Board.RunnerPlaces || controller.isGuideStep ? controller.targetPos : controller.startPos);
             controller.guide.Transform.LocalPosition = VectorSteps.MoveTowards(controller.guide.Transform.LocalPosition, target, PlaneGameManager.GuideSpeed * dt);
             if (controller.guide.Transform.LocalPosition == target)
             {

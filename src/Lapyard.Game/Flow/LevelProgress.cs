@@ -26,11 +26,11 @@ internal sealed class LevelProgress(PlaneGameManager controller)
     /// </summary>
     public void Gain(int exp, bool queue)
     {
-        var oldRoleMaxNum = DataManager.roleMaxNum;
+        var oldRoleMaxNum = PlayerState.Board.RunnerPlaces;
         PlayerState.Progress.AddExperience(exp);
-        var need = GlobalKeyValue.GetIntDataByKey(DataManager.userConfigDic, "Exp", 0);
-        var progress = DataManager.exp / (float)need;
-        if (progress >= 1f && DataManager.lv < ManagerUserInfo.MaxLevel)
+        var need = GlobalKeyValue.GetIntDataByKey(PlayerState.Tables.CurrentLevelRow, "Exp", 0);
+        var progress = PlayerState.Progress.Experience / (float)need;
+        if (progress >= 1f && PlayerState.Progress.Level < SessionTables.TopLevel)
         {
             progress = LevelUp(need, queue, oldRoleMaxNum);
         }
@@ -43,8 +43,8 @@ internal sealed class LevelProgress(PlaneGameManager controller)
 
     private float LevelUp(int need, bool queue, int oldRoleMaxNum)
     {
-        var lv = DataManager.lv + 1;
-        if (DataManager.playerLvMin <= lv && lv <= DataManager.playerLvMax)
+        var lv = PlayerState.Progress.Level + 1;
+        if (PlayerState.Progress.FirstReportedPlayerLevel <= lv && lv <= PlayerState.Progress.LastReportedPlayerLevel)
         {
             AttributionMgr.TrackEvent(EventConst.USERLEVEL + NumberText.Format(lv), "1");
         }
@@ -56,8 +56,8 @@ internal sealed class LevelProgress(PlaneGameManager controller)
         }
         PlayerState.Progress.LevelUp(need);
 
-        var blocksBefore = ConfigColumns.Int(DataManager.userConfigDic, "MaxBuild");
-        var blocksAfter = ConfigColumns.Int(DataManager.nextUserConfigDic, "MaxBuild");
+        var blocksBefore = ConfigColumns.Int(PlayerState.Tables.CurrentLevelRow, "MaxBuild");
+        var blocksAfter = ConfigColumns.Int(PlayerState.Tables.NextLevelRow, "MaxBuild");
         var newBlocks = blocksBefore < blocksAfter;
         if (newBlocks && controller.blocksManager is { } grid)
         {
@@ -67,13 +67,13 @@ internal sealed class LevelProgress(PlaneGameManager controller)
             }
         }
 
-        DataManager.userConfigDic = GlobalKeyValue.GetXmlDataByKey(ManagerUserInfo._root, "User" + NumberText.Format(lv));
-        DataManager.nextUserConfigDic = GlobalKeyValue.GetXmlDataByKey(
-            ManagerUserInfo._root, "User" + NumberText.Format(Math.Min(ManagerUserInfo.MaxLevel, lv + 1)));
-        var progress = DataManager.exp / (float)GlobalKeyValue.GetIntDataByKey(DataManager.userConfigDic, "Exp", 0);
+        PlayerState.Tables.CurrentLevelRow = GlobalKeyValue.GetXmlDataByKey(RecordReads.PlayerLevelTable, "User" + NumberText.Format(lv));
+        PlayerState.Tables.NextLevelRow = GlobalKeyValue.GetXmlDataByKey(
+            RecordReads.PlayerLevelTable, "User" + NumberText.Format(Math.Min(SessionTables.TopLevel, lv + 1)));
+        var progress = PlayerState.Progress.Experience / (float)GlobalKeyValue.GetIntDataByKey(PlayerState.Tables.CurrentLevelRow, "Exp", 0);
 
-        DataManager.roleMaxNum = GlobalKeyValue.GetIntDataByKey(DataManager.userConfigDic, "MaxBuildPlay", 0) + PlaneGameManager.ExtraRunnerPlaces;
-        var newPlaces = DataManager.roleMaxNum > oldRoleMaxNum;
+        PlayerState.Board.RunnerPlaces = GlobalKeyValue.GetIntDataByKey(PlayerState.Tables.CurrentLevelRow, "MaxBuildPlay", 0) + PlaneGameManager.ExtraRunnerPlaces;
+        var newPlaces = PlayerState.Board.RunnerPlaces > oldRoleMaxNum;
         var canvas = controller.canvasManager;
         if (queue)
         {
@@ -88,8 +88,8 @@ internal sealed class LevelProgress(PlaneGameManager controller)
         if (newPlaces && canvas?.pathCapacity is { } capacity)
         {
             // One marker whatever the growth; a restart rebuilds them all.
-            controller.AddPathMarker(capacity, DataManager.roleMaxNum - 1);
-            capacity.Transform.LocalPosition = new Vector3(PlaneGameManager.LevelUpCapacityX, -0.8f, -0.2f * DataManager.roleMaxNum);
+            controller.AddPathMarker(capacity, PlayerState.Board.RunnerPlaces - 1);
+            capacity.Transform.LocalPosition = new Vector3(PlaneGameManager.LevelUpCapacityX, -0.8f, -0.2f * PlayerState.Board.RunnerPlaces);
             canvas.SetPathContent();
         }
 

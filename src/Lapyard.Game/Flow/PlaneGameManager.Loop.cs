@@ -2,6 +2,7 @@ using System.Numerics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Services.Offerwall;
 
@@ -84,9 +85,9 @@ public sealed partial class PlaneGameManager
     private void UpdateIncomeBoost(float dt)
     {
         var rain = canvasManager?.goldRainEffect;
-        if (DataManager.buffIncomeTime > float.Epsilon && isIncomeUp)
+        if (PlayerState.Boosts.IncomeSeconds > float.Epsilon && isIncomeUp)
         {
-            DataManager.buffIncomeTime -= dt;
+            PlayerState.Boosts.IncomeSeconds -= dt;
             if (rain is { IsPlaying: false })
             {
                 rain.Play();
@@ -96,39 +97,39 @@ public sealed partial class PlaneGameManager
         {
             PlayerState.Boosts.EndIncomeBoost();
             isIncomeUp = false;
-            DataManager.buffIncome /= IncomeBoostFactor;
+            PlayerState.Boosts.IncomeFactor /= IncomeBoostFactor;
             rain?.Stop();
         }
     }
 
     private void UpdateSpeedBoost(float dt)
     {
-        if (DataManager.buffSpeedTime > float.Epsilon && isSpeedUp)
+        if (PlayerState.Boosts.SpeedSeconds > float.Epsilon && isSpeedUp)
         {
             soundManager?.SoundBGM();
             canvasManager?.buffSpeedIcon?.SetActive(true);
-            DataManager.buffSpeedTime -= dt;
-            DataManager.buffSpeed = BoostedSpeed;
+            PlayerState.Boosts.SpeedSeconds -= dt;
+            PlayerState.Boosts.SpeedFactor = BoostedSpeed;
         }
         else if (isSpeedUp)
         {
             PlayerState.Boosts.EndSpeedBoost();
             isSpeedUp = false;
             soundManager?.SoundBGM();
-            DataManager.buffSpeed = BaseSpeed;
+            PlayerState.Boosts.SpeedFactor = BaseSpeed;
         }
     }
 
     private void UpdateSpeedDisplay()
     {
         var canvas = canvasManager;
-        if (DataManager.buffSpeed > 1f)
+        if (PlayerState.Boosts.SpeedFactor > 1f)
         {
             canvas?.buffSpeedIcon?.SetActive(true);
             if (canvas?.buffSpeedText is { } label)
             {
                 // The multiplier goes in as text, so the pattern's number format does not apply.
-                label.Text = speedText.For((ConfigFileMgr.GetContentByKey("HudSpeed") ?? "Speed X{0}", DataManager.buffSpeed));
+                label.Text = speedText.For((ConfigFileMgr.GetContentByKey("HudSpeed") ?? "Speed X{0}", PlayerState.Boosts.SpeedFactor));
             }
         }
         else
@@ -149,8 +150,8 @@ public sealed partial class PlaneGameManager
 
     private void UpdateIncomeDisplay()
     {
-        var income = DataManager.incomeSec;
-        var shown = incomeAmountText.For((income.number * DataManager.buffIncome * DataManager.buffSpeed, income.units));
+        var income = PlayerState.Wallet.IncomePerSecond;
+        var shown = incomeAmountText.For((income.number * PlayerState.Boosts.IncomeFactor * PlayerState.Boosts.SpeedFactor, income.units));
         canvasManager?.UpdateIncomeSecText(shown);
         SetBuffIncomeText();
     }

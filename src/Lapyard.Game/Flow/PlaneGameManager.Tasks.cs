@@ -61,7 +61,7 @@ public sealed partial class PlaneGameManager
         dailyRewardDue = true;
         var canvas = canvasManager;
         DailyTasks.ShowMarkers(canvas, false);
-        if (TaskKinds.AreOpen && DailyTasks.AnyClaimable(DataManager.rank))
+        if (TaskKinds.AreOpen && DailyTasks.AnyClaimable(PlayerState.Progress.Rank))
         {
             DailyTasks.ShowMarkers(canvas, true);
         }

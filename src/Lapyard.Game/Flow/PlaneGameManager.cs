@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Lapyard.Engine.Scene;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
@@ -39,22 +40,22 @@ public sealed partial class PlaneGameManager : TrellisHelper, IPlaneGameManager
     private static readonly SessionSlot<ControllerFlags> FlagsSlot = new(() => new ControllerFlags());
 
     /// <summary>The app is in the background (online time stops counting).</summary>
-    public static bool isBack { get => Flags.isBack; set => Flags.isBack = value; }
+    public static bool isBack { get => Flags.IsBack; set => Flags.IsBack = value; }
 
     /// <summary>The speed boost is running.</summary>
-    public static bool isSpeedUp { get => DataManager.speedBoostRunning; set => DataManager.speedBoostRunning = value; }
+    public static bool isSpeedUp { get => PlayerState.Boosts.SpeedBoostRunning; set => PlayerState.Boosts.SpeedBoostRunning = value; }
 
     /// <summary>The income boost is running.</summary>
-    public static bool isIncomeUp { get => Flags.isIncomeUp; set => Flags.isIncomeUp = value; }
+    public static bool isIncomeUp { get => Flags.IsIncomeUp; set => Flags.IsIncomeUp = value; }
 
     /// <summary>Online seconds stored before this start.</summary>
-    public static float lastOnlineTime { get => DataManager.onlineSecondsBeforeStart; set => DataManager.onlineSecondsBeforeStart = value; }
+    public static float lastOnlineTime { get => PlayerState.Presence.OnlineSecondsBeforeStart; set => PlayerState.Presence.OnlineSecondsBeforeStart = value; }
 
     /// <summary>Idle seconds before the hint is shown.</summary>
-    public static float guideTimeWait { get => Flags.guideTimeWait; set => Flags.guideTimeWait = value; }
+    public static float guideTimeWait { get => Flags.GuideTimeWait; set => Flags.GuideTimeWait = value; }
 
     /// <summary>A rewarded video is on screen.</summary>
-    public static bool isAd { get => Flags.isAd; set => Flags.isAd = value; }
+    public static bool isAd { get => Flags.IsAd; set => Flags.IsAd = value; }
 
     /// <summary>Seconds since the boost timers were last stored.</summary>
     public float timeSaveInterval;
@@ -102,7 +103,7 @@ public sealed partial class PlaneGameManager : TrellisHelper, IPlaneGameManager
     public bool isNeedChangeShowIntval;
 
     /// <summary>The controller, set when it is created.</summary>
-    public static PlaneGameManager? instance { get => Flags.instance; private set => Flags.instance = value; }
+    public static PlaneGameManager? instance { get => Flags.Instance; private set => Flags.Instance = value; }
 
     private static ControllerFlags Flags => FlagsSlot.Value;
 

@@ -82,16 +82,16 @@ public interface ICanvasManager
     GameObject? GuideLayer { get; set; }
 
     /// <summary>The speed-up window.</summary>
-    GameObject? speedUpWindow { get; set; }
+    GameObject? SpeedUpWindow { get; set; }
 
     /// <summary>The time-warp button.</summary>
-    UiButton? boostsBtn { get; }
+    UiButton? BoostsBtn { get; }
 
     /// <summary>The time-warp packs window.</summary>
-    GameObject? boostsView { get; set; }
+    GameObject? BoostsView { get; set; }
 
     /// <summary>The canvas of the offers.</summary>
-    Canvas? offerCanvas { get; }
+    Canvas? OfferCanvas { get; }
 
     /// <summary>The shop button.</summary>
     UiButton? shopBtn { get; }

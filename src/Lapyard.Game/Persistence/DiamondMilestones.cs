@@ -10,6 +10,9 @@ namespace Lapyard.Game.Persistence;
 /// </summary>
 public static class DiamondMilestones
 {
+    /// <summary>The diamond milestones, ascending.</summary>
+    public static IReadOnlyList<int> Milestones { get; } = [50, 100, 150, 200, 250, 300, 350, 400, 450, 500];
+
     /// <summary>
     /// The total after <paramref name="gain"/> is added to <paramref name="total"/>, reporting and
     /// marking every milestone passed on the way; a total at the last milestone stays as it is.
@@ -18,7 +21,7 @@ public static class DiamondMilestones
     {
         ArgumentNullException.ThrowIfNull(record);
         ArgumentNullException.ThrowIfNull(attribution);
-        var milestones = DataManager.diamondStaticArr;
+        var milestones = Milestones;
         if (total >= milestones[^1])
         {
             return total;
@@ -31,7 +34,7 @@ public static class DiamondMilestones
             {
                 var name = EventConst.DIAMOND + NumberText.Format(milestone);
                 attribution.TrackEvent(name, new Dictionary<string, string> { [name] = "1" });
-                record.SetInt(PrefKeys.diamondPrefix + NumberText.Format(milestone), 1);
+                record.SetInt(PrefKeys.DiamondPrefix + NumberText.Format(milestone), 1);
             }
         }
 

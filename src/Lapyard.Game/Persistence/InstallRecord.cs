@@ -12,6 +12,9 @@ public sealed class InstallRecord
 
     internal InstallRecord(IPreferenceStore record) => this.record = record;
 
+    /// <summary>The stamp under <paramref name="key"/> ("InstallTime" or a level's); empty when none was made.</summary>
+    public string Stamp(string key) => record.ReadString(key);
+
     /// <summary>Stamps the install and the level <paramref name="levelKey"/> with <paramref name="stamp"/>, then flushes.</summary>
     public void StampInstall(string levelKey, string stamp)
     {

@@ -31,7 +31,7 @@ public static class ManagerTask
     private static SaveTable Table => TableSlot.Value;
 
     /// <summary>The full file path; empty until the table is loaded.</summary>
-    public static string filePath => Table.FilePath;
+    public static string FilePath => Table.FilePath;
 
     /// <summary>The parsed root of the file; none until loaded.</summary>
     public static XElement? XelRoot => Table.Root;

@@ -88,7 +88,7 @@ public static class PrefKeys
     public const string LoginTime = "LoginTime";
 
     /// <summary>Followed by a multiple: offline rewards taken today with it (int).</summary>
-    public const string offlineTimesPrefix = "offlineTimes";
+    public const string OfflineTimesPrefix = "offlineTimes";
 
     /// <summary>1 when today's daily bonus was paid (int).</summary>
     public const string IsGetDailyReward = "IsGetDailyReward";
@@ -142,7 +142,7 @@ public static class PrefKeys
     public const string DialPendingPrize = "DialPendingPrize";
 
     /// <summary>Followed by a milestone: 1 once that diamond milestone was reported (int).</summary>
-    public const string diamondPrefix = "diamond_";
+    public const string DiamondPrefix = "diamond_";
 
     /// <summary>When the game was installed (text date).</summary>
     public const string InstallTime = "InstallTime";

@@ -27,11 +27,68 @@ public sealed class Wallet
         this.attribution = attribution;
     }
 
+    internal Wallet(IPreferenceStore record, IAttributionService attribution)
+        : this(record, new LiveAmounts(), attribution)
+    {
+    }
+
     /// <summary>Raised after an amount and its record changed; the display redraws what it shows of it.</summary>
     public event Action<Currency>? Changed;
 
     /// <summary>The live amount of <paramref name="currency"/>.</summary>
     public BigNumber this[Currency currency] => amounts.AmountOf(currency);
+
+    /// <summary>Coins, the main currency.</summary>
+    public BigNumber Coins => amounts.AmountOf(Currency.Coins);
+
+    /// <summary>Diamonds, the scarce currency.</summary>
+    public BigNumber Diamonds => amounts.AmountOf(Currency.Diamonds);
+
+    /// <summary>Track coins, spent on the permanent upgrades.</summary>
+    public BigNumber TrackCoins => amounts.AmountOf(Currency.TrackCoins);
+
+    /// <summary>Coins per second of all runners, before multipliers.</summary>
+    public BigNumber IncomePerSecond => amounts.AmountOf(Currency.IncomePerSecond);
+
+    /// <summary>Every coin amount ever added to the coins.</summary>
+    public BigNumber LifetimeIncome => amounts.LifetimeIncome;
+
+    /// <summary>Diamonds gained so far, counted toward the milestone events.</summary>
+    public int DiamondsGained
+    {
+        get => amounts.DiamondsGained;
+        internal set => amounts.DiamondsGained = value;
+    }
+
+    /// <summary>
+    /// Reads the wallet's slice of the record into the live amounts, in place. With
+    /// <paramref name="runnersLost"/> (the block table started afresh) the income per second
+    /// goes with the runners and is stored as 0.
+    /// </summary>
+    public void Load(bool runnersLost)
+    {
+        Coins.SetNumber(record.ReadAmount(PrefKeys.Coins, PrefKeys.CoinsUnit));
+        LifetimeIncome.SetNumber(record.ReadAmount(PrefKeys.IncomeAll, PrefKeys.IncomeAllUnit));
+        TrackCoins.SetNumber(record.ReadAmount(PrefKeys.PathCoins, PrefKeys.PathCoinsUnit));
+        Diamonds.SetNumber(record.ReadAmount(PrefKeys.Diamond, PrefKeys.DiamondUnit));
+        DiamondsGained = record.ReadCheckedInt(PrefKeys.AccumulativeDiamond, 0, int.MaxValue);
+        IncomePerSecond.SetNumber(record.ReadAmount(PrefKeys.IncomeSecond, PrefKeys.IncomeSecondUnit));
+        if (runnersLost)
+        {
+            IncomePerSecond.SetNumber(new BigNumber());
+            record.SetBigNumber(PrefKeys.IncomeSecond, PrefKeys.IncomeSecondUnit, IncomePerSecond);
+        }
+    }
+
+    /// <summary>
+    /// Counts <paramref name="gained"/> diamonds toward the milestones, reporting each one passed;
+    /// the count stops growing at the last milestone. <see cref="StoreDiamondsGained"/> writes it.
+    /// </summary>
+    public void CountDiamondsGained(int gained) =>
+        DiamondsGained = DiamondMilestones.Count(DiamondsGained, gained, record, attribution);
+
+    /// <summary>Writes the diamonds gained to the record.</summary>
+    public void StoreDiamondsGained() => record.SetInt(PrefKeys.AccumulativeDiamond, DiamondsGained);
 
     /// <summary>Adds <paramref name="amount"/> to <paramref name="currency"/>.</summary>
     public void Add(Currency currency, BigNumber amount) => Change(currency, amount, gain: true);

@@ -17,7 +17,7 @@ public static class DailyTasks
     public static void Count(string taskId, ICanvasManager? canvas)
     {
         ArgumentNullException.ThrowIfNull(taskId);
-        var task = DataManager.taskInfoList.FirstOrDefault(t => t.TaskId == taskId && t.IsGet == 0);
+        var task = PlayerState.Tables.Tasks.FirstOrDefault(t => t.TaskId == taskId && t.IsGet == 0);
         if (task is null)
         {
             return;
@@ -42,14 +42,14 @@ public static class DailyTasks
 
     /// <summary>
     /// Whether <paramref name="today"/> is a later calendar date than the last measurement
-    /// <paramref name="loginTime"/> (local seconds, as <see cref="DataManager.ConvertDateTimeToLong"/>
+    /// <paramref name="loginTime"/> (local seconds, as <see cref="Presence.Now"/>
     /// writes them). A clock set back is never a new day.
     /// </summary>
     public static bool IsNewDay(long loginTime, DateTime today) => today.Date > LocalTimeOf(loginTime).Date;
 
     /// <summary>
     /// The local wall-clock time of a time stamp: the inverse of
-    /// <see cref="DataManager.ConvertDateTimeToLong"/>, counted from the same local epoch, so a
+    /// <see cref="Presence.Now"/>, counted from the same local epoch, so a
     /// start just after midnight is not taken for the day before in zones east of Greenwich.
     /// </summary>
     public static DateTime LocalTimeOf(long seconds)
@@ -63,7 +63,7 @@ public static class DailyTasks
     /// <summary>The daily tasks return to open with no progress.</summary>
     public static void ResetDaily()
     {
-        foreach (var task in DataManager.taskInfoList)
+        foreach (var task in PlayerState.Tables.Tasks)
         {
             if (task.TaskId is TaskKinds.MergeTask or TaskKinds.VideoTask)
             {
@@ -86,11 +86,11 @@ public static class DailyTasks
 
     /// <summary>Whether an unclaimed task has reached its goal (ranking badges left aside).</summary>
     public static bool AnyReachedByProgress() =>
-        DataManager.taskInfoList.Exists(static task => task.IsGet == 0 && task.CurAchieveNum >= task.NeedAchieveNum);
+        PlayerState.Tables.Tasks.Exists(static task => task.IsGet == 0 && task.CurAchieveNum >= task.NeedAchieveNum);
 
     /// <summary>Whether an unclaimed task can be claimed now, a badge by the rank of this moment.</summary>
     public static bool AnyClaimable(int rank) =>
-        DataManager.taskInfoList.Exists(task => task.IsGet == 0 && TaskKinds.IsReached(task, rank));
+        PlayerState.Tables.Tasks.Exists(task => task.IsGet == 0 && TaskKinds.IsReached(task, rank));
 
     /// <summary>Shows or hides both markers of a claimable task.</summary>
     public static void ShowMarkers(ICanvasManager? canvas, bool show)

@@ -16,7 +16,7 @@ public static class DayCheck
     /// </summary>
     public static bool TakeNewDay(DateTime today)
     {
-        var loginTime = ManagerUserInfo.GetLongDataByKey(PrefKeys.LoginTime);
+        var loginTime = PlayerState.Presence.LastSeen;
         var recorded = PlayerState.Daily.DayChecked;
         var stamp = Stamp(today);
         var newDay = DailyTasks.IsNewDay(loginTime, today) && stamp > recorded;

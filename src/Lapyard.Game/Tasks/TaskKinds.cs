@@ -31,7 +31,7 @@ public static class TaskKinds
     public const int LockedUpTo = 7;
 
     /// <summary>Whether tasks count and show their markers: the highest building level is above 7.</summary>
-    public static bool AreOpen => DataManager.getMaxBuildLv > LockedUpTo;
+    public static bool AreOpen => PlayerState.Progress.HighestBuildingLevel > LockedUpTo;
 
     /// <summary>The task's id as a number; an id that is not one counts as 0 (a building task).</summary>
     public static int Id(ModelTask task)

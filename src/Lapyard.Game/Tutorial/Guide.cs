@@ -49,7 +49,7 @@ public sealed class Guide : TrellisHelper, IGuideLayer
     public void GuideStep_1()
     {
         PlayerState.Tutorial.Complete(0);
-        var offer = canvasManager?.offerCanvas;
+        var offer = canvasManager?.OfferCanvas;
         if (PlayerState.Tutorial.IsDone(1))
         {
             guide?.SetActive(false);

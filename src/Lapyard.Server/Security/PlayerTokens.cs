@@ -28,13 +28,13 @@ public static class PlayerTokens
     {
         playerId = string.Empty;
         secret = string.Empty;
-        const string Scheme = "Bearer ";
-        if (header is null || header.Length > 200 || !header.StartsWith(Scheme, StringComparison.Ordinal))
+        const string scheme = "Bearer ";
+        if (header is null || header.Length > 200 || !header.StartsWith(scheme, StringComparison.Ordinal))
         {
             return false;
         }
 
-        var token = header[Scheme.Length..].Trim();
+        var token = header[scheme.Length..].Trim();
         var dot = token.IndexOf('.', StringComparison.Ordinal);
         if (dot != 32 || !IsPlayerId(token[..dot]) || token.Length - dot - 1 is < 16 or > 100)
         {

@@ -4,6 +4,7 @@ using CsCheck;
 using Lapyard.Desktop.Cli;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.TestSupport;
 

@@ -1,6 +1,7 @@
 using Lapyard.Desktop.Cli;
 using Lapyard.Desktop.Hosting;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.TestSupport;
 

@@ -3,6 +3,7 @@ using Lapyard.Desktop.Cli;
 using Lapyard.Desktop.Hosting;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.TestSupport;
 

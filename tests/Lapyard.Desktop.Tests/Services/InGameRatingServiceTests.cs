@@ -1,5 +1,6 @@
 using Lapyard.Desktop.Services;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Hud;
@@ -23,11 +24,11 @@ public sealed class InGameRatingServiceTests : IDisposable
         Assert.True(service.CanRequestRating());
 
         Invite();
-        Assert.True(dialog.dialog!.ActiveSelf);
+        Assert.True(dialog.Dialog!.ActiveSelf);
         Assert.True(scene.Canvas.isUILayer);
         Button(dialog, "RateNever").Click();
 
-        Assert.False(dialog.dialog.ActiveSelf);
+        Assert.False(dialog.Dialog.ActiveSelf);
         Assert.False(scene.Canvas.isUILayer);
         Assert.Equal(0d, DataManager.diamond.number);
         Assert.False(new InGameRatingService(scene.Host.Device.PersistentDataPath).CanRequestRating());

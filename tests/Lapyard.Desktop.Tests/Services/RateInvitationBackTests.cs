@@ -39,7 +39,7 @@ public sealed class RateInvitationBackTests : IDisposable
 
         Assert.False(Card.ActiveSelf);
         Assert.False(Prompt.IsShowing);
-        Assert.False(Prompt.dialog!.ActiveSelf);
+        Assert.False(Prompt.Dialog!.ActiveSelf);
         Assert.Equal(levelUpQueued, scene.Canvas.lvUpView!.ActiveSelf);
         Assert.True(service.CanRequestRating()); // declined for now, not for good
 
@@ -55,10 +55,10 @@ public sealed class RateInvitationBackTests : IDisposable
 
         Click(Card, "Ok");
         Assert.False(Card.ActiveSelf);
-        Assert.True(Prompt.dialog!.ActiveSelf);
+        Assert.True(Prompt.Dialog!.ActiveSelf);
 
         Back();
-        Assert.False(Prompt.dialog.ActiveSelf);
+        Assert.False(Prompt.Dialog.ActiveSelf);
         Assert.False(Card.ActiveSelf);
         Assert.False(scene.Canvas.isUILayer);
         Assert.True(service.CanRequestRating());

@@ -114,10 +114,10 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
 
         // Every block taken, so no gift box drops in the way: the building on the block lowest in
         // the balloon's path swaps with the one on the first block.
-        const int Level = 5;
+        const int level = 5;
         var points = BalloonPoints.For(WindowWidth, WindowHeight);
         var (from, to) = (points.Buildings.Count - 1, 0);
-        var levels = Enumerable.Range(0, points.Buildings.Count).ToDictionary(id => id, id => id == from ? Level : 7 + id);
+        var levels = Enumerable.Range(0, points.Buildings.Count).ToDictionary(id => id, id => id == from ? level : 7 + id);
         SavedGame.WriteBlocks(dataDirectory, levels);
         var building = points.Buildings[from];
         output.WriteLine($"flight band {points.FlightTop:0}..{points.FlightBottom:0}, building {building}");
@@ -173,13 +173,13 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
                 while (after is null && settle.Elapsed < TimeSpan.FromSeconds(5))
                 {
                     Assert.True(Share(display.Capture(window, shot), PageCard) < PageShare / 4, "the balloon's page opened");
-                    after = StoredBlocks() is { } blocks && blocks[from].BuildLv != Level ? blocks : null;
+                    after = StoredBlocks() is { } blocks && blocks[from].BuildLv != level ? blocks : null;
                 }
             }
 
             // On its way the building may meet another and swap there; either way it left its block.
             Assert.True(after is not null, $"{presses} drags under the balloon never moved the building:\n" + run.Log);
-            Assert.Contains(after, block => block.BuildLv == Level);
+            Assert.Contains(after, block => block.BuildLv == level);
             Assert.True(Share(display.Capture(window, shot), PageCard) < PageShare / 4, "the balloon's page opened");
         }
     }
@@ -190,20 +190,20 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
     // that the board did not have (a falling crate or a new roof is smaller, and browner or pinker).
     private static Vector2? BalloonIn(PngImage image, PngImage board, BalloonPoints points)
     {
-        const int Cell = 4;
+        const int cell = 4;
         var top = Math.Max(0, (int)points.FlightTop - 30);
         var bottom = Math.Min(image.Height - 1, (int)points.FlightBottom + 30);
-        var (columns, rows) = (image.Width / Cell, ((bottom - top) / Cell) + 1);
+        var (columns, rows) = (image.Width / cell, ((bottom - top) / cell) + 1);
         var hits = new int[columns, rows];
         for (var y = top; y <= bottom; y++)
         {
-            for (var x = 0; x < columns * Cell; x++)
+            for (var x = 0; x < columns * cell; x++)
             {
                 var (r, g, b) = Rgb(image[x, y]);
                 var (r0, g0, b0) = Rgb(board[x, y]);
                 if (r > 150 && r - g > 80 && g > b && Math.Abs(r - r0) + Math.Abs(g - g0) + Math.Abs(b - b0) > 90)
                 {
-                    hits[x / Cell, (y - top) / Cell]++;
+                    hits[x / cell, (y - top) / cell]++;
                 }
             }
         }
@@ -229,7 +229,7 @@ public sealed class BalloonSmokeTests(ITestOutputHelper output) : IDisposable
         }
 
         var middle = best.Aggregate(Vector2.Zero, (sum, c) => sum + (new Vector2(c.X + 0.5f, c.Y + 0.5f) * hits[c.X, c.Y])) / count;
-        return new Vector2(middle.X * Cell, top + (middle.Y * Cell));
+        return new Vector2(middle.X * cell, top + (middle.Y * cell));
     }
 
     // The cells joined to (x, y) that hold matching pixels.

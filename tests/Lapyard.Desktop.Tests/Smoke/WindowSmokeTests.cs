@@ -14,7 +14,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     [WindowTheory]
     [InlineData(null, null)]      // the default window: the view fills it exactly
     [InlineData("720x960", "de")] // a wider window, bars left and right, German texts
-    public void The_real_window_runs_120_frames_and_its_screenshot_shows_the_scene_and_the_offered_building(string? windowSize, string? language)
+    public void The_real_window_runs_120_frames_and_its_screenshot_shows_the_scene_and_the_offered_building_with_the_kept_panels_as_drawn_anew(string? windowSize, string? language)
     {
         // A player past the tutorial, so that no guide panel covers the board.
         using (var start = new FilePreferenceStore(dataDirectory))
@@ -24,7 +24,8 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         }
 
         var screenshot = Path.Join(dataDirectory, "shot.png");
-        List<string> arguments = ["--frames", "120", "--screenshot", screenshot, "--data-dir", dataDirectory, "--offline", "--mute"];
+        var drawnAnew = Path.Join(dataDirectory, "direct.png");
+        List<string> arguments = ["--frames", "120", "--screenshot", screenshot, "--direct-ui-screenshot", drawnAnew, "--data-dir", dataDirectory, "--offline", "--mute"];
         if (windowSize is not null)
         {
             arguments.AddRange(["--window", windowSize]);
@@ -63,6 +64,31 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         var icon = ColoursIn(image, (int)topLeft.X, (int)topLeft.Y, (int)(bottomRight.X - topLeft.X), (int)(bottomRight.Y - topLeft.Y));
         var blue = icon.Where(colour => IsBlue(colour.Key)).Sum(colour => colour.Value);
         Assert.True(blue > 0.2 * icon.Values.Sum(), $"only {blue} of {icon.Values.Sum()} pixels of the offered icon are the tent's blue");
+
+        // The still panels came from kept pictures, and the same frame with every panel drawn
+        // anew differs only by rounding where see-through edges overlap.
+        Assert.Matches(@"ui items median [1-9]\d* from pictures", log);
+        var direct = PngImage.Read(drawnAnew);
+        Assert.Equal((image.Width, image.Height), (direct.Width, direct.Height));
+        Assert.True(LargestChannelDifference(image, direct) <= 3, $"the kept panels differ from the panels drawn anew by {LargestChannelDifference(image, direct)} levels");
+    }
+
+    private static int LargestChannelDifference(PngImage one, PngImage other)
+    {
+        var largest = 0;
+        for (var y = 0; y < one.Height; y++)
+        {
+            for (var x = 0; x < one.Width; x++)
+            {
+                var (a, b) = (one[x, y], other[x, y]);
+                for (var shift = 0; shift < 32; shift += 8)
+                {
+                    largest = Math.Max(largest, Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)));
+                }
+            }
+        }
+
+        return largest;
     }
 
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);

@@ -99,7 +99,7 @@ public sealed class RewardedVideoTests : IDisposable
         scene.Video.Fail(description);
 
         Assert.Equal(expected is null ? [] : [expected], scene.Received);
-        Assert.Equal(expected is not null, scene.Ads.isMediationTemporarilyDisabled);
+        Assert.Equal(expected is not null, scene.Ads.IsMediationTemporarilyDisabled);
         Assert.Equal(expected is null, PlaneGameManager.isAd);
     }
 

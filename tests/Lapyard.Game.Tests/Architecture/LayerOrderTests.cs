@@ -17,6 +17,7 @@ public sealed partial class LayerOrderTests
         "Platform",
         "Core",
         "Persistence",
+        "Facades",
         "Resources",
         "Managers",
         "Widgets",

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Scenes;

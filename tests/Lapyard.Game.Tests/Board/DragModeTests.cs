@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lapyard.Game.Board;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Tests.Board;
@@ -55,7 +56,7 @@ public sealed class DragModeTests : IDisposable
         var sentOut = way == Way.ToTheStart;
         Assert.Equal((sentOut ? 1 : 0, sentOut ? 1 : 0), (scene.SavedBlocks[0].BuildState, DataManager.roleNum));
         Assert.Equal(way == Way.ToTheBin ? 100 + 10_800 : 100, BoardScene.Value(DataManager.coins), 3);
-        Assert.All(scene.Grid.Blocks, block => Assert.False(block.GetComponent<Block>()!.targetMark!.ActiveSelf));
+        Assert.All(scene.Grid.Blocks, block => Assert.False(block.GetComponent<Block>()!.TargetMark!.ActiveSelf));
     }
 
     [Fact]
@@ -66,7 +67,7 @@ public sealed class DragModeTests : IDisposable
         profile.SetActive(true);
         var tab = profile.GetComponentInChildren<Lapyard.Game.Screens.Profile.SettingsTabView>(includeInactive: true)!;
         tab.GameObject.SetActive(true);
-        var button = tab.actOnReleaseBtn!;
+        var button = tab.ActOnReleaseBtn!;
         (bool On, bool OffLook) Shown() => (DragMode.ActsOnRelease, button.Transform.GetChild(1).GameObject.ActiveSelf);
         Assert.Equal((false, true), Shown());
 
@@ -85,7 +86,7 @@ public sealed class DragModeTests : IDisposable
         scene.Prefs.SetInt(PrefKeys.ActOnRelease, 1);
         scene.Start();
         var build = scene.BuildOn(0)!;
-        var marks = scene.Grid.Blocks.Select(block => block.GetComponent<Block>()!.targetMark!).ToArray();
+        var marks = scene.Grid.Blocks.Select(block => block.GetComponent<Block>()!.TargetMark!).ToArray();
 
         scene.Press(build);
         scene.MoveHeldTo(build, scene.RestPoint(1));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lapyard.Game.Board;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Sounds;
 

@@ -1,6 +1,7 @@
 using Lapyard.Engine.Animation;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Sounds;
 using Lapyard.Game.Screens.Levels;

@@ -4,6 +4,7 @@ using Lapyard.Engine.Physics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Sounds;

@@ -1,4 +1,5 @@
 using Lapyard.Game.Board;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Persistence;

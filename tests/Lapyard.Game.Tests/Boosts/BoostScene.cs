@@ -12,11 +12,11 @@ public sealed class BoostScene : IDisposable
 
     public GameScene Scene { get; }
 
-    public SpeedUpWindowView SpeedUp => Scene.Canvas.speedUpWindow!.GetComponent<SpeedUpWindowView>()!;
+    public SpeedUpWindowView SpeedUp => Scene.Canvas.SpeedUpWindow!.GetComponent<SpeedUpWindowView>()!;
 
     public CommonAdWindowView Page => Scene.Canvas.Transform.Find("BalloonRewardPage")!.GameObject.GetComponent<CommonAdWindowView>()!;
 
-    public GameObject Packs => Scene.Canvas.boostsView!;
+    public GameObject Packs => Scene.Canvas.BoostsView!;
 
     /// <summary>The warning line's text, or null while it is hidden.</summary>
     public string? Warning => Scene.Canvas.Warning is { ActiveSelf: true } warning

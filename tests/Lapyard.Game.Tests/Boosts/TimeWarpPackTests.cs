@@ -1,3 +1,4 @@
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
@@ -86,7 +87,7 @@ public sealed class TimeWarpPackTests : IDisposable
     public void The_time_warp_button_shows_from_building_level_10_and_opens_the_packs_as_a_dialog(int level, bool shown)
     {
         boosts.Start(0, maxBuildLevel: level);
-        var button = boosts.Scene.Canvas.boostsBtn!;
+        var button = boosts.Scene.Canvas.BoostsBtn!;
         Assert.Equal(shown, button.GameObject.ActiveSelf);
         if (shown)
         {

@@ -1,4 +1,5 @@
 using Lapyard.Engine.Audio;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Sound;

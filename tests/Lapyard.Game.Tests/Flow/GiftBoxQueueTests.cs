@@ -1,4 +1,5 @@
 using Lapyard.Game.Board;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.Board;
 

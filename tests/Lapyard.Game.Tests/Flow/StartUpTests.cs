@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 

@@ -1,5 +1,6 @@
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Tutorial;
 using Lapyard.Game.Persistence;
@@ -70,16 +71,16 @@ public sealed class TutorialTests : IDisposable
         TapPanel(1);
         Assert.Equal(("", true, true), Shown());
         Assert.Equal([1, 0, 0, 0, 0, 0], Keys());
-        Assert.Equal((true, 2), (scene.Canvas.offerCanvas!.OverrideSorting, scene.Canvas.offerCanvas.SortingOrder));
+        Assert.Equal((true, 2), (scene.Canvas.OfferCanvas!.OverrideSorting, scene.Canvas.OfferCanvas.SortingOrder));
 
         // Only the offer button, lifted above the mask, takes the pointer.
         scene.Tap(scene.BuildOn(0)!);
         Assert.Single(scene.World.FindObjectsOfType<Lapyard.Game.Board.Build>());
-        TapUi(scene.Canvas.offerCanvas.GameObject);
+        TapUi(scene.Canvas.OfferCanvas.GameObject);
         Assert.Equal([1, 1], scene.SavedBlocks.Take(2).Select(b => b.BuildLv));
         Assert.Equal(15000.0, BoardScene.Value(DataManager.coins));
         Assert.Equal(("2", true, false), Shown());
-        Assert.False(scene.Canvas.offerCanvas.OverrideSorting);
+        Assert.False(scene.Canvas.OfferCanvas.OverrideSorting);
         Assert.Equal([1, 1, 0, 0, 0, 0], Keys());
 
         // Panel 2 hands over to the merge hint at once: from the first building to its partner.
@@ -152,7 +153,7 @@ public sealed class TutorialTests : IDisposable
 
         if (reached >= 3)
         {
-            TapUi(scene.Canvas.offerCanvas!.GameObject);
+            TapUi(scene.Canvas.OfferCanvas!.GameObject);
         }
 
         if (reached >= 4)

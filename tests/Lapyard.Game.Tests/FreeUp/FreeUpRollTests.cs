@@ -1,4 +1,5 @@
 using Roll = Lapyard.Game.Flow.FreeUp.FreeUp;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.TestSupport;
 

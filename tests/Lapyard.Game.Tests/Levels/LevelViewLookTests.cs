@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Levels;
 using Lapyard.Game.Tests.Board;
@@ -41,7 +42,7 @@ public sealed class LevelViewLookTests : IDisposable
         var due = Enumerable.Range(0, 4).Where(i => states[i] == 'C').ToList();
         foreach (var i in due)
         {
-            Click(view.rewardClaim[i]!);
+            Click(view.RewardClaim[i]!);
         }
 
         Assert.Equal(states.Replace('C', 'T'), Looks(view));
@@ -85,9 +86,9 @@ public sealed class LevelViewLookTests : IDisposable
         }
 
         var gem = view.lvReward[i].Transform.GetChild(0).GameObject.ActiveSelf;
-        var amount = view.rewardAmount[i]!.Text;
+        var amount = view.RewardAmount[i]!.Text;
         Assert.Equal(gem ? "x3" : string.Empty, amount);
-        return (gem, view.rewardClaim[i]!.ActiveSelf, view.rewardTaken[i]!.ActiveSelf) switch
+        return (gem, view.RewardClaim[i]!.ActiveSelf, view.RewardTaken[i]!.ActiveSelf) switch
         {
             (true, false, false) => 'D',
             (true, true, false) => 'C',

@@ -1,4 +1,5 @@
 using Lapyard.Engine.Platform;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Services.Offerwall;
 using Lapyard.Game.Tests.Fakes;
@@ -64,8 +65,8 @@ public sealed class OfferwallTests : IDisposable
     public void Connecting_creates_the_placement_the_button_follows_its_content_and_retries_are_spaced()
     {
         Start(PlatformKind.Android, connected: false);
-        Assert.True(Button.button!.GameObject.ActiveSelf);
-        Assert.False(Button.button.Interactable);
+        Assert.True(Button.Button!.GameObject.ActiveSelf);
+        Assert.False(Button.Button.Interactable);
         scene.Run(1f);
         Assert.Equal(1, service.ConnectCalls);
         scene.Run(OfferwallManager.RetrySeconds);
@@ -80,7 +81,7 @@ public sealed class OfferwallTests : IDisposable
 
         service.Ready.Add(OfferwallManager.OfferwallPlacementName);
         scene.Frames(1);
-        Assert.True(Button.button.Interactable);
+        Assert.True(Button.Button.Interactable);
         Button.OnClickShowOfferwall();
         Assert.Equal([OfferwallManager.OfferwallPlacementName], service.Shown);
         Assert.Equal(3, service.ContentRequests.Count);
@@ -95,7 +96,7 @@ public sealed class OfferwallTests : IDisposable
         Button.OnClickShowOfferwall();
         OfferwallManager.Instance!.GetCurrencyBalance();
 
-        Assert.False(Button.button!.GameObject.ActiveSelf);
+        Assert.False(Button.Button!.GameObject.ActiveSelf);
         Assert.Equal((0, 0, 0), (service.ConnectCalls, service.BalanceRequests, service.Shown.Count));
     }
 

@@ -1,3 +1,4 @@
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Flow.Offline;
 using Lapyard.Game.Tutorial;
@@ -138,7 +139,7 @@ public sealed class OfflineEarningsTests : IDisposable
     }
 
     // The counter of today's windows of the bracket holding an absence of this many hours.
-    private static string CounterOf(int hours) => PrefKeys.offlineTimesPrefix + DataManager.OfflineMultiple(hours).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string CounterOf(int hours) => PrefKeys.OfflineTimesPrefix + DataManager.OfflineMultiple(hours).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // Ten past midnight, UTC: a day's returns fit before the next one.
     private void StartOfDay() => offline.Scene.Host.Clock.UtcNow = new DateTimeOffset(2025, 1, 6, 0, 10, 0, TimeSpan.Zero);

@@ -1,4 +1,5 @@
 using Lapyard.Game.Core.Content;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.TestSupport;
 
@@ -97,6 +98,18 @@ public sealed class PlayerRecordTests : IDisposable
         DataManager.InitData();
         Assert.Same(coins, DataManager.coins);
         Assert.Equal(77d, coins.number);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(2, 1, 1)]
+    [InlineData(-3, 0, 0)]
+    public void A_stored_free_offer_outside_0_and_1_is_damage_and_stored_as_the_nearest(int stored, int offer, int kept)
+    {
+        game.Prefs.SetInt("IsExitFree", stored);
+        DataManager.InitData();
+        Assert.Equal((offer, offer == 1), (DataManager.isFree, PlayerState.Daily.FreeBuildingOnOffer));
+        Assert.Equal(kept, game.Prefs.GetInt("IsExitFree"));
     }
 
     [Theory]

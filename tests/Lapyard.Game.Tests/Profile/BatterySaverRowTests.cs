@@ -20,7 +20,7 @@ public sealed class BatterySaverRowTests : IDisposable
         var view = scene.Canvas.Transform.Find("Profile")!.GameObject.GetComponent<UserInfoView>()!;
         Assert.True(view.TabBtns[2].Click()); // the settings tab
         scene.Frames(1);
-        var button = view.SettingLayer!.GetComponentInChildren<BatterySaverRow>()!.switchBtn!;
+        var button = view.SettingLayer!.GetComponentInChildren<BatterySaverRow>()!.SwitchBtn!;
         bool ShowsOn() => button.Transform.GetChild(0).GameObject.ActiveSelf && !button.Transform.GetChild(1).GameObject.ActiveSelf;
 
         Assert.False(PlayerSettings.BatterySaver);

@@ -31,10 +31,10 @@ public sealed class CloudSaveRowTests : IDisposable
         var row = OpenSettings();
 
         Press(row, "UploadSaveBtn");
-        Assert.True(row.confirmPanel!.ActiveSelf);
-        Assert.Contains("This device: level 1,", row.confirmText!.Text, StringComparison.Ordinal);
-        Assert.Contains("On the server: level 30, ", row.confirmText.Text, StringComparison.Ordinal);
-        Assert.Contains("The save on the server is newer!", row.confirmText.Text, StringComparison.Ordinal);
+        Assert.True(row.ConfirmPanel!.ActiveSelf);
+        Assert.Contains("This device: level 1,", row.ConfirmText!.Text, StringComparison.Ordinal);
+        Assert.Contains("On the server: level 30, ", row.ConfirmText.Text, StringComparison.Ordinal);
+        Assert.Contains("The save on the server is newer!", row.ConfirmText.Text, StringComparison.Ordinal);
         Assert.Empty(cloud.Uploads);
 
         Press(row, "No");
@@ -46,7 +46,7 @@ public sealed class CloudSaveRowTests : IDisposable
         Assert.True(overwrite);
         Assert.Equal(1, summary.Level);
         Assert.NotNull(SaveBundle.Open(archive, GameCore.Services.SaveFiles.Names, new GameSettings().SaveKey, out _));
-        Assert.Equal("Save uploaded.", row.resultText!.Text);
+        Assert.Equal("Save uploaded.", row.ResultText!.Text);
     }
 
     [Fact]
@@ -56,26 +56,26 @@ public sealed class CloudSaveRowTests : IDisposable
         var pending = Path.Join(scene.Host.Device.PersistentDataPath, CloudDownload.PendingFileName);
 
         Press(row, "DownloadSaveBtn");
-        Assert.Equal("No save on the server yet.", row.resultText!.Text);
-        Assert.False(row.confirmPanel!.ActiveSelf);
+        Assert.Equal("No save on the server yet.", row.ResultText!.Text);
+        Assert.False(row.ConfirmPanel!.ActiveSelf);
 
         cloud.Remote = new CloudSaveSummary(3, "10K", 1_000, 0);
         cloud.Archive = SaveArchive.Encode(SaveBundle.Header, [new SaveEntry("BlockInfoXML.xml", "not a table"u8.ToArray())]);
         Press(row, "DownloadSaveBtn");
-        Assert.Contains("The save on this device is newer.", row.confirmText!.Text, StringComparison.Ordinal);
+        Assert.Contains("The save on this device is newer.", row.ConfirmText!.Text, StringComparison.Ordinal);
         Press(row, "Yes");
-        Assert.Equal("The save from the server is damaged; nothing was changed.", row.resultText.Text);
+        Assert.Equal("The save from the server is damaged; nothing was changed.", row.ResultText.Text);
         Assert.False(File.Exists(pending));
 
         cloud.Archive = SaveBundle.Pack(GameCore.Services.Files, GameCore.Services.DataDirectory, GameCore.Services.SaveFiles.Names);
         Press(row, "DownloadSaveBtn");
         Press(row, "Yes");
-        Assert.Equal("Save downloaded: it is loaded at the next start.", row.resultText.Text);
+        Assert.Equal("Save downloaded: it is loaded at the next start.", row.ResultText.Text);
         Assert.Equal(cloud.Archive, File.ReadAllBytes(pending));
 
         cloud.Reachable = false;
         Press(row, "DownloadSaveBtn");
-        Assert.Equal("The game server cannot be reached.", row.resultText.Text);
+        Assert.Equal("The game server cannot be reached.", row.ResultText.Text);
     }
 
     private CloudSaveRow OpenSettings() =>
@@ -99,7 +99,7 @@ public sealed class CloudSaveRowTests : IDisposable
 
     private void Press(CloudSaveRow row, string name)
     {
-        var button = row.Transform.Find(name) ?? row.confirmPanel!.Transform.Find(name);
+        var button = row.Transform.Find(name) ?? row.ConfirmPanel!.Transform.Find(name);
         Assert.True(button!.GameObject.GetComponent<UiButton>()!.Click(), name);
         scene.Frames(1);
     }

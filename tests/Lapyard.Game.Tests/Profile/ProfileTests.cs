@@ -1,6 +1,7 @@
 using Lapyard.Engine.Audio;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Sounds;
 using Lapyard.Game.Screens.Profile;
@@ -142,12 +143,12 @@ public sealed class ProfileTests : IDisposable
         }
 
         Settings.StepMusicVolume(-1);
-        Assert.Equal(("30%", "90%"), (Settings.effectVolumeText!.Text, Settings.musicVolumeText!.Text));
+        Assert.Equal(("30%", "90%"), (Settings.EffectVolumeText!.Text, Settings.MusicVolumeText!.Text));
 
         scene.Install();
         view = Open(tab: 2);
 
-        Assert.Equal(("30%", "90%"), (Settings.effectVolumeText!.Text, Settings.musicVolumeText!.Text));
+        Assert.Equal(("30%", "90%"), (Settings.EffectVolumeText!.Text, Settings.MusicVolumeText!.Text));
         Assert.True(ShowsFirstChild(view.SoundEffectBtn!) && !ShowsFirstChild(view.SoundMusicBtn!));
         Assert.False(SoundManager.bgm!.IsPlaying);
         Assert.Equal((0.3f, 0.9f), (Audio.EffectVolume, Audio.MusicVolume), new ToleranceComparer());
@@ -171,7 +172,7 @@ public sealed class ProfileTests : IDisposable
         Assert.True(SoundManager.bgm!.IsPlaying);
         Assert.All(Audio.Voices, voice => Assert.Equal(0f, voice.HeardVolume));
         Assert.Equal(1f, Audio.Effects.Single().Volume);
-        Assert.Equal("0%", Settings.musicVolumeText!.Text);
+        Assert.Equal("0%", Settings.MusicVolumeText!.Text);
     }
 
     private sealed class ToleranceComparer : IEqualityComparer<(float, float)>

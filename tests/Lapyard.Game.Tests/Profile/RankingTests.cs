@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 using Lapyard.Game.Screens.Profile;
@@ -180,6 +181,6 @@ public sealed class RankingTests : IDisposable
 
         row.SetIcon(new UserPicture(width, height, new byte[width * height * 4]));
 
-        Assert.Equal((cutWidth, cutHeight), (row.iconSprite!.Width, row.iconSprite.Height));
+        Assert.Equal((cutWidth, cutHeight), (row.IconSprite!.Width, row.IconSprite.Height));
     }
 }

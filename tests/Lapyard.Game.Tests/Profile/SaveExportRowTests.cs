@@ -26,8 +26,8 @@ public sealed class SaveExportRowTests : IDisposable
         Assert.True(row.Transform.Find("ExportSaveBtn")!.GameObject.GetComponent<UiButton>()!.Click());
 
         var file = Assert.Single(Directory.GetFiles(scene.Host.Device.PersistentDataPath, SaveExport.FilePrefix + "*"));
-        Assert.Equal(file, row.exportedTo);
-        Assert.Equal("Save exported to " + file, row.resultText!.Text);
+        Assert.Equal(file, row.ExportedTo);
+        Assert.Equal("Save exported to " + file, row.ResultText!.Text);
         var entries = SaveBundle.Open(File.ReadAllBytes(file), SaveBundle.GameFiles, new GameSettings().SaveKey, out var reason);
         Assert.True(entries is not null, reason);
         Assert.Equal(SaveCheck.TableFiles.Order(), entries!.Select(entry => entry.FileName).Order());

@@ -87,24 +87,24 @@ internal sealed class BareBoard
     /// <summary>The grid's layout: two columns of up to five rows, a middle column from block 10 on.</summary>
     public static Vector3 GridPosition(int index, int count)
     {
-        const float CX = 11f, CZ = -10f, SX = 9f, SZ = 9f;
+        const float centerX = 11f, centerZ = -10f, spaceX = 9f, spaceZ = 9f;
         if (index >= 10)
         {
-            return new Vector3(CX, Placement.BlockHeight, GridPosition(2 * (index - 10), count).Z);
+            return new Vector3(centerX, Placement.BlockHeight, GridPosition(2 * (index - 10), count).Z);
         }
 
         var half = count <= 9 ? count / 2 : 5;
         var lift = count <= 9 && count % 2 == 1 ? (index % 2 == 1 ? 1 : 0) : (index % 2 == 0 ? -1 : 0);
-        var x = index % 2 == 0 ? CX - SX : CX + SX;
+        var x = index % 2 == 0 ? centerX - spaceX : centerX + spaceX;
         if (count > 10 + (index / 2))
         {
-            x = index % 2 == 0 ? CX - (2 * SX) : CX + (2 * SX);
+            x = index % 2 == 0 ? centerX - (2 * spaceX) : centerX + (2 * spaceX);
         }
         else if (count is >= 4 and <= 10 && count % 2 == 1 && index == count - 1)
         {
-            x = CX;
+            x = centerX;
         }
 
-        return new Vector3(x, Placement.BlockHeight, CZ + (SZ * (half + lift - index)));
+        return new Vector3(x, Placement.BlockHeight, centerZ + (spaceZ * (half + lift - index)));
     }
 }

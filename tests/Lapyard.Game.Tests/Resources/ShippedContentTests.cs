@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Composition;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.TestSupport;
 

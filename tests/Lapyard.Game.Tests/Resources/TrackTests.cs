@@ -16,16 +16,16 @@ public sealed class TrackTests
     [Fact]
     public void The_track_closes_and_equal_times_cover_equal_distances()
     {
-        const int Samples = 1000;
-        var step = Path.Length / Samples;
+        const int samples = 1000;
+        var step = Path.Length / samples;
         Assert.True(Vector2.Distance(Path.PointAt(0f), Path.PointAt(1f)) < 1e-3f);
-        for (var i = 0; i < Samples; i++)
+        for (var i = 0; i < samples; i++)
         {
-            var from = Path.PointAt(i / (float)Samples);
-            var to = Path.PointAt((i + 1) / (float)Samples);
+            var from = Path.PointAt(i / (float)samples);
+            var to = Path.PointAt((i + 1) / (float)samples);
             // On a corner the chord is a hair shorter than the arc.
             Assert.InRange(Vector2.Distance(from, to), step * 0.999f, step * 1.001f);
-            var turn = Vector2.Dot(Path.DirectionAt(i / (float)Samples), Path.DirectionAt((i + 1) / (float)Samples));
+            var turn = Vector2.Dot(Path.DirectionAt(i / (float)samples), Path.DirectionAt((i + 1) / (float)samples));
             Assert.True(turn > 0.99f, $"the heading jumps at {i}");
         }
     }

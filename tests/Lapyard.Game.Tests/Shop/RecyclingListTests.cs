@@ -183,6 +183,6 @@ public sealed class RecyclingListTests
     {
         public IModel? Model { get; private set; }
 
-        public override void InitModelData(IModel _model) => Model = _model;
+        public override void InitModelData(IModel model) => Model = model;
     }
 }

@@ -1,5 +1,6 @@
 using Lapyard.Engine.Audio;
 using Lapyard.Engine.Scene;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Resources.Sounds;

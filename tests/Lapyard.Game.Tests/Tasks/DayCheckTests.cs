@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lapyard.Engine.Hosting;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.Board;
 
@@ -34,7 +35,7 @@ public sealed class DayCheckTests : IDisposable
         scene.Prefs.SetInt(PrefKeys.GetMaxBuildLv, 8);
         scene.Prefs.SetString(PrefKeys.Diamond, "3");
         scene.Prefs.SetInt(PrefKeys.IsGetDailyReward, 1);
-        scene.Prefs.SetInt(PrefKeys.offlineTimesPrefix + "6", 2);
+        scene.Prefs.SetInt(PrefKeys.OfflineTimesPrefix + "6", 2);
         scene.Prefs.SetString(PrefKeys.LoginTime, LoginTimeOf(lastLogin, zone));
         SetClock(lastLogin, zone);
         scene.Start();
@@ -75,13 +76,13 @@ public sealed class DayCheckTests : IDisposable
         {
             Assert.Equal((0, 0, 0, 0), (merges.CurAchieveNum, merges.IsGet, videos.CurAchieveNum, videos.IsGet));
             Assert.Equal("13", DataManager.diamond.ToString());
-            Assert.Equal(0, scene.Prefs.GetInt(PrefKeys.offlineTimesPrefix + "6", -1));
+            Assert.Equal(0, scene.Prefs.GetInt(PrefKeys.OfflineTimesPrefix + "6", -1));
         }
         else
         {
             Assert.Equal((12, 0, videos.NeedAchieveNum, 1), (merges.CurAchieveNum, merges.IsGet, videos.CurAchieveNum, videos.IsGet));
             Assert.Equal("3", DataManager.diamond.ToString());
-            Assert.Equal(2, scene.Prefs.GetInt(PrefKeys.offlineTimesPrefix + "6", -1));
+            Assert.Equal(2, scene.Prefs.GetInt(PrefKeys.OfflineTimesPrefix + "6", -1));
         }
 
         Assert.Equal(1, scene.Prefs.GetInt(PrefKeys.IsGetDailyReward, -1));

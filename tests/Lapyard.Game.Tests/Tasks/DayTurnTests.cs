@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.Board;
 
@@ -51,7 +52,7 @@ public sealed class DayTurnTests : IDisposable
         videos.CurAchieveNum = videos.NeedAchieveNum;
         videos.IsGet = 1;
         ManagerTask.SetTaskXmlData(videos);
-        scene.Prefs.SetInt(PrefKeys.offlineTimesPrefix + "6", 2);
+        scene.Prefs.SetInt(PrefKeys.OfflineTimesPrefix + "6", 2);
     }
 
     private void MoveClockTo(DateTime utc, Turn turn)
@@ -77,12 +78,12 @@ public sealed class DayTurnTests : IDisposable
         if (reset)
         {
             Assert.Equal((0, 0, 0, 0), (merges.CurAchieveNum, merges.IsGet, videos.CurAchieveNum, videos.IsGet));
-            Assert.Equal(0, scene.Prefs.GetInt(PrefKeys.offlineTimesPrefix + "6", -1));
+            Assert.Equal(0, scene.Prefs.GetInt(PrefKeys.OfflineTimesPrefix + "6", -1));
         }
         else
         {
             Assert.Equal((12, 0, 1), (merges.CurAchieveNum, merges.IsGet, videos.IsGet));
-            Assert.Equal(2, scene.Prefs.GetInt(PrefKeys.offlineTimesPrefix + "6", -1));
+            Assert.Equal(2, scene.Prefs.GetInt(PrefKeys.OfflineTimesPrefix + "6", -1));
         }
 
         Assert.Equal(1, scene.Prefs.GetInt(PrefKeys.IsGetDailyReward, -1));
@@ -147,7 +148,7 @@ public sealed class DayTurnTests : IDisposable
     public void The_bonus_of_a_day_that_begins_behind_the_tasks_screen_waits_until_it_closes()
     {
         StartOn(new DateTime(2026, 3, 10, 23, 59, 0));
-        scene.Canvas.questsBtn!.GetComponent<UiButton>()!.Click();
+        scene.Canvas.QuestsBtn!.GetComponent<UiButton>()!.Click();
         scene.Host.RunFrames(1);
 
         MoveClockTo(new DateTime(2026, 3, 11, 0, 1, 0), Turn.Running);

@@ -1,4 +1,5 @@
 using Lapyard.Engine.UI;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Tasks;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
@@ -33,7 +34,7 @@ public sealed class TaskClaimTests : IDisposable
 
     private void Open()
     {
-        scene.Canvas.questsBtn!.GetComponent<UiButton>()!.Click();
+        scene.Canvas.QuestsBtn!.GetComponent<UiButton>()!.Click();
         scene.Host.RunFrames(1);
     }
 

@@ -1,6 +1,7 @@
 using Lapyard.Engine.UI;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Tasks;
 using Lapyard.Game.Persistence;
@@ -57,7 +58,7 @@ public sealed class TaskCountingTests : IDisposable
         Assert.Equal(goal + 1, Saved("1901").CurAchieveNum);
 
         // The screen shows the goal over the goal, however far past it the count went.
-        scene.Canvas.questsBtn!.GetComponent<UiButton>()!.Click();
+        scene.Canvas.QuestsBtn!.GetComponent<UiButton>()!.Click();
         scene.Host.RunFrames(1);
         var row = Rows(scene).Single(r => r.info!.TaskId == "1901");
         Assert.Equal($"{goal}/{goal}", row.progressText!.Text);
@@ -71,11 +72,11 @@ public sealed class TaskCountingTests : IDisposable
         scene.Prefs.SetInt(PrefKeys.GetMaxBuildLv, 7);
         scene.InitialBlocks((7, 0), (7, 0), (0, 0), (0, 0));
         scene.Start();
-        Assert.False(scene.Canvas.questsBtn!.ActiveSelf || scene.Canvas.spin!.ActiveSelf);
+        Assert.False(scene.Canvas.QuestsBtn!.ActiveSelf || scene.Canvas.spin!.ActiveSelf);
 
         scene.Drag(scene.BuildOn(0)!, scene.RestPoint(1));
         Assert.Equal(8, DataManager.getMaxBuildLv);
-        Assert.True(scene.Canvas.questsBtn.ActiveSelf && scene.Canvas.spin.ActiveSelf);
+        Assert.True(scene.Canvas.QuestsBtn.ActiveSelf && scene.Canvas.spin.ActiveSelf);
     }
 
     internal static List<QuestItemView> Rows(BoardScene scene)

@@ -14,7 +14,7 @@ public static class BoostGrants
     /// <summary>Adds <paramref name="seconds"/> of speed boost, never above the stock limit, and stores the stock.</summary>
     public static void AddSpeedTime(float seconds)
     {
-        PlayerState.Boosts.AddSpeedTime(seconds, DataManager.speedUpTimeLimit);
+        PlayerState.Boosts.AddSpeedTime(seconds, PlayerState.Boosts.SpeedSecondsLimit);
         PlaneGameManager.isSpeedUp = true;
     }
 
@@ -25,9 +25,9 @@ public static class BoostGrants
     /// </summary>
     public static void AddIncomeTime(float seconds)
     {
-        if (DataManager.buffIncomeTime <= float.Epsilon && !PlaneGameManager.isIncomeUp)
+        if (PlayerState.Boosts.IncomeSeconds <= float.Epsilon && !PlaneGameManager.isIncomeUp)
         {
-            DataManager.buffIncome *= PlaneGameManager.IncomeBoostFactor;
+            PlayerState.Boosts.IncomeFactor *= PlaneGameManager.IncomeBoostFactor;
         }
 
         PlayerState.Boosts.AddIncomeTime(seconds);

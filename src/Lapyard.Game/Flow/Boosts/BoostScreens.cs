@@ -26,14 +26,14 @@ public static class BoostScreens
             ScreenOrder.PlaceAboveScreens(canvas, window);
         }
 
-        canvas.speedUpWindow = speedUp;
-        canvas.boostsView = packs;
+        canvas.SpeedUpWindow = speedUp;
+        canvas.BoostsView = packs;
         if (canvas.speedBtn is { } boost)
         {
             boost.OnClick += () => speedUp.SetActive(true);
         }
 
-        if (canvas.boostsBtn is { } timeWarp)
+        if (canvas.BoostsBtn is { } timeWarp)
         {
             timeWarp.OnClick += () => packs.SetActive(true);
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;

@@ -75,7 +75,7 @@ public static class DialBuilder
         canvas.coinTextLeft?.SetActive(true);
         if (canvas.leftCoinText is { } label)
         {
-            label.Text = DataManager.coins.ToString();
+            label.Text = PlayerState.Wallet.Coins.ToString();
         }
     }
 
@@ -106,8 +106,8 @@ public static class DialBuilder
         caption.ShrinkToFit = true;
         caption.RaycastTarget = false;
         var prize = card.GameObject.AddComponent<DialPrizeCaption>();
-        prize.wheel = wheel;
-        prize.label = caption;
+        prize.Wheel = wheel;
+        prize.Label = caption;
 
         Circle(card, "Hub", Center, WheelCentre, 96f, HudPalette.GoldDeep).RaycastTarget = false;
         Circle(card, "HubFace", Center, WheelCentre, 74f, HudPalette.Gold).RaycastTarget = false;
@@ -125,7 +125,7 @@ public static class DialBuilder
             return;
         }
 
-        var count = Math.Min(wheel.Transform.ChildCount, DataManager.DialConfigList.Count);
+        var count = Math.Min(wheel.Transform.ChildCount, PlayerState.Tables.DialRows.Count);
         for (var k = 0; k < count; k++)
         {
             var holder = wheel.Transform.GetChild(k).Find("Icon");
@@ -134,7 +134,7 @@ public static class DialBuilder
                 continue;
             }
 
-            var _ = DataManager.DialConfigList[k]["RewardType"] switch
+            var _ = PlayerState.Tables.DialRows[k]["RewardType"] switch
             {
                 "1" => HudIcons.Coin(holder, Center, Vector2.Zero, 60f),
                 "2" => HudIcons.Gift(holder, Center, Vector2.Zero, 70f),

@@ -15,21 +15,21 @@ namespace Lapyard.Game.Flow.Dial;
 public sealed class DialPrizeCaption : Component
 {
     /// <summary>The wheel whose children 0 to 5 are the sectors.</summary>
-    public UiImage? wheel;
+    public UiImage? Wheel;
 
     /// <summary>The caption's label.</summary>
-    public UiLabel? label;
+    public UiLabel? Label;
 
     /// <inheritdoc/>
     public override void Update()
     {
-        if (label is null || wheel is null || DataManager.DialConfigList.Count < DialView.Sectors)
+        if (Label is null || Wheel is null || PlayerState.Tables.DialRows.Count < DialView.Sectors)
         {
             return;
         }
 
         var sector = HoveredSector() ?? SectorAt(0f);
-        label.Text = Describe(DataManager.DialConfigList[sector]);
+        Label.Text = Describe(PlayerState.Tables.DialRows[sector]);
     }
 
     /// <summary>The prize of a "DialInfo" row in words, in the player's language.</summary>
@@ -67,14 +67,14 @@ public sealed class DialPrizeCaption : Component
     // The sector whose middle points at <paramref name="degrees"/>, counted round from the top the way the wheel turns.
     private int SectorAt(float degrees)
     {
-        var turned = wheel!.Transform.LocalEulerAngles.Z;
+        var turned = Wheel!.Transform.LocalEulerAngles.Z;
         var k = (int)MathF.Round((turned - degrees) / DialDraw.SectorDegrees);
         return ((k % DialView.Sectors) + DialView.Sectors) % DialView.Sectors;
     }
 
     private int? HoveredSector()
     {
-        var bounds = wheel!.GetComponent<RectTransform>()!.ScreenBounds;
+        var bounds = Wheel!.GetComponent<RectTransform>()!.ScreenBounds;
         var fromMiddle = World.Input.Position - bounds.Center;
         var radius = bounds.Width / 2f;
         if (fromMiddle.Length() > radius || fromMiddle.Length() < radius * 0.2f)

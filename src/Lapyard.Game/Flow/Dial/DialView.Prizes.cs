@@ -1,6 +1,7 @@
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow.Boosts;
 using Lapyard.Game.Persistence;
 

@@ -1,6 +1,7 @@
 using Lapyard.Engine.Hosting;
 using Lapyard.Engine.Storage;
 using Lapyard.Engine.Threading;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
 

@@ -54,12 +54,12 @@ public static class PropModels
 
         gate.Part(PrimitiveShape.Cube, GateGreen, V(0f, 6.3f, 0f), V(0.8f, 2.6f, (half * 2f) - 0.4f), name: "Banner");
         // A chequered band on both faces of the banner: the sign of a race.
-        const int Squares = 10;
+        const int squares = 10;
         var span2 = (half * 2f) - 1.6f;
-        var size = span2 / Squares;
+        var size = span2 / squares;
         for (var row = 0; row < 2; row++)
         {
-            for (var i = 0; i < Squares; i++)
+            for (var i = 0; i < squares; i++)
             {
                 var dark = (row + i) % 2 == 0;
                 gate.Part(PrimitiveShape.Cube, dark ? Palette.Ink : Palette.White, V(0f, 6.3f + ((row - 0.5f) * size), (-span2 / 2f) + ((i + 0.5f) * size)), V(0.9f, size, size), name: "Square");
@@ -79,11 +79,11 @@ public static class PropModels
     public static Figure FinishLine(float span)
     {
         var line = new Figure("Line");
-        const int Squares = 8;
-        var size = span / Squares;
+        const int squares = 8;
+        var size = span / squares;
         for (var row = 0; row < 2; row++)
         {
-            for (var i = 0; i < Squares; i++)
+            for (var i = 0; i < squares; i++)
             {
                 var dark = (row + i) % 2 == 0;
                 line.Part(PrimitiveShape.Cube, dark ? Palette.Ink : Palette.White, V((row - 0.5f) * size, 0.2f, (-span / 2f) + ((i + 0.5f) * size)), V(size, 0.08f, size), name: "Square");

@@ -104,11 +104,11 @@ public static class BalloonRig
     private static AnimationClip Flight(string name, float fromSide)
     {
         var half = BoardLayout.BalloonFlightHalfWidth;
-        const int Steps = 8;
-        var keys = new Vector3Key[Steps + 1];
-        for (var i = 0; i <= Steps; i++)
+        const int steps = 8;
+        var keys = new Vector3Key[steps + 1];
+        for (var i = 0; i <= steps; i++)
         {
-            var t = i / (float)Steps;
+            var t = i / (float)steps;
             var bob = MathF.Sin(t * MathF.PI * 4f) * 2.5f;
             keys[i] = new Vector3Key(t * FlightSeconds, new Vector3(fromSide * half * (1f - (2f * t)), bob, -8f * MathF.Sin(t * MathF.PI)));
         }

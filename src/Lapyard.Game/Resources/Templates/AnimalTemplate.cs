@@ -28,22 +28,22 @@ public static class AnimalTemplate
         var legs = AnimalModels.LegsOf(level);
         var swing = bird ? 32f : 26f;
         var bob = bird ? 0.09f : 0.05f;
-        const float T = TrotSeconds;
-        var clip = new AnimationClip("Trot", T, loop: true)
+        const float t = TrotSeconds;
+        var clip = new AnimationClip("Trot", t, loop: true)
             .Position(AnimalModels.BodyName, Vector3Curve.Smooth(
-                new(0f, Vector3.Zero), new(T / 4f, new Vector3(0f, bob, 0f)), new(T / 2f, Vector3.Zero), new(T * 0.75f, new Vector3(0f, bob, 0f)), new(T, Vector3.Zero)));
+                new(0f, Vector3.Zero), new(t / 4f, new Vector3(0f, bob, 0f)), new(t / 2f, Vector3.Zero), new(t * 0.75f, new Vector3(0f, bob, 0f)), new(t, Vector3.Zero)));
         for (var i = 0; i < legs.Count; i++)
         {
             // Diagonal pairs move together: front left with back right.
             var sign = (i is 0 or 3) ? 1f : -1f;
             clip.Rotation(legs[i], Vector3Curve.Smooth(
-                new(0f, new Vector3(sign * swing, 0f, 0f)), new(T / 2f, new Vector3(-sign * swing, 0f, 0f)), new(T, new Vector3(sign * swing, 0f, 0f))));
+                new(0f, new Vector3(sign * swing, 0f, 0f)), new(t / 2f, new Vector3(-sign * swing, 0f, 0f)), new(t, new Vector3(sign * swing, 0f, 0f))));
         }
 
         if (bird)
         {
-            clip.Rotation(AnimalModels.BodyName + "/WingL", Vector3Curve.Smooth(new(0f, Vector3.Zero), new(T / 2f, new Vector3(0f, 0f, -28f)), new(T, Vector3.Zero)));
-            clip.Rotation(AnimalModels.BodyName + "/WingR", Vector3Curve.Smooth(new(0f, Vector3.Zero), new(T / 2f, new Vector3(0f, 0f, 28f)), new(T, Vector3.Zero)));
+            clip.Rotation(AnimalModels.BodyName + "/WingL", Vector3Curve.Smooth(new(0f, Vector3.Zero), new(t / 2f, new Vector3(0f, 0f, -28f)), new(t, Vector3.Zero)));
+            clip.Rotation(AnimalModels.BodyName + "/WingR", Vector3Curve.Smooth(new(0f, Vector3.Zero), new(t / 2f, new Vector3(0f, 0f, 28f)), new(t, Vector3.Zero)));
         }
 
         return clip;

@@ -19,10 +19,10 @@ public sealed class BannerQueue : Component
     private bool playing;
 
     /// <summary>The canvas whose banner and dialog layer this queue follows.</summary>
-    public CanvasManager? canvas;
+    public CanvasManager? Canvas;
 
     /// <summary>The label naming the banner's cause ("Wheel prize"), above its text.</summary>
-    public UiLabel? causeLabel;
+    public UiLabel? CauseLabel;
 
     /// <summary>Whether banners wait to be shown or one is showing.</summary>
     public bool IsBusy => playing;
@@ -53,13 +53,13 @@ public sealed class BannerQueue : Component
         playing = false;
     }
 
-    private bool WindowOpen => canvas is { isUILayer: true };
+    private bool WindowOpen => Canvas is { isUILayer: true };
 
     // A list's banners stand two seconds apart from the call; the last stays a little longer.
     // Open windows come first: a banner waits for them to close and steps aside when one opens.
     private IEnumerator Play(bool firstAtOnce)
     {
-        const float Slack = 1e-4f;
+        const float slack = 1e-4f;
         var start = World.Time.Time;
         var index = 0;
         if (!firstAtOnce || WindowOpen)
@@ -69,7 +69,7 @@ public sealed class BannerQueue : Component
 
         while (waiting.TryDequeue(out var next))
         {
-            while (World.Time.Time + Slack < start + (CanvasManager.BannerSpacingSeconds * index) || WindowOpen)
+            while (World.Time.Time + slack < start + (CanvasManager.BannerSpacingSeconds * index) || WindowOpen)
             {
                 HideIfWindowOpen();
                 yield return null;
@@ -83,7 +83,7 @@ public sealed class BannerQueue : Component
             }
 
             var until = World.Time.Time + BannerSeconds;
-            while (World.Time.Time + Slack < until && !WindowOpen && waiting.Count == 0)
+            while (World.Time.Time + slack < until && !WindowOpen && waiting.Count == 0)
             {
                 yield return null;
             }
@@ -107,7 +107,7 @@ public sealed class BannerQueue : Component
 
     private void Hide()
     {
-        if (canvas?.banner is { ActiveSelf: true } banner)
+        if (Canvas?.banner is { ActiveSelf: true } banner)
         {
             banner.GetComponent<BannerWindowView>()?.HideBanner();
         }
@@ -115,7 +115,7 @@ public sealed class BannerQueue : Component
 
     private void ShowOne(int type, string? causeKey, bool onlyThis)
     {
-        if (canvas?.banner is not { } banner)
+        if (Canvas?.banner is not { } banner)
         {
             return;
         }
@@ -125,15 +125,15 @@ public sealed class BannerQueue : Component
         {
             if (i == type || onlyThis)
             {
-                canvas.BannerType(i)?.SetActive(i == type);
+                Canvas.BannerType(i)?.SetActive(i == type);
             }
         }
 
-        if (causeLabel is not null)
+        if (CauseLabel is not null)
         {
             var cause = causeKey is null ? null : ConfigFileMgr.GetContentByKey(causeKey);
-            causeLabel.Text = cause ?? string.Empty;
-            causeLabel.GameObject.SetActive(cause is not null);
+            CauseLabel.Text = cause ?? string.Empty;
+            CauseLabel.GameObject.SetActive(cause is not null);
         }
     }
 }

@@ -47,13 +47,13 @@ public sealed partial class CanvasManager : ICanvasManager
 
     GameObject? ICanvasManager.GuideLayer { get => GuideLayer; set => GuideLayer = value; }
 
-    GameObject? ICanvasManager.speedUpWindow { get => speedUpWindow; set => speedUpWindow = value; }
+    GameObject? ICanvasManager.SpeedUpWindow { get => SpeedUpWindow; set => SpeedUpWindow = value; }
 
-    UiButton? ICanvasManager.boostsBtn => boostsBtn;
+    UiButton? ICanvasManager.BoostsBtn => BoostsBtn;
 
-    GameObject? ICanvasManager.boostsView { get => boostsView; set => boostsView = value; }
+    GameObject? ICanvasManager.BoostsView { get => BoostsView; set => BoostsView = value; }
 
-    Canvas? ICanvasManager.offerCanvas => offerCanvas;
+    Canvas? ICanvasManager.OfferCanvas => OfferCanvas;
 
     UiButton? ICanvasManager.shopBtn => shopBtn;
 

@@ -1,4 +1,5 @@
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Screens.Hud;
@@ -72,10 +73,10 @@ public sealed partial class CanvasManager
                 ShowCoins();
                 break;
             case Currency.Diamonds:
-                SetText(diamondText, DataManager.diamond.ToString());
+                SetText(diamondText, PlayerState.Wallet.Diamonds.ToString());
                 break;
             case Currency.TrackCoins:
-                SetText(pathCoinText, DataManager.pathCoins.ToString());
+                SetText(pathCoinText, PlayerState.Wallet.TrackCoins.ToString());
                 break;
             default:
                 break;
@@ -84,7 +85,7 @@ public sealed partial class CanvasManager
 
     private void ShowCoins()
     {
-        var text = DataManager.coins.ToString();
+        var text = PlayerState.Wallet.Coins.ToString();
         SetText(coinText, text);
         SetText(leftCoinText, text);
     }

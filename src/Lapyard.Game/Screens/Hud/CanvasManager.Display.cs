@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Tutorial;
 using Lapyard.Game.Persistence;
@@ -58,12 +59,12 @@ public sealed partial class CanvasManager
         if (DataManager.getMaxBuildLv > SpinUnlockAbove)
         {
             spin?.SetActive(true);
-            questsBtn?.SetActive(true);
+            QuestsBtn?.SetActive(true);
         }
 
         if (DataManager.getMaxBuildLv > BoostsUnlockAbove)
         {
-            boostsBtn?.GameObject.SetActive(true);
+            BoostsBtn?.GameObject.SetActive(true);
         }
     }
 
@@ -110,7 +111,7 @@ public sealed partial class CanvasManager
 
     /// <summary>The runner label: runners on the track " / " runner places.</summary>
     public void SetPathContent() =>
-        SetText(pathContent, NumberText.Format(DataManager.roleNum) + " / " + NumberText.Format(DataManager.roleMaxNum));
+        SetText(pathContent, NumberText.Format(PlayerState.Board.Runners) + " / " + NumberText.Format(PlayerState.Board.RunnerPlaces));
 
     /// <summary>The rank label: "--" while no rank is known.</summary>
     public void ShowRank(int rank) => SetText(rankingText, rank <= 0 ? "--" : NumberText.Format(rank));

@@ -1,6 +1,7 @@
 using Lapyard.Engine.Platform;
 using Lapyard.Engine.Threading;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow.Offline;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;

@@ -2,6 +2,7 @@ using System.Collections;
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Routines;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Facades;
 
 namespace Lapyard.Game.Screens.Hud;
 
@@ -60,12 +61,12 @@ public sealed partial class CanvasManager
     public void ShowBuffGetBanner(IReadOnlyList<int> types, string? causeKey = null)
     {
         ArgumentNullException.ThrowIfNull(types);
-        if (banner is null || bannerQueue is not { } queue || types.Count == 0)
+        if (banner is null || BannerQueue is not { } queue || types.Count == 0)
         {
             return;
         }
 
-        queue.canvas ??= this;
+        queue.Canvas ??= this;
         queue.Show(types, causeKey);
     }
 
@@ -111,7 +112,7 @@ public sealed partial class CanvasManager
     public IEnumerator GetDiamonDelay()
     {
         yield return new WaitForSeconds(1.5f);
-        SetText(diamondText, Persistence.DataManager.diamond.ToString());
+        SetText(diamondText, Facades.DataManager.diamond.ToString());
     }
 
     private IEnumerator RemoveWarning(float seconds)

@@ -11,15 +11,15 @@ public sealed partial class CanvasManager
     public void ShowAmounts()
     {
         ShowCoins();
-        SetText(pathCoinText, DataManager.pathCoins.ToString());
-        SetText(diamondText, DataManager.diamond.ToString());
+        SetText(pathCoinText, PlayerState.Wallet.TrackCoins.ToString());
+        SetText(diamondText, PlayerState.Wallet.Diamonds.ToString());
         SetText(showBuildPriceText, showPriceBigNumber.ToString());
-        var income = DataManager.incomeSec;
-        UpdateIncomeSecText(new BigNumber(income.number * DataManager.buffIncome, income.units).ToString());
+        var income = PlayerState.Wallet.IncomePerSecond;
+        UpdateIncomeSecText(new BigNumber(income.number * PlayerState.Boosts.IncomeFactor, income.units).ToString());
         ShowCoinsMultiplier();
     }
 
     /// <summary>"Coins x" and the income multiplier on the player card, in the player's language.</summary>
     public void ShowCoinsMultiplier() =>
-        SetText(playerBuffText, (ConfigFileMgr.GetContentByKey("HudCoins") ?? "Coins x{0}").Replace("{0}", PlaneGameManager.ShortNumber(DataManager.buffIncome), StringComparison.Ordinal));
+        SetText(playerBuffText, (ConfigFileMgr.GetContentByKey("HudCoins") ?? "Coins x{0}").Replace("{0}", PlaneGameManager.ShortNumber(PlayerState.Boosts.IncomeFactor), StringComparison.Ordinal));
 }

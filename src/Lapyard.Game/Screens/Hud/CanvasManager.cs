@@ -3,6 +3,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.Storage;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
@@ -104,7 +105,7 @@ public sealed partial class CanvasManager : TrellisHelper
     public GameObject? banner;
 
     /// <summary>Plays the banners one after the other, each for a few seconds, never over a window.</summary>
-    public BannerQueue? bannerQueue;
+    public BannerQueue? BannerQueue;
 
     /// <summary>Coin rain while the income boost runs.</summary>
     public ParticleEffect? goldRainEffect;
@@ -149,7 +150,7 @@ public sealed partial class CanvasManager : TrellisHelper
     public GameObject? questsView;
 
     /// <summary>The tasks button, shown with the spin button.</summary>
-    public GameObject? questsBtn;
+    public GameObject? QuestsBtn;
 
     /// <summary>The shop is shown; the gift-box drop timer pauses meanwhile.</summary>
     public bool isOnShop;
@@ -176,16 +177,16 @@ public sealed partial class CanvasManager : TrellisHelper
     public GameObject? GuideLayer;
 
     /// <summary>The speed-up window, opened by the Boost button.</summary>
-    public GameObject? speedUpWindow;
+    public GameObject? SpeedUpWindow;
 
     /// <summary>Opens the time-warp shop; shown once the boosts are unlocked.</summary>
-    public UiButton? boostsBtn;
+    public UiButton? BoostsBtn;
 
     /// <summary>The time-warp shop.</summary>
-    public GameObject? boostsView;
+    public GameObject? BoostsView;
 
     /// <summary>The offer button's own drawing order, which the tutorial lifts above its mask.</summary>
-    public Canvas? offerCanvas;
+    public Canvas? OfferCanvas;
 
     private IPreferenceStore? onLineTimeStore;
     private Wallet? wallet;
@@ -245,7 +246,7 @@ public sealed partial class CanvasManager : TrellisHelper
         }
 
         // Counted in memory; the store's writes take it (see OnEnable).
-        DataManager.onLineTimeCounted = true;
+        DataManager.OnLineTimeCounted = true;
         if (DataManager.isFree != 0)
         {
             shopFreeIcon?.SetActive(true);

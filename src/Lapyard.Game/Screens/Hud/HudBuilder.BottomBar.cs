@@ -31,7 +31,7 @@ public static partial class HudBuilder
         var face = offer.Transform.GetChild(0);
 
         // Drawn with the display, until the tutorial lifts it above its mask.
-        canvas.offerCanvas = offer.GameObject.AddComponent<Canvas>();
+        canvas.OfferCanvas = offer.GameObject.AddComponent<Canvas>();
 
         // A darker well under the icon: light walls and green roofs stand out from the green face.
         var well = Panel(face, "IconWell", Center, OfferIconSpot, V(110f, 110f), Shade(HudPalette.Green, 0.62f), 28f);
@@ -83,7 +83,7 @@ public static partial class HudBuilder
         var quest = Panel(tasks.Transform, "QuestsNew", Center, V(-35f, 35f), V(34f, 34f), HudPalette.Red, 17f);
         Label(quest.Transform, "Label", Center, Vector2.Zero, V(30f, 30f), "!", 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         canvas.questsNewObj = Hidden(quest.GameObject);
-        canvas.questsBtn = Hidden(tasks.GameObject);
+        canvas.QuestsBtn = Hidden(tasks.GameObject);
 
         var exchange = RoundButton(hud, "ExchangeButton", BottomRight, V(-SideButtonInset, 430f), HudPalette.Violet, "HudExchange");
         HudIcons.Swap(exchange.Transform.GetChild(0), Center, V(0f, 4f), 68f);
@@ -93,7 +93,7 @@ public static partial class HudBuilder
         picture.Sprite = "Sprites/tp1";
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        canvas.boostsBtn = timeWarp;
+        canvas.BoostsBtn = timeWarp;
         Hidden(timeWarp.GameObject);
     }
 

@@ -43,7 +43,7 @@ public static partial class HudBuilder
             }
         }
 
-        view.dialog = Hidden(dim.GameObject);
+        view.Dialog = Hidden(dim.GameObject);
         return view;
     }
 }

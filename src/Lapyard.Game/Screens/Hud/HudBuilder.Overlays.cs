@@ -40,7 +40,7 @@ public static partial class HudBuilder
     private static void BuildHelpAndTips(CanvasManager canvas, Transform root)
     {
         var shortcuts = canvas.GameObject.AddComponent<KeyboardShortcuts>();
-        shortcuts.canvas = canvas;
+        shortcuts.Canvas = canvas;
         var dim = Panel(root, "HelpCard", Center, Vector2.Zero, V(2000f, 3000f), HudPalette.Dim, 0f);
         var close = dim.GameObject.AddComponent<UiButton>();
         close.TargetGraphic = dim;
@@ -54,15 +54,15 @@ public static partial class HudBuilder
             Caption(card.Transform, "Line" + i, Top, V(0f, -100f - (i * 56f)), V(500f, 50f), lines[i], 28f, HudPalette.Outline, TextAlignment.MiddleLeft).ShrinkToFit = true;
         }
 
-        shortcuts.helpCard = Hidden(dim.GameObject);
+        shortcuts.HelpCard = Hidden(dim.GameObject);
 
         var tips = canvas.GameObject.AddComponent<HudTooltips>();
         var box = Panel(root, "Tooltip", Top, V(0f, -262f), V(560f, 64f), new Color(0.16f, 0.08f, 0.22f, 0.94f), 20f);
         box.RaycastTarget = false;
-        tips.text = Label(box.Transform, "Text", Center, Vector2.Zero, V(536f, 56f), string.Empty, 24f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
-        tips.text.Wrap = true;
-        tips.text.ShrinkToFit = true;
-        tips.box = Hidden(box.GameObject);
+        tips.Text = Label(box.Transform, "Text", Center, Vector2.Zero, V(536f, 56f), string.Empty, 24f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        tips.Text.Wrap = true;
+        tips.Text.ShrinkToFit = true;
+        tips.Box = Hidden(box.GameObject);
         foreach (var (path, key) in new[]
         {
             ("Hud/BuffIncome", "TipIncome"), ("Hud/BuffSpeedIcon", "TipSpeed"), ("Hud/Coins", "TipCoins"),
@@ -81,8 +81,8 @@ public static partial class HudBuilder
         var banner = Panel(root, "Banner", Top, V(0f, -470f), V(620f, 128f), HudPalette.Orange, 40f);
         banner.GameObject.AddComponent<BannerWindowView>();
         var queue = canvas.GameObject.AddComponent<BannerQueue>();
-        queue.canvas = canvas;
-        canvas.bannerQueue = queue;
+        queue.Canvas = canvas;
+        canvas.BannerQueue = queue;
         var close = banner.GameObject.AddComponent<UiButton>();
         close.TargetGraphic = banner;
         close.OnClick += () => banner.GetComponent<BannerWindowView>()!.HideBanner();
@@ -101,8 +101,8 @@ public static partial class HudBuilder
         var giftType = BannerType(types.Transform, "GiftBanner", "BannerGiftBox");
         HudIcons.Gift(giftType, Center, V(-230f, 0f), 86f);
 
-        queue.causeLabel = Label(banner.Transform, "Cause", Top, V(44f, -6f), V(440f, 30f), string.Empty, 22f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
-        queue.causeLabel.GameObject.SetActive(false);
+        queue.CauseLabel = Label(banner.Transform, "Cause", Top, V(44f, -6f), V(440f, 30f), string.Empty, 22f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        queue.CauseLabel.GameObject.SetActive(false);
         canvas.banner = Hidden(banner.GameObject);
     }
 

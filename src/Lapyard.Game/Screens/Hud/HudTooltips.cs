@@ -14,11 +14,11 @@ public sealed class HudTooltips : Component
 {
     private readonly List<(RectTransform Target, string Key)> tips = [];
 
-    /// <summary>The tooltip's box; its label is <see cref="text"/>.</summary>
-    public GameObject? box;
+    /// <summary>The tooltip's box; its label is <see cref="Text"/>.</summary>
+    public GameObject? Box;
 
     /// <summary>The tooltip's label.</summary>
-    public UiLabel? text;
+    public UiLabel? Text;
 
     /// <summary>Gives <paramref name="target"/> the hover text of <paramref name="key"/>.</summary>
     public void Add(GameObject target, string key)
@@ -40,10 +40,10 @@ public sealed class HudTooltips : Component
         // A window in front covers the figures: no tip then.
         var covered = World.Input.IsHeld || GetComponent<CanvasManager>() is { isUILayer: true };
         var index = covered ? -1 : tips.FindIndex(tip => tip.Target.GameObject.ActiveInHierarchy && Contains(tip.Target.ScreenBounds, pointer));
-        if (index < 0 || box is null || text is null)
+        if (index < 0 || Box is null || Text is null)
         {
             Shown = null;
-            box?.SetActive(false);
+            Box?.SetActive(false);
             return;
         }
 
@@ -51,10 +51,10 @@ public sealed class HudTooltips : Component
         if (Shown != key)
         {
             Shown = key;
-            text.Text = ConfigFileMgr.GetContentByKey(key) ?? string.Empty;
+            Text.Text = ConfigFileMgr.GetContentByKey(key) ?? string.Empty;
         }
 
-        box.SetActive(true);
+        Box.SetActive(true);
     }
 
     private static bool Contains(ScreenRect rect, Vector2 point) =>

@@ -23,10 +23,10 @@ public sealed class KeyboardShortcuts : Component
     };
 
     /// <summary>The canvas whose buttons the keys press.</summary>
-    public CanvasManager? canvas;
+    public CanvasManager? Canvas;
 
     /// <summary>The help card listing the keys.</summary>
-    public GameObject? helpCard;
+    public GameObject? HelpCard;
 
     /// <inheritdoc/>
     public override void Update()
@@ -40,37 +40,37 @@ public sealed class KeyboardShortcuts : Component
     /// <summary>Acts on one key as its button would now; false when nothing could act.</summary>
     public bool Press(string key)
     {
-        if (canvas is null || ManagerUserInfo.GetIntDataByKey(PrefKeys.NewPlayer) == 0)
+        if (Canvas is null || !PlayerState.Tutorial.IsFinished)
         {
             return false;
         }
 
         if (key is "F1" or "?")
         {
-            if (helpCard is null)
+            if (HelpCard is null)
             {
                 return false;
             }
 
-            helpCard.SetActive(!helpCard.ActiveSelf);
+            HelpCard.SetActive(!HelpCard.ActiveSelf);
             return true;
         }
 
-        if (helpCard is { ActiveSelf: true })
+        if (HelpCard is { ActiveSelf: true })
         {
             return false;
         }
 
         if (key == "Space")
         {
-            return canvas.GetComponentsInChildren<PlainRewardButton>()
+            return Canvas.GetComponentsInChildren<PlainRewardButton>()
                 .Select(mark => mark.GetComponent<UiButton>())
                 .LastOrDefault(button => button is { IsActiveAndEnabled: true, Interactable: true })?.Click() ?? false;
         }
 
-        return !canvas.isUILayer
+        return !Canvas.isUILayer
             && BoardButtons.TryGetValue(key, out var path)
-            && canvas.Transform.Find(path)?.GameObject.GetComponent<UiButton>() is { } board
+            && Canvas.Transform.Find(path)?.GameObject.GetComponent<UiButton>() is { } board
             && board.Click();
     }
 }

@@ -15,7 +15,7 @@ public sealed class RatingDialogView : TrellisHelper
     private Action<RateChoice>? pending;
 
     /// <summary>The dialog shown while a request waits for its answer.</summary>
-    public GameObject? dialog;
+    public GameObject? Dialog;
 
     /// <summary>Whether a request is on screen.</summary>
     public bool IsShowing => pending is not null;
@@ -25,7 +25,7 @@ public sealed class RatingDialogView : TrellisHelper
     {
         ArgumentNullException.ThrowIfNull(onAnswer);
         pending = onAnswer;
-        dialog?.SetActive(true);
+        Dialog?.SetActive(true);
         if (canvasManager is { } canvas)
         {
             canvas.isUILayer = true;
@@ -41,7 +41,7 @@ public sealed class RatingDialogView : TrellisHelper
         }
 
         pending = null;
-        dialog?.SetActive(false);
+        Dialog?.SetActive(false);
         if (canvasManager is { } canvas)
         {
             canvas.isUILayer = false;

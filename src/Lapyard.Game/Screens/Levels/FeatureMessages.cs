@@ -46,7 +46,7 @@ public static class FeatureMessages
     /// <summary>The invitation to rate the game, at building level 6 or above 10 when the rating service allows it now.</summary>
     public static void ShowRateInvitation(ICanvasManager? canvas, bool canRequestRating)
     {
-        var level = DataManager.getMaxBuildLv;
+        var level = PlayerState.Progress.HighestBuildingLevel;
         if ((level == RateLevel || level > BoostLevel) && canRequestRating)
         {
             canvas?.ShowCongratulationViewWithIcon(

@@ -2,6 +2,7 @@ using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Board;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
@@ -36,13 +37,13 @@ public sealed class LevelUpView : TrellisHelper, ILevelUpView
     public GameObject[] lvReward = [];
 
     /// <summary>Per slot: its claim button, shown only while its reward is due and not taken.</summary>
-    public GameObject?[] rewardClaim = [];
+    public GameObject?[] RewardClaim = [];
 
     /// <summary>Per slot: the label of the diamonds it pays.</summary>
-    public UiLabel?[] rewardAmount = [];
+    public UiLabel?[] RewardAmount = [];
 
     /// <summary>Per slot: the mark of a reward already taken.</summary>
-    public GameObject?[] rewardTaken = [];
+    public GameObject?[] RewardTaken = [];
 
     /// <summary>Progress through the current ten levels.</summary>
     public UiImage? progress;
@@ -123,12 +124,12 @@ public sealed class LevelUpView : TrellisHelper, ILevelUpView
             return RewardSlotState.NoReward;
         }
 
-        if (DataManager.lv < RewardLevel(i))
+        if (PlayerState.Progress.Level < RewardLevel(i))
         {
             return RewardSlotState.NotDue;
         }
 
-        return ManagerUserInfo.GetIntDataByKey(RewardKey(i)) == 1 ? RewardSlotState.Claimed : RewardSlotState.Claimable;
+        return PlayerState.Progress.IsRewardClaimed(RewardKey(i)) ? RewardSlotState.Claimed : RewardSlotState.Claimable;
     }
 
     /// <summary>Shows each slot's amount, its claim button only while due, and the mark of a taken reward.</summary>
@@ -137,9 +138,9 @@ public sealed class LevelUpView : TrellisHelper, ILevelUpView
         for (var i = 0; i < rlv.Length; i++)
         {
             var state = SlotState(i);
-            At(rewardClaim, i)?.SetActive(state == RewardSlotState.Claimable);
-            At(rewardTaken, i)?.SetActive(state == RewardSlotState.Claimed);
-            if (At(rewardAmount, i) is { } amount)
+            At(RewardClaim, i)?.SetActive(state == RewardSlotState.Claimable);
+            At(RewardTaken, i)?.SetActive(state == RewardSlotState.Claimed);
+            if (At(RewardAmount, i) is { } amount)
             {
                 amount.Text = state == RewardSlotState.NoReward ? string.Empty : "x" + NumberText.Format(RewardDiamonds);
             }

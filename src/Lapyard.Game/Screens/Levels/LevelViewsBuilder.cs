@@ -42,9 +42,9 @@ public static class LevelViewsBuilder
         view.progress.Fill = ImageFill.Horizontal;
 
         view.lvReward = new GameObject[LevelUpView.rlv.Length];
-        view.rewardClaim = new GameObject?[LevelUpView.rlv.Length];
-        view.rewardAmount = new UiLabel?[LevelUpView.rlv.Length];
-        view.rewardTaken = new GameObject?[LevelUpView.rlv.Length];
+        view.RewardClaim = new GameObject?[LevelUpView.rlv.Length];
+        view.RewardAmount = new UiLabel?[LevelUpView.rlv.Length];
+        view.RewardTaken = new GameObject?[LevelUpView.rlv.Length];
         for (var i = 0; i < view.lvReward.Length; i++)
         {
             view.lvReward[i] = RewardSlot(panel, view, i);
@@ -116,9 +116,9 @@ public static class LevelViewsBuilder
         Label(slot.Transform, "Level", Center, V(0f, -18f), V(SlotSize, 36f), "Lv.", 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         var claim = Button(slot.Transform, "Claim", Bottom, V(0f, 10f), V(SlotSize - 14f, 44f), HudPalette.Green, 22f, () => view.GetReward(index));
         Caption(claim.Transform.GetChild(0), "Label", Center, Vector2.Zero, V(SlotSize - 24f, 36f), "Claim", 22f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
-        view.rewardClaim[index] = claim.GameObject;
-        view.rewardAmount[index] = Label(slot.Transform, "Amount", Center, V(26f, 26f), V(56f, 34f), string.Empty, 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
-        view.rewardTaken[index] = TakenMark(slot.Transform);
+        view.RewardClaim[index] = claim.GameObject;
+        view.RewardAmount[index] = Label(slot.Transform, "Amount", Center, V(26f, 26f), V(56f, 34f), string.Empty, 26f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        view.RewardTaken[index] = TakenMark(slot.Transform);
         return slot.GameObject;
     }
 

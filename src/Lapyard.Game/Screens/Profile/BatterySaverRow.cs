@@ -18,7 +18,7 @@ public sealed class BatterySaverRow : TrellisHelper
     private static readonly Color Ink = Color.FromHex("#4A3322");
 
     /// <summary>The switch: child 0 the "on" look, child 1 the "off" look.</summary>
-    public UiButton? switchBtn;
+    public UiButton? SwitchBtn;
 
     /// <summary>Adds the row to the settings tab's <paramref name="page"/>, centred <paramref name="y"/> below its top, as the rows above it.</summary>
     public static BatterySaverRow Build(Transform page, float y)
@@ -32,9 +32,9 @@ public sealed class BatterySaverRow : TrellisHelper
         var switchArea = Rect(area.Transform, "BatterySaverBtn", Center, new Vector2(150f, 0f), new Vector2(200f, 64f));
         var hit = switchArea.AddComponent<UiImage>();
         hit.Color = Color.Clear;
-        row.switchBtn = switchArea.AddComponent<UiButton>();
-        row.switchBtn.TargetGraphic = hit;
-        row.switchBtn.OnClick += row.Toggle;
+        row.SwitchBtn = switchArea.AddComponent<UiButton>();
+        row.SwitchBtn.TargetGraphic = hit;
+        row.SwitchBtn.OnClick += row.Toggle;
         SettingsBuilder.SwitchLook(switchArea.Transform, "On", HudPalette.Green, "SettingsOn");
         SettingsBuilder.SwitchLook(switchArea.Transform, "Off", SettingsBuilder.OffFace, "SettingsOff");
         return row;
@@ -53,13 +53,13 @@ public sealed class BatterySaverRow : TrellisHelper
 
     private void Show()
     {
-        if (switchBtn is null)
+        if (SwitchBtn is null)
         {
             return;
         }
 
         var on = PlayerSettings.BatterySaver;
-        switchBtn.Transform.GetChild(0).GameObject.SetActive(on);
-        switchBtn.Transform.GetChild(1).GameObject.SetActive(!on);
+        SwitchBtn.Transform.GetChild(0).GameObject.SetActive(on);
+        SwitchBtn.Transform.GetChild(1).GameObject.SetActive(!on);
     }
 }

@@ -28,13 +28,13 @@ public sealed class CloudSaveRow : TrellisHelper
     public const float ButtonSpacing = 192f;
 
     /// <summary>What the last request came to.</summary>
-    public UiLabel? resultText;
+    public UiLabel? ResultText;
 
     /// <summary>The question before an upload or a download.</summary>
-    public GameObject? confirmPanel;
+    public GameObject? ConfirmPanel;
 
     /// <summary>The two saves compared, in the question.</summary>
-    public UiLabel? confirmText;
+    public UiLabel? ConfirmText;
 
     private Action? onYes;
 
@@ -54,19 +54,19 @@ public sealed class CloudSaveRow : TrellisHelper
         Caption(upload.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(ButtonWidth - 20f, 50f), "SettingsUploadSave", 24f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         var download = Button(area.Transform, "DownloadSaveBtn", Top, new Vector2(ButtonSpacing, -36f), new Vector2(ButtonWidth, 68f), HudPalette.Sky, 30f, row.Download);
         Caption(download.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(ButtonWidth - 20f, 50f), "SettingsDownloadSave", 24f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
-        row.resultText = export.resultText;
+        row.ResultText = export.ResultText;
 
         var panel = Panel(page, "CloudConfirm", Center, Vector2.Zero, new Vector2(580f, 380f), DialogFrame.Frame, 30f);
         var sheet = Panel(panel.Transform, "Sheet", Center, Vector2.Zero, new Vector2(556f, 356f), DialogFrame.SheetColor, 24f);
         sheet.RaycastTarget = false;
-        row.confirmText = Label(panel.Transform, "Question", Top, new Vector2(0f, -140f), new Vector2(520f, 220f), string.Empty, 26f, Ink);
-        row.confirmText.Wrap = true;
+        row.ConfirmText = Label(panel.Transform, "Question", Top, new Vector2(0f, -140f), new Vector2(520f, 220f), string.Empty, 26f, Ink);
+        row.ConfirmText.Wrap = true;
         var yes = Button(panel.Transform, "Yes", Bottom, new Vector2(-130f, 40f), new Vector2(220f, 76f), HudPalette.Green, 30f, row.Confirm);
         Caption(yes.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(200f, 56f), "CloudYes", 30f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         var no = Button(panel.Transform, "No", Bottom, new Vector2(130f, 40f), new Vector2(220f, 76f), HudPalette.Red, 30f, row.Cancel);
         Caption(no.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(200f, 56f), "CloudNo", 30f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         panel.GameObject.SetActive(false);
-        row.confirmPanel = panel.GameObject;
+        row.ConfirmPanel = panel.GameObject;
         return row;
     }
 
@@ -138,7 +138,7 @@ public sealed class CloudSaveRow : TrellisHelper
     public void Confirm()
     {
         soundManager?.SoundUIClick();
-        confirmPanel?.SetActive(false);
+        ConfirmPanel?.SetActive(false);
         var action = onYes;
         onYes = null;
         action?.Invoke();
@@ -148,14 +148,14 @@ public sealed class CloudSaveRow : TrellisHelper
     public void Cancel()
     {
         soundManager?.SoundUIQuit();
-        confirmPanel?.SetActive(false);
+        ConfirmPanel?.SetActive(false);
         onYes = null;
         Show(string.Empty);
     }
 
     /// <summary>The summary of this device's save now.</summary>
     public static CloudSaveSummary LocalSummary() =>
-        new(DataManager.lv, DataManager.incomeAll.ToString(), GameCore.Services.Clock.GetUtcNow().ToUnixTimeSeconds(), SaveGeneration.Current);
+        new(PlayerState.Progress.Level, PlayerState.Wallet.LifetimeIncome.ToString(), GameCore.Services.Clock.GetUtcNow().ToUnixTimeSeconds(), SaveGeneration.Current);
 
     /// <summary>"level 12, 2027-01-04 08:00" in the device's time zone.</summary>
     public static string Describe(string key, CloudSaveSummary summary)
@@ -182,23 +182,23 @@ public sealed class CloudSaveRow : TrellisHelper
             lines.Add(Text(remote.IsNewerThan(local) ? "CloudServerNewer" : "CloudDeviceNewer"));
         }
 
-        if (confirmText is not null)
+        if (ConfirmText is not null)
         {
-            confirmText.Text = string.Join("\n", lines);
+            ConfirmText.Text = string.Join("\n", lines);
         }
 
         Show(string.Empty);
         onYes = yes;
-        confirmPanel?.SetActive(true);
+        ConfirmPanel?.SetActive(true);
     }
 
     private void Show(CloudSaveOutcome outcome) => Show(Key(outcome));
 
     private void Show(string key)
     {
-        if (resultText is not null)
+        if (ResultText is not null)
         {
-            resultText.Text = key.Length == 0 ? string.Empty : Text(key);
+            ResultText.Text = key.Length == 0 ? string.Empty : Text(key);
         }
     }
 

@@ -88,7 +88,7 @@ public sealed class MoreLayerView : TrellisHelper
             return;
         }
 
-        var locked = DataManager.getMaxBuildLv < level;
+        var locked = PlayerState.Progress.HighestBuildingLevel < level;
         if (tab < TabIcon.Length)
         {
             TabIcon[tab].Color = locked ? Grey : Color.White;

@@ -29,7 +29,7 @@ public static class PlayerSettings
 
     /// <summary>How amounts are written now.</summary>
     public static NumberNotation Notation =>
-        ManagerUserInfo.GetIntDataByKey(PrefKeys.NumberNotation) == (int)NumberNotation.Scientific
+        PlayerState.Settings.Notation == (int)NumberNotation.Scientific
             ? NumberNotation.Scientific
             : NumberNotation.UnitNames;
 
@@ -40,7 +40,7 @@ public static class PlayerSettings
     public static void ToggleActOnRelease() => DragMode.SetActsOnRelease(!DragMode.ActsOnRelease);
 
     /// <summary>Whether the battery saver is on: the focused window draws 30 frames a second.</summary>
-    public static bool BatterySaver => ManagerUserInfo.GetIntDataByKey(PrefKeys.BatterySaver) == 1;
+    public static bool BatterySaver => PlayerState.Settings.IsOn(PrefKeys.BatterySaver);
 
     /// <summary>Turns the battery saver on or off; stored at once.</summary>
     public static void SetBatterySaver(bool on) => PlayerState.Settings.Switch(PrefKeys.BatterySaver, on);
@@ -73,7 +73,7 @@ public static class PlayerSettings
     {
         ArgumentNullException.ThrowIfNull(world);
         PlayerState.Settings.SetNotation((int)notation);
-        DataManager.HandOverNotation();
+        PlayerState.Settings.HandOverNotation();
         RefreshTexts(world);
     }
 
@@ -91,7 +91,7 @@ public static class PlayerSettings
         }
     }
 
-    private static float Volume(string key) => Math.Clamp(ManagerUserInfo.GetFloatDataByKey(key), 0f, 1f);
+    private static float Volume(string key) => Math.Clamp(PlayerState.Settings.Volume(key), 0f, 1f);
 
     private static void ChangeVolume(World world, string key, int steps)
     {

@@ -34,7 +34,7 @@ public sealed class RankItemView : TrellisHelper
     public UiImage? icon;
 
     /// <summary>The part of the player's picture the row shows, or none.</summary>
-    public PictureCut? iconSprite { get; private set; }
+    public PictureCut? IconSprite { get; private set; }
 
     /// <summary>Fills the row: medal or number for <paramref name="rk"/>, the name and the score; a negative rank shows "--".</summary>
     public void InitView(int rk, string ne, BigNumber sc)
@@ -92,7 +92,7 @@ public sealed class RankItemView : TrellisHelper
         }
 
         // A wide but short picture gives no full square: the cut stays inside the picture.
-        iconSprite = tex.Width >= IconSide
+        IconSprite = tex.Width >= IconSide
             ? new PictureCut(tex, IconSide, Math.Min(IconSide, tex.Height))
             : new PictureCut(tex, tex.Width, tex.Height);
     }

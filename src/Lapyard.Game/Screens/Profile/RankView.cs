@@ -2,6 +2,7 @@ using System.Numerics;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
@@ -131,8 +132,7 @@ public sealed class RankView : TrellisHelper
 
         userItem?.InitView(score.Rank, Services?.LocalUser?.UserName ?? "--", DataManager.incomeAll);
         isLoadRank = true;
-        DataManager.rank = score.Rank;
-        GameCore.Services.Prefs.SetInt(PrefKeys.UserRank, score.Rank);
+        PlayerState.Progress.StoreRank(score.Rank);
         canvasManager?.ShowRank(score.Rank);
         SetText(rankText, RankLabel(score.Rank));
     }

@@ -22,10 +22,10 @@ public sealed class SaveExportRow : TrellisHelper
     private static readonly Color Ink = Color.FromHex("#4A3322");
 
     /// <summary>Where the last export went, or why it did not.</summary>
-    public UiLabel? resultText;
+    public UiLabel? ResultText;
 
     /// <summary>The full path of the last export; none before one worked.</summary>
-    public string? exportedTo { get; private set; }
+    public string? ExportedTo { get; private set; }
 
     /// <summary>
     /// Adds the row to the settings tab's room for more buttons; <paramref name="besideCloud"/>
@@ -39,8 +39,8 @@ public sealed class SaveExportRow : TrellisHelper
         var (x, width) = besideCloud ? (-CloudSaveRow.ButtonSpacing, CloudSaveRow.ButtonWidth) : (0f, 300f);
         var button = Button(area.Transform, "ExportSaveBtn", Top, new Vector2(x, -36f), new Vector2(width, 68f), HudPalette.Sky, 30f, row.Export);
         Caption(button.Transform.GetChild(0), "Text", Center, Vector2.Zero, new Vector2(width - 20f, 50f), "SettingsExportSave", besideCloud ? 24f : 28f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
-        row.resultText = Label(area.Transform, "ExportResult", Top, new Vector2(0f, -100f), new Vector2(560f, 44f), string.Empty, 20f, Ink);
-        row.resultText.Wrap = true;
+        row.ResultText = Label(area.Transform, "ExportResult", Top, new Vector2(0f, -100f), new Vector2(560f, 44f), string.Empty, 20f, Ink);
+        row.ResultText.Wrap = true;
         return row;
     }
 
@@ -48,14 +48,14 @@ public sealed class SaveExportRow : TrellisHelper
     public void Export()
     {
         soundManager?.SoundUIClick();
-        exportedTo = SaveExport.ToDataDirectory();
-        if (resultText is null)
+        ExportedTo = SaveExport.ToDataDirectory();
+        if (ResultText is null)
         {
             return;
         }
 
-        resultText.Text = exportedTo is null
+        ResultText.Text = ExportedTo is null
             ? ConfigFileMgr.GetContentByKey("SaveExportFailed") ?? string.Empty
-            : string.Format(CultureInfo.InvariantCulture, ConfigFileMgr.GetContentByKey("SaveExported") ?? "{0}", exportedTo);
+            : string.Format(CultureInfo.InvariantCulture, ConfigFileMgr.GetContentByKey("SaveExported") ?? "{0}", ExportedTo);
     }
 }

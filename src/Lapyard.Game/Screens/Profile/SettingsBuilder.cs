@@ -37,16 +37,16 @@ internal static class SettingsBuilder
         view.SoundMusicBtn = Switch(page, "SoundMusicBtn", 1, view.SetSoundMusic);
 
         RowCaption(page, 2, "SettingsEffectVolume");
-        settings.effectVolumeText = Stepper(page, "EffectVolume", 2, settings.StepEffectVolume);
+        settings.EffectVolumeText = Stepper(page, "EffectVolume", 2, settings.StepEffectVolume);
         RowCaption(page, 3, "SettingsMusicVolume");
-        settings.musicVolumeText = Stepper(page, "MusicVolume", 3, settings.StepMusicVolume);
+        settings.MusicVolumeText = Stepper(page, "MusicVolume", 3, settings.StepMusicVolume);
 
         RowCaption(page, 4, "SettingsLanguage");
-        settings.languageBtns = Choices(page, "Language", 4, LanguageNames, settings.ChooseLanguage);
+        settings.LanguageBtns = Choices(page, "Language", 4, LanguageNames, settings.ChooseLanguage);
         RowCaption(page, 5, "SettingsNumbers");
-        settings.notationBtns = Choices(page, "Notation", 5, NotationSamples, settings.ChooseNotation);
+        settings.NotationBtns = Choices(page, "Notation", 5, NotationSamples, settings.ChooseNotation);
         RowCaption(page, 6, "SettingsActOnRelease");
-        settings.actOnReleaseBtn = Switch(page, "ActOnReleaseBtn", 6, settings.SwitchActOnRelease);
+        settings.ActOnReleaseBtn = Switch(page, "ActOnReleaseBtn", 6, settings.SwitchActOnRelease);
 
         BatterySaverRow.Build(page, RowY(7));
 
@@ -54,7 +54,7 @@ internal static class SettingsBuilder
         var extra = Rect(page, "ExtraButtons", Top, new Vector2(0f, RowY(7) - 50f), new Vector2(560f, 200f), new Vector2(0.5f, 1f));
         var stack = extra.AddComponent<VerticalList>();
         stack.Spacing = 16f;
-        settings.extraButtons = extra;
+        settings.ExtraButtons = extra;
 
         // With a game server keeping cloud saves, "Upload save" and "Download save" share the
         // export's line and its result text; without one they are not there at all.

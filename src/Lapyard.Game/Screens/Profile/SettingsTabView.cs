@@ -15,22 +15,22 @@ namespace Lapyard.Game.Screens.Profile;
 public sealed class SettingsTabView : TrellisHelper
 {
     /// <summary>The effects' volume in percent.</summary>
-    public UiLabel? effectVolumeText;
+    public UiLabel? EffectVolumeText;
 
     /// <summary>The music's volume in percent.</summary>
-    public UiLabel? musicVolumeText;
+    public UiLabel? MusicVolumeText;
 
     /// <summary>One button per language of <see cref="ConfigFileMgr.ChoosableLanguages"/>; child 1 the chosen look.</summary>
-    public UiButton[] languageBtns = [];
+    public UiButton[] LanguageBtns = [];
 
     /// <summary>One button per <see cref="NumberNotation"/>, in its order; child 1 the chosen look.</summary>
-    public UiButton[] notationBtns = [];
+    public UiButton[] NotationBtns = [];
 
     /// <summary>The "Act on release" switch: child 0 the "on" look, child 1 the "off" look.</summary>
-    public UiButton? actOnReleaseBtn;
+    public UiButton? ActOnReleaseBtn;
 
     /// <summary>Room at the foot of the tab for more settings buttons, stacked from the top.</summary>
-    public GameObject? extraButtons;
+    public GameObject? ExtraButtons;
 
     /// <summary>Shows the current values when the tab is shown.</summary>
     public override void OnEnable() => Refresh();
@@ -38,22 +38,22 @@ public sealed class SettingsTabView : TrellisHelper
     /// <summary>Shows the volumes, the language and the notation in use.</summary>
     public void Refresh()
     {
-        SetPercent(effectVolumeText, PlayerSettings.EffectVolume);
-        SetPercent(musicVolumeText, PlayerSettings.MusicVolume);
-        for (var i = 0; i < languageBtns.Length; i++)
+        SetPercent(EffectVolumeText, PlayerSettings.EffectVolume);
+        SetPercent(MusicVolumeText, PlayerSettings.MusicVolume);
+        for (var i = 0; i < LanguageBtns.Length; i++)
         {
-            DialogFrame.ShowChosen(languageBtns[i], ConfigFileMgr.ChoosableLanguages[i] == PlayerSettings.Language);
+            DialogFrame.ShowChosen(LanguageBtns[i], ConfigFileMgr.ChoosableLanguages[i] == PlayerSettings.Language);
         }
 
-        if (actOnReleaseBtn is { } release && release.Transform.ChildCount >= 2)
+        if (ActOnReleaseBtn is { } release && release.Transform.ChildCount >= 2)
         {
             release.Transform.GetChild(0).GameObject.SetActive(PlayerSettings.ActOnRelease);
             release.Transform.GetChild(1).GameObject.SetActive(!PlayerSettings.ActOnRelease);
         }
 
-        for (var i = 0; i < notationBtns.Length; i++)
+        for (var i = 0; i < NotationBtns.Length; i++)
         {
-            DialogFrame.ShowChosen(notationBtns[i], (int)PlayerSettings.Notation == i);
+            DialogFrame.ShowChosen(NotationBtns[i], (int)PlayerSettings.Notation == i);
         }
     }
 

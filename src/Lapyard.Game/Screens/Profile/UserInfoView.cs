@@ -2,6 +2,7 @@ using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
@@ -66,7 +67,7 @@ public sealed class UserInfoView : TrellisHelper, IUserInfoView
     /// <summary>The ten badges; child 1 of each is its earned look.</summary>
     public GameObject[] GolryButtons = [];
 
-    private static bool IsOn(string key) => ManagerUserInfo.GetIntDataByKey(key) == 1;
+    private static bool IsOn(string key) => PlayerState.Settings.IsOn(key);
 
     /// <summary>Opens on the profile tab.</summary>
     public override void Awake()

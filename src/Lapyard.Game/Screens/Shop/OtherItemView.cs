@@ -3,6 +3,7 @@ using System.Numerics;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
@@ -52,7 +53,7 @@ public sealed class OtherItemView : TrellisHelper
     public UiImage? iconImg { get; set; }
 
     /// <summary>The mark drawn on the upgrade's picture.</summary>
-    public UiLabel? iconMarkText { get; set; }
+    public UiLabel? IconMarkText { get; set; }
 
     /// <summary>The lock mark.</summary>
     public UiImage? lockImg { get; set; }
@@ -125,7 +126,7 @@ public sealed class OtherItemView : TrellisHelper
             iconImg.Color = pictures is not null ? Color.White : model.BuffType == DiscountType ? HudPalette.Orange : HudPalette.Green;
         }
 
-        SetText(iconMarkText, pictures is not null ? string.Empty : model.BuffType == DiscountType ? "%" : "+");
+        SetText(IconMarkText, pictures is not null ? string.Empty : model.BuffType == DiscountType ? "%" : "+");
 
         switch (model.BuffState)
         {
@@ -210,7 +211,7 @@ public sealed class OtherItemView : TrellisHelper
     }
 
     /// <summary>Whether the track coins pay the row's price.</summary>
-    public bool CanAfford => !priceBigNumber.IsBiggerAndNotEquals(DataManager.pathCoins);
+    public bool CanAfford => !priceBigNumber.IsBiggerAndNotEquals(PlayerState.Wallet.TrackCoins);
 
     private void ShowAffordable(bool affordable)
     {

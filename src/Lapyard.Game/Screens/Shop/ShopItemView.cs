@@ -4,6 +4,7 @@ using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
@@ -205,7 +206,7 @@ public sealed partial class ShopItemView : TrellisHelper
         if (buyNum != 0)
         {
             // The discount factor is a float, as it is stored.
-            var discount = 1f - DataManager.buffCutPrice;
+            var discount = 1f - PlayerState.Boosts.PriceCut;
             price = price * Math.Pow(factor, buyNum) * discount;
         }
 
@@ -217,14 +218,14 @@ public sealed partial class ShopItemView : TrellisHelper
         if (distance <= 0)
         {
             priceBigNumber = CoinPrice();
-            if (DataManager.isFree == 1 && CanvasManager.GetIntDataByKey(free, "FreeBuildLv", 0) == buildLv)
+            if (PlayerState.Daily.FreeBuildingOnOffer && CanvasManager.GetIntDataByKey(free, "FreeBuildLv", 0) == buildLv)
             {
                 payType = PayFree;
                 SetButton(true, ConfigFileMgr.GetContentByKey("Free") ?? string.Empty, BtnFreeSprite);
                 return 2;
             }
 
-            SetButton(!priceBigNumber.IsBiggerAndNotEquals(DataManager.coins), priceBigNumber.ToString(), BtnCoinSprite);
+            SetButton(!priceBigNumber.IsBiggerAndNotEquals(PlayerState.Wallet.Coins), priceBigNumber.ToString(), BtnCoinSprite);
             return 1;
         }
 

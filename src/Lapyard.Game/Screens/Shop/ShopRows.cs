@@ -82,7 +82,7 @@ internal static class ShopRows
         var icon = Panel(t, "Icon", Center, new Vector2(-232f, 0f), new Vector2(120f, 120f), HudPalette.Green, 28f);
         icon.RaycastTarget = false;
         view.iconImg = icon;
-        view.iconMarkText = Label(icon.Transform, "Mark", Center, new Vector2(0f, 2f), new Vector2(110f, 100f), string.Empty, 64f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
+        view.IconMarkText = Label(icon.Transform, "Mark", Center, new Vector2(0f, 2f), new Vector2(110f, 100f), string.Empty, 64f, Color.White, TextAlignment.MiddleCenter, HudPalette.Outline);
 
         view.pathNameText = Label(t, "Name", Center, new Vector2(-18f, 30f), new Vector2(276f, 46f), string.Empty, 30f, Ink, TextAlignment.MiddleLeft);
         view.descriptionText = Label(t, "Description", Center, new Vector2(-18f, -18f), new Vector2(276f, 40f), string.Empty, 24f, InkSoft, TextAlignment.MiddleLeft);

@@ -58,9 +58,9 @@ public sealed class SoundManager : TrellisHelper, ISoundManager
 
     private IAudioBackend Backend { get; set; } = new NullAudioBackend();
 
-    private static bool MusicOn => ManagerUserInfo.GetIntDataByKey(PrefKeys.SoundMusic) == 1;
+    private static bool MusicOn => PlayerState.Settings.IsOn(PrefKeys.SoundMusic);
 
-    private static bool EffectsOn => ManagerUserInfo.GetIntDataByKey(PrefKeys.SoundEffect) == 1;
+    private static bool EffectsOn => PlayerState.Settings.IsOn(PrefKeys.SoundEffect);
 
     /// <summary>Makes sure the game's sounds are loaded, takes the two music players and starts the music that fits.</summary>
     public override void Awake()
@@ -90,8 +90,8 @@ public sealed class SoundManager : TrellisHelper, ISoundManager
     /// <summary>Sets the sound device's loudness of effects and music from "EffectVolume" and "MusicVolume".</summary>
     public void ApplyVolumes()
     {
-        Backend.EffectVolume = Math.Clamp(ManagerUserInfo.GetFloatDataByKey(PrefKeys.EffectVolume), 0f, 1f);
-        Backend.MusicVolume = Math.Clamp(ManagerUserInfo.GetFloatDataByKey(PrefKeys.MusicVolume), 0f, 1f);
+        Backend.EffectVolume = Math.Clamp(PlayerState.Settings.Volume(PrefKeys.EffectVolume), 0f, 1f);
+        Backend.MusicVolume = Math.Clamp(PlayerState.Settings.Volume(PrefKeys.MusicVolume), 0f, 1f);
     }
 
     /// <summary>Currency is paid. Silent during a video.</summary>
@@ -144,7 +144,7 @@ public sealed class SoundManager : TrellisHelper, ISoundManager
 
         if (MusicOn)
         {
-            if (DataManager.speedBoostRunning)
+            if (PlayerState.Boosts.SpeedBoostRunning)
             {
                 StartIfSilent(bgmSpeed);
                 StopIfPlaying(bgm);

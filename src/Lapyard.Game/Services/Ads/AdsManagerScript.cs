@@ -54,13 +54,13 @@ public sealed class AdsManagerScript : Component
     private static AdFacadeState Shared => SharedSlot.Value;
 
     /// <summary>The application key the service is started with; the scene may set another.</summary>
-    public string appKey { get; set; } = DefaultAppKey;
+    public string AppKey { get; set; } = DefaultAppKey;
 
     /// <summary>Set when the service refused because an ad was already showing; kept for the log only.</summary>
-    public bool isMediationTemporarilyDisabled { get; private set; }
+    public bool IsMediationTemporarilyDisabled { get; private set; }
 
     /// <summary>A video was asked for and has not reported its reward or its end yet.</summary>
-    public bool isWaitingForResult { get; private set; }
+    public bool IsWaitingForResult { get; private set; }
 
     /// <summary>The service this facade drives, once started.</summary>
     public IRewardedVideoService? Service => service;
@@ -114,7 +114,7 @@ public sealed class AdsManagerScript : Component
 
         service = found;
         service.ShouldTrackNetworkState(true);
-        service.Init(appKey);
+        service.Init(AppKey);
         service.RewardedVideoAdOpened += RewardedVideoAdOpenedEvent;
         service.RewardedVideoAdClosed += RewardedVideoAdClosedEvent;
         service.RewardedVideoAvailabilityChanged += RewardedVideoAvailabilityChangedEvent;
@@ -133,7 +133,7 @@ public sealed class AdsManagerScript : Component
     {
         if (service is { } ready && ready.IsRewardedVideoAvailable())
         {
-            isWaitingForResult = true;
+            IsWaitingForResult = true;
             ready.ShowRewardedVideo();
         }
     }
@@ -141,7 +141,7 @@ public sealed class AdsManagerScript : Component
     /// <summary>Raises <see cref="RewardedAdCompleted"/>; the music comes back first.</summary>
     public void OnRewardedAdCompletedHandle(AdNetwork network, AdLocation location)
     {
-        isWaitingForResult = false;
+        IsWaitingForResult = false;
         Shared.Ended?.Invoke();
 
         // The event works on the subscribers of this moment: a handler may unsubscribe itself.
@@ -151,7 +151,7 @@ public sealed class AdsManagerScript : Component
     /// <summary>Raises <see cref="RewardedAdSkipped"/>; the music comes back first.</summary>
     public void OnRewardedAdSkippedHandle(AdNetwork network, AdLocation location)
     {
-        isWaitingForResult = false;
+        IsWaitingForResult = false;
         Shared.Ended?.Invoke();
         Shared.Skipped?.Invoke(network, location);
     }
@@ -171,7 +171,7 @@ public sealed class AdsManagerScript : Component
         }
 
         GameLog.Log("mediation temporarily disabled: an ad is already showing");
-        isMediationTemporarilyDisabled = true;
+        IsMediationTemporarilyDisabled = true;
         OnRewardedAdSkippedHandle(AdNetwork.None, AdLocation.Default);
         World.FindObjectOfType<ICanvasManager>()?.ShowVideoBusy();
     }
@@ -180,7 +180,7 @@ public sealed class AdsManagerScript : Component
     // the in-ad flag and the silenced sounds come back.
     private void RewardedVideoAdClosedEvent()
     {
-        if (!isWaitingForResult)
+        if (!IsWaitingForResult)
         {
             return;
         }

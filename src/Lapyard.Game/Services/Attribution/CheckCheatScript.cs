@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lapyard.Game.Core;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 
 namespace Lapyard.Game.Services.Attribution;
@@ -125,5 +126,5 @@ public static class CheckCheatScript
 
     private static bool TryRead(string key, out DateTimeOffset time) =>
         DateTimeOffset.TryParseExact(
-            ManagerUserInfo.GetStringValueByKey(key), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
+            PlayerState.Install.Stamp(key), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
 }

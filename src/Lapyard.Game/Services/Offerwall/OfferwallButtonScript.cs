@@ -18,7 +18,7 @@ public sealed class OfferwallButtonScript : TrellisHelper
     public UiLabel? FreeText;
 
     /// <summary>The button it controls.</summary>
-    public UiButton? button;
+    public UiButton? Button;
 
     private bool OnAndroid => World.Services.TryGet<IDevice>(out var device) && device.Platform == PlatformKind.Android;
 
@@ -26,9 +26,9 @@ public sealed class OfferwallButtonScript : TrellisHelper
     public override void Start()
     {
         RefreshLanguage();
-        if (OnAndroid && button is not null)
+        if (OnAndroid && Button is not null)
         {
-            button.GameObject.SetActive(true);
+            Button.GameObject.SetActive(true);
         }
     }
 
@@ -44,9 +44,9 @@ public sealed class OfferwallButtonScript : TrellisHelper
     /// <inheritdoc/>
     public override void Update()
     {
-        if (OnAndroid && button is not null && OfferwallManager.Instance is { } manager)
+        if (OnAndroid && Button is not null && OfferwallManager.Instance is { } manager)
         {
-            button.Interactable = manager.IsContentReady(PlacementName);
+            Button.Interactable = manager.IsContentReady(PlacementName);
         }
     }
 

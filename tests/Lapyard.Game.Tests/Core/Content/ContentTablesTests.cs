@@ -2,6 +2,7 @@ using System.Xml.Linq;
 using Lapyard.Engine.Storage;
 using Lapyard.Game.Core;
 using Lapyard.Game.Core.Content;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Flow;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.TestSupport;

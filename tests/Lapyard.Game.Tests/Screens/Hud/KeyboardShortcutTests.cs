@@ -1,3 +1,4 @@
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.Board;
 using Lapyard.Game.Tests.Offline;
@@ -53,12 +54,12 @@ public sealed class KeyboardShortcutTests : IDisposable
 
         scene.Host.MovePointer(income.ScreenBounds.Center);
         scene.Host.RunFrames(1);
-        Assert.Equal(("TipIncome", true), (tips.Shown, tips.box!.ActiveSelf));
-        Assert.StartsWith("Income multiplier", tips.text!.Text, StringComparison.Ordinal);
+        Assert.Equal(("TipIncome", true), (tips.Shown, tips.Box!.ActiveSelf));
+        Assert.StartsWith("Income multiplier", tips.Text!.Text, StringComparison.Ordinal);
 
         scene.Host.MovePointer(new System.Numerics.Vector2(360f, 700f));
         scene.Host.RunFrames(1);
-        Assert.Equal((null, false), (tips.Shown, tips.box.ActiveSelf));
+        Assert.Equal((null, false), (tips.Shown, tips.Box.ActiveSelf));
     }
 
     [Fact]

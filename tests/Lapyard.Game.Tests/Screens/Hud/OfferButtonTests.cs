@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Tests.Flow;
 

@@ -1,6 +1,7 @@
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
+using Lapyard.Game.Facades;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Tests.Flow;

@@ -6,7 +6,9 @@ using Raylib_cs;
 // game's frame loop is: "first frame after N ms", then the frame stats line after --frames N.
 // With --view it clears a 720 x 1280 picture and scales that into the window, as the game
 // presents its view; with --triangles N it draws N triangles of small cubes in two calls (the
-// board's geometry without the game). The stats line ends with the process's share of a core.
+// board's geometry without the game). The stats line ends with the process's share of a core;
+// a frame split line in the game's form follows, whose board part is the time spent issuing the
+// drawing (the reference's own work per frame, beside the game's).
 var sinceStart = Stopwatch.StartNew();
 var at = Array.IndexOf(args, "--frames");
 var frames = at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : 600;
@@ -22,6 +24,7 @@ var cpuFrom = TimeSpan.Zero;
 var wallFrom = 0L;
 var view = throughView ? Raylib.LoadRenderTexture(720, 1280) : default;
 var work = new List<double>(frames);
+var drawing = new List<double>(frames);
 for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
 {
     var start = Stopwatch.GetTimestamp();
@@ -44,7 +47,9 @@ for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
         Raylib.DrawTexturePro(view.Texture, new Rectangle(0, 0, 720, -1280), new Rectangle(0, 0, 540, 960), System.Numerics.Vector2.Zero, 0f, Color.White);
     }
 
+    var drawStart = Stopwatch.GetTimestamp();
     reference?.Draw();
+    drawing.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
 
     Raylib.EndDrawing();
     work.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -76,3 +81,5 @@ double At(double share) => measured[Math.Clamp((int)Math.Ceiling(share * measure
 Console.WriteLine(string.Create(
     CultureInfo.InvariantCulture,
     $"frame stats: {measured.Length} frames; work median {At(0.5):F2} ms, p99 {At(0.99):F2} ms, max {measured[^1]:F2} ms; game step median 0.00 ms, p99 0.00 ms, max 0.00 ms; triangles median {triangles}, max {triangles}; cpu {cpuShare:F1} %"));
+var drawn = drawing.Skip(drawing.Count > 120 ? 60 : 0).Order().ToArray();
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame split: walk median 0 ms; board median {drawn[drawn.Length / 2]:F3} ms; labels median 0 ms; ui median 0 ms; allocated per frame median 0 B; in the game step median 0 B"));

@@ -103,6 +103,14 @@ public class WindowFrameBenchmark
             + $"p99 {Median(runs, static f => f.WorkP99):F2} ms ({Ratio(static f => f.WorkP99, reference):F2}x reference), "
             + $"game step p99 {Median(runs, static f => f.StepP99):F2} ms, triangles {Median(runs, static f => f.Triangles):F0}, "
             + $"cpu {Median(runs, static f => f.CpuPercent):F0} % ({Ratio(static f => f.CpuPercent, bare):F2}x bare, {Ratio(static f => f.CpuPercent, reference):F2}x reference) ({runs.Count} runs, medians)");
+        if (runs.All(static f => f.Split is not null))
+        {
+            double Part(Func<FrameSplit, double> part) => Median(runs, f => part(f.Split!));
+            var step = Median(runs, static f => f.StepMedian);
+            Console.WriteLine(
+                $"//   {name}, the game's own work per frame: game step {step:F2} ms, walk {Part(static s => s.Walk):F2} ms, board {Part(static s => s.Board):F2} ms, "
+                + $"standing text {Part(static s => s.Labels):F2} ms, UI {Part(static s => s.Ui):F2} ms; allocated {Part(static s => s.AllocatedPerFrame):F0} B a frame, {Part(static s => s.AllocatedInStep):F0} B of it in the game step");
+        }
     }
 
     private static double Median(List<FrameFigures> runs, Func<FrameFigures, double> figure)

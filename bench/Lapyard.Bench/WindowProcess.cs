@@ -21,8 +21,10 @@ internal static partial class WindowProcess
     {
         using var process = Start(program, display, arguments);
         FrameFigures? figures = null;
+        FrameSplit? split = null;
         while (process.StandardOutput.ReadLine() is { } line)
         {
+            split = FrameSplit.TryParse(line) ?? split;
             if (afterFirstFrame is not null && line.Contains(FirstFrameLine, StringComparison.Ordinal))
             {
                 afterFirstFrame();
@@ -36,7 +38,9 @@ internal static partial class WindowProcess
         }
 
         process.WaitForExit();
-        return figures ?? throw new InvalidOperationException($"{program} ended (code {process.ExitCode}) without frame stats");
+        return figures is null
+            ? throw new InvalidOperationException($"{program} ended (code {process.ExitCode}) without frame stats")
+            : figures with { Split = split };
     }
 
     /// <summary>Starts <paramref name="program"/> and returns once its first frame is drawn; the running process.</summary>
@@ -81,6 +85,12 @@ internal static partial class WindowProcess
 /// <summary>The frame stats line of one run, in milliseconds, triangles and percent of a core (NaN when the line has none).</summary>
 internal sealed partial record FrameFigures(double WorkMedian, double WorkP99, double StepP99, double StepMax, double Triangles, double CpuPercent)
 {
+    /// <summary>The game step's median in milliseconds.</summary>
+    public double StepMedian { get; init; }
+
+    /// <summary>The game's split of its drawing, when it wrote one (the bare window does not).</summary>
+    public FrameSplit? Split { get; init; }
+
     /// <summary>The figures of a frame stats line, or null for any other line.</summary>
     public static FrameFigures? TryParse(string line)
     {
@@ -92,9 +102,9 @@ internal sealed partial record FrameFigures(double WorkMedian, double WorkP99, d
 
         double At(string group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
         var cpu = match.Groups["cpu"].Success ? At("cpu") : double.NaN;
-        return new FrameFigures(At("work"), At("workP99"), At("stepP99"), At("stepMax"), At("triangles"), cpu);
+        return new FrameFigures(At("work"), At("workP99"), At("stepP99"), At("stepMax"), At("triangles"), cpu) { StepMedian = At("step") };
     }
 
-    [GeneratedRegex(@"frame stats: \d+ frames; work median (?<work>[\d.]+) ms, p99 (?<workP99>[\d.]+) ms, max [\d.]+ ms; game step median [\d.]+ ms, p99 (?<stepP99>[\d.]+) ms, max (?<stepMax>[\d.]+) ms; triangles median (?<triangles>\d+), max \d+(; cpu (?<cpu>[\d.]+) %)?")]
+    [GeneratedRegex(@"frame stats: \d+ frames; work median (?<work>[\d.]+) ms, p99 (?<workP99>[\d.]+) ms, max [\d.]+ ms; game step median (?<step>[\d.]+) ms, p99 (?<stepP99>[\d.]+) ms, max (?<stepMax>[\d.]+) ms; triangles median (?<triangles>\d+), max \d+(; cpu (?<cpu>[\d.]+) %)?")]
     private static partial Regex StatsLine();
 }

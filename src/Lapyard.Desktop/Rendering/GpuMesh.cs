@@ -103,6 +103,40 @@ internal sealed class GpuMesh : IDisposable
         Rlgl.UnloadVertexBuffer(buffer);
     }
 
+    /// <summary>
+    /// Draws <paramref name="count"/> copies whose instances lie in <paramref name="instanceBuffer"/>
+    /// from its <paramref name="first"/>th on, with the shader already in use: one buffer holds
+    /// the whole frame's copies, so the card gets one upload instead of one a call.
+    /// </summary>
+    public unsafe void Draw(uint instanceBuffer, int first, int count)
+    {
+        if (count <= 0)
+        {
+            return;
+        }
+
+        Rlgl.EnableVertexArray(array);
+        Rlgl.EnableVertexBuffer(instanceBuffer);
+        for (var column = 0; column < 4; column++)
+        {
+            var location = (uint)(BoardShader.InstanceLocation + column);
+            Rlgl.EnableVertexAttribute(location);
+            Rlgl.SetVertexAttribute(location, 4, FloatType, false, MeshInstance.Size, (first * MeshInstance.Size) + (column * 16));
+            Rlgl.SetVertexAttributeDivisor(location, 1);
+        }
+
+        if (indexed)
+        {
+            Rlgl.DrawVertexArrayElementsInstanced(0, VertexCount, null, count);
+        }
+        else
+        {
+            Rlgl.DrawVertexArrayInstanced(0, VertexCount, count);
+        }
+
+        Rlgl.DisableVertexBuffer();
+    }
+
     /// <summary>Draws one copy moved by <paramref name="world"/>, in its own colours.</summary>
     public void Draw(in Matrix4x4 world)
     {

@@ -30,6 +30,9 @@ internal sealed class InstancedMeshes : IDisposable
     private readonly List<MeshInstance>[] plain = new List<MeshInstance>[Groups];
     private readonly List<MeshInstance>[] mirrored = new List<MeshInstance>[Groups];
 
+    // The whole frame's copies, in the order they are drawn, kept from frame to frame.
+    private MeshInstance[] frameInstances = new MeshInstance[1024];
+
     /// <summary>Compiles the shader and uploads every unit mesh.</summary>
     public InstancedMeshes()
     {
@@ -76,21 +79,38 @@ internal sealed class InstancedMeshes : IDisposable
     /// inside out, so the other side is culled. The scenery comes last: most of it lies behind
     /// the rest, so what is hidden is rejected by depth before it is filled.
     /// </summary>
-    public void DrawAll()
+    public unsafe void DrawAll()
     {
+        var count = Gathered();
+        if (count == 0)
+        {
+            Statics.DrawAll(0, 0);
+            return;
+        }
+
+        uint buffer;
+        fixed (MeshInstance* first = frameInstances)
+        {
+            buffer = Rlgl.LoadVertexBuffer(first, count * MeshInstance.Size, true);
+        }
+
+        var at = 0;
         for (var group = 0; group < units.Length; group++)
         {
-            Draw(group, plain[group]);
+            at = Draw(group, plain[group], buffer, at);
             if (mirrored[group].Count > 0)
             {
                 Rlgl.SetCullFace(CullBack);
-                Draw(group, mirrored[group]);
+                at = Draw(group, mirrored[group], buffer, at);
                 Rlgl.SetCullFace(CullFront);
             }
         }
 
-        Statics.DrawAll();
+        Statics.DrawAll(buffer, at);
         Rlgl.DisableVertexArray();
+
+        // A fresh buffer each frame, as the card may still read the last frame's.
+        Rlgl.UnloadVertexBuffer(buffer);
     }
 
     public void Dispose()
@@ -110,9 +130,43 @@ internal sealed class InstancedMeshes : IDisposable
         return index < 0 ? -1 : (((index * UnitMeshes.Details) + Math.Clamp(detail, 0, UnitMeshes.Details - 1)) * Variants) + (facing ? 1 : 0);
     }
 
-    private void Draw(int group, List<MeshInstance> instances)
+    // Puts every copy of the frame into one array, in drawing order; how many there are.
+    private int Gathered()
     {
-        units[group]?.Draw(CollectionsMarshal.AsSpan(instances));
+        var count = Statics.Queued.Length;
+        for (var group = 0; group < Groups; group++)
+        {
+            count += plain[group].Count + mirrored[group].Count;
+        }
+
+        if (frameInstances.Length < count)
+        {
+            frameInstances = new MeshInstance[Math.Max(count, frameInstances.Length * 2)];
+        }
+
+        var at = 0;
+        for (var group = 0; group < Groups; group++)
+        {
+            CollectionsMarshal.AsSpan(plain[group]).CopyTo(frameInstances.AsSpan(at));
+            at += plain[group].Count;
+            CollectionsMarshal.AsSpan(mirrored[group]).CopyTo(frameInstances.AsSpan(at));
+            at += mirrored[group].Count;
+        }
+
+        foreach (var (_, world) in Statics.Queued)
+        {
+            frameInstances[at++] = new MeshInstance(world, Vector4.One);
+        }
+
+        return count;
+    }
+
+    // Draws the group's copies lying in the frame's buffer from `first` on; where the next group's begin.
+    private int Draw(int group, List<MeshInstance> instances, uint buffer, int first)
+    {
+        var count = instances.Count;
+        units[group]?.Draw(buffer, first, count);
         instances.Clear();
+        return first + count;
     }
 }

@@ -63,9 +63,17 @@ internal sealed class StaticMeshes(bool enabled) : IDisposable
         return true;
     }
 
-    /// <summary>Draws the queued scenery with the shader in use, forgets the queue and frees the meshes of destroyed objects.</summary>
-    public void DrawAll()
+    /// <summary>The scenery queued for this frame: each baked mesh and where it stands.</summary>
+    public ReadOnlySpan<(GpuMesh Mesh, Matrix4x4 World)> Queued => CollectionsMarshal.AsSpan(queued);
+
+    /// <summary>
+    /// Draws the queued scenery with the shader in use, one copy each, whose instances lie in
+    /// <paramref name="instanceBuffer"/> from its <paramref name="first"/>th on in the order of
+    /// <see cref="Queued"/>; forgets the queue and frees the meshes of destroyed objects.
+    /// </summary>
+    public void DrawAll(uint instanceBuffer, int first)
     {
+        var at = first;
         foreach (var (mesh, world) in CollectionsMarshal.AsSpan(queued))
         {
             var mirrored = world.GetDeterminant() < 0;
@@ -74,7 +82,7 @@ internal sealed class StaticMeshes(bool enabled) : IDisposable
                 Rlgl.SetCullFace(CullBack);
             }
 
-            mesh.Draw(world);
+            mesh.Draw(instanceBuffer, at++, 1);
             if (mirrored)
             {
                 Rlgl.SetCullFace(CullFront);

@@ -35,10 +35,12 @@ internal static class UiItemSignature
             return None;
         }
 
+        // The rectangle is worked out through the parents: once.
+        var rect = item.Rect.Rect;
         var digest = 0xCBF29CE484222325UL;
         Add(ref digest, (ulong)RuntimeHelpers.GetHashCode(item.Element));
         Add(ref digest, item.LocalToScreen);
-        Add(ref digest, item.Rect.Rect);
+        Add(ref digest, rect);
         Add(ref digest, item.Tint);
         if (item.Clip is { } clip)
         {
@@ -52,7 +54,7 @@ internal static class UiItemSignature
         if (item.Element.Kind == ComponentKind.Image)
         {
             var image = Unsafe.As<UiImage>(item.Element);
-            if (image.Sprite is null && ScreenArea(item) > LargestPlainPanel)
+            if (image.Sprite is null && ScreenArea(item.LocalToScreen, rect) > LargestPlainPanel)
             {
                 return None;
             }
@@ -84,12 +86,8 @@ internal static class UiItemSignature
     }
 
     // View pixels the item's rectangle covers.
-    private static float ScreenArea(in UiDrawItem item)
-    {
-        var m = item.LocalToScreen;
-        var rect = item.Rect!.Rect;
-        return MathF.Abs((m.M11 * m.M22) - (m.M12 * m.M21)) * rect.Width * rect.Height;
-    }
+    private static float ScreenArea(in Matrix4x4 localToScreen, UiRect rect) =>
+        MathF.Abs((localToScreen.M11 * localToScreen.M22) - (localToScreen.M12 * localToScreen.M21)) * rect.Width * rect.Height;
 
     private static void Add(ref ulong digest, ulong value)
     {

@@ -2,15 +2,15 @@ using Lapyard.Engine.Animation;
 using Lapyard.Engine.Rendering;
 using Lapyard.Engine.Scene;
 using Lapyard.Engine.UI;
-using Lapyard.Game.Core;
 
 namespace Lapyard.Game.Managers;
 
 /// <summary>
 /// The heads-up display as the board, the controller's work, the services and the display's own
-/// windows reach it: the currency operations, warnings, banners and the objects they show or fill.
+/// windows reach it: the objects they show or fill and the display's filling; the dialog flags,
+/// the currency operations, the shared overlays and the video request come with it.
 /// </summary>
-public interface ICanvasManager
+public interface ICanvasManager : IDialogFlags, ICurrencyOperations, ISharedOverlays, IRewardedVideoRequest
 {
     /// <summary>The display's object.</summary>
     GameObject GameObject { get; }
@@ -23,9 +23,6 @@ public interface ICanvasManager
 
     /// <summary>The sound service, or null when the scene has none.</summary>
     ISoundManager? soundManager { get; }
-
-    /// <summary>A dialog layer is open; the board and the gift-box queue wait.</summary>
-    bool isUILayer { get; set; }
 
     /// <summary>The second coin counter's label.</summary>
     UiLabel? leftCoinText { get; }
@@ -99,18 +96,6 @@ public interface ICanvasManager
     /// <summary>The effect at a runner's destination.</summary>
     SimpleAnimation? destinationEffect { get; }
 
-    /// <summary>Another layer (dial, exchange, ranking, speed-up) is open.</summary>
-    bool isOtherLayerOpen { get; set; }
-
-    /// <summary>The offline window is showing.</summary>
-    bool isShowOfflinewView { get; set; }
-
-    /// <summary>The shop is open.</summary>
-    bool isOnShop { get; set; }
-
-    /// <summary>A video is being loaded.</summary>
-    bool isAdLoading { get; set; }
-
     /// <summary>The panel of the runner places.</summary>
     GameObject? pathCapacity { get; }
 
@@ -135,24 +120,6 @@ public interface ICanvasManager
     /// <summary>Shows the highest building and its price.</summary>
     void InitShowBuild();
 
-    /// <summary>Offers the rewarded video; <paramref name="noVideo"/> runs when there is none.</summary>
-    void ShowRewardAd(Action? noVideo);
-
-    /// <summary>Adds (sign "+") or takes coins and shows the new amount.</summary>
-    void UpdateCoin(string symbol, BigNumber amount);
-
-    /// <summary>Adds (sign "+") or takes diamonds and shows the new amount.</summary>
-    void UpdateDiamond(string symbol, BigNumber amount);
-
-    /// <summary>Adds (sign "+") or takes track coins and shows the new amount.</summary>
-    void UpdatePathCoin(string symbol, BigNumber amount);
-
-    /// <summary>Changes the income per second and shows it.</summary>
-    void UpdateIncomeSec(string symbol, BigNumber amount);
-
-    /// <summary>Shows <paramref name="text"/> as the income per second.</summary>
-    void UpdateIncomeSecText(string text);
-
     /// <summary>Fills the display from the live state.</summary>
     void InitData();
 
@@ -162,33 +129,6 @@ public interface ICanvasManager
     /// <summary>Shows the leaderboard rank.</summary>
     void ShowRank(int rank);
 
-    /// <summary>Offers the rewarded video.</summary>
-    void ShowRewardAd();
-
     /// <summary>Opens the offline earnings window.</summary>
     void ShowOffLineWindow();
-
-    /// <summary>Shows a short warning.</summary>
-    void ShowWarning(string text);
-
-    /// <summary>Shows a warning for <paramref name="seconds"/>, for a sentence that needs reading.</summary>
-    void ShowWarning(string text, float seconds);
-
-    /// <summary>Warns that a video could not start because another one is showing.</summary>
-    void ShowVideoBusy();
-
-    /// <summary>Warns that a video closed before its end pays nothing.</summary>
-    void ShowVideoClosedEarly();
-
-    /// <summary>The smoke over the bin.</summary>
-    void TrashSmokeEffectShow();
-
-    /// <summary>The banner of boosts received, naming their cause (a text key).</summary>
-    void ShowBuffGetBanner(IReadOnlyList<int> types, string? causeKey = null);
-
-    /// <summary>The congratulation window with an icon.</summary>
-    void ShowCongratulationViewWithIcon(string sprite, string description, float w, float y, bool hasFrame, Action<int>? callback);
-
-    /// <summary>The diamonds flying to their counter.</summary>
-    void ShowDiamondAnimation();
 }

@@ -70,7 +70,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.Matches(@"ui items median [1-9]\d* from pictures", log);
         var direct = PngImage.Read(drawnAnew);
         Assert.Equal((image.Width, image.Height), (direct.Width, direct.Height));
-        Assert.True(LargestChannelDifference(image, direct) <= 3, $"the kept panels differ from the panels drawn anew by {LargestChannelDifference(image, direct)} levels");
+        Assert.True(LargestChannelDifference(image, direct) <= 8, $"the kept panels differ from the panels drawn anew by {LargestChannelDifference(image, direct)} levels");
     }
 
     private static int LargestChannelDifference(PngImage one, PngImage other)

@@ -9,7 +9,7 @@ namespace Lapyard.Game.Screens.Hud;
 /// <summary>The display's objects as the lower folders see them (<see cref="ICanvasManager"/>).</summary>
 public sealed partial class CanvasManager : ICanvasManager
 {
-    bool ICanvasManager.isUILayer { get => isUILayer; set => isUILayer = value; }
+    bool IDialogFlags.isUILayer { get => isUILayer; set => isUILayer = value; }
 
     UiLabel? ICanvasManager.leftCoinText => leftCoinText;
 
@@ -59,13 +59,13 @@ public sealed partial class CanvasManager : ICanvasManager
 
     SimpleAnimation? ICanvasManager.destinationEffect => destinationEffect;
 
-    bool ICanvasManager.isOtherLayerOpen { get => isOtherLayerOpen; set => isOtherLayerOpen = value; }
+    bool IDialogFlags.isOtherLayerOpen { get => isOtherLayerOpen; set => isOtherLayerOpen = value; }
 
-    bool ICanvasManager.isShowOfflinewView { get => isShowOfflinewView; set => isShowOfflinewView = value; }
+    bool IDialogFlags.isShowOfflinewView { get => isShowOfflinewView; set => isShowOfflinewView = value; }
 
-    bool ICanvasManager.isOnShop { get => isOnShop; set => isOnShop = value; }
+    bool IDialogFlags.isOnShop { get => isOnShop; set => isOnShop = value; }
 
-    bool ICanvasManager.isAdLoading { get => isAdLoading; set => isAdLoading = value; }
+    bool IDialogFlags.isAdLoading { get => isAdLoading; set => isAdLoading = value; }
 
     GameObject? ICanvasManager.pathCapacity => pathCapacity;
 

@@ -1,10 +1,8 @@
 using Lapyard.Engine.Animation;
 using Lapyard.Engine.Scene;
-using Lapyard.Engine.Storage;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 using Lapyard.Game.Facades;
-using Lapyard.Game.Flow;
 using Lapyard.Game.Managers;
 using Lapyard.Game.Persistence;
 
@@ -188,44 +186,23 @@ public sealed partial class CanvasManager : TrellisHelper
     /// <summary>The offer button's own drawing order, which the tutorial lifts above its mask.</summary>
     public Canvas? OfferCanvas;
 
-    private IPreferenceStore? onLineTimeStore;
-    private Wallet? wallet;
+    private readonly OnlineTimeCounter onlineTime = new();
 
     /// <summary>The coin rain stays off until an income boost runs; the counters follow the wallet from now on.</summary>
     public override void Awake()
     {
         goldRainEffect?.Stop(clear: true);
-        wallet = PlayerState.Wallet;
-        wallet.Changed += ShowAmount;
+        Counters.Bind();
     }
 
     /// <summary>The counters leave the wallet.</summary>
-    public override void OnDestroy()
-    {
-        if (wallet is { } bound)
-        {
-            bound.Changed -= ShowAmount;
-            wallet = null;
-        }
-    }
+    public override void OnDestroy() => Counters.Unbind();
 
     /// <summary>The online time is kept in memory and goes into every write of the preference store.</summary>
-    public override void OnEnable()
-    {
-        onLineTimeStore = GameCore.Services.Prefs;
-        onLineTimeStore.Saving += DataManager.StoreOnLineTime;
-    }
+    public override void OnEnable() => onlineTime.Join();
 
     /// <summary>Stores the online time a last time and leaves the store's writes.</summary>
-    public override void OnDisable()
-    {
-        if (onLineTimeStore is { } store)
-        {
-            store.Saving -= DataManager.StoreOnLineTime;
-            DataManager.StoreOnLineTime();
-            onLineTimeStore = null;
-        }
-    }
+    public override void OnDisable() => onlineTime.Leave();
 
     /// <summary>Going to the background stores the online time, so no second of it waits for the next write.</summary>
     public override void OnApplicationPause(bool paused)
@@ -240,26 +217,8 @@ public sealed partial class CanvasManager : TrellisHelper
     public override void Update()
     {
         var dt = World.Time.DeltaTime;
-        if (!PlaneGameManager.isBack)
-        {
-            DataManager.curOnLineTime += dt;
-        }
-
-        // Counted in memory; the store's writes take it (see OnEnable).
-        DataManager.OnLineTimeCounted = true;
-        if (DataManager.isFree != 0)
-        {
-            shopFreeIcon?.SetActive(true);
-            return;
-        }
-
-        shopFreeIcon?.SetActive(false);
-        DataManager.freeTime += dt;
-        if (DataManager.freeTime >= FreeBuildingSeconds)
-        {
-            DataManager.freeTime = 0f;
-            PlayerState.Daily.OfferFreeBuilding();
-        }
+        OnlineTimeCounter.Count(dt);
+        FreeBuildingTimer.Step(dt, shopFreeIcon);
     }
 
     /// <summary>Column <paramref name="key"/> of a configuration row as an integer, else <paramref name="value"/>.</summary>

@@ -39,7 +39,7 @@ public sealed class HudTooltips : Component
         var pointer = World.Input.Position;
         // A window in front covers the figures: no tip then.
         var covered = World.Input.IsHeld || GetComponent<CanvasManager>() is { isUILayer: true };
-        var index = covered ? -1 : tips.FindIndex(tip => tip.Target.GameObject.ActiveInHierarchy && Contains(tip.Target.ScreenBounds, pointer));
+        var index = covered ? -1 : TipUnder(pointer);
         if (index < 0 || Box is null || Text is null)
         {
             Shown = null;
@@ -55,6 +55,20 @@ public sealed class HudTooltips : Component
         }
 
         Box.SetActive(true);
+    }
+
+    // A loop rather than a search with a lambda: this runs every frame and should allocate nothing.
+    private int TipUnder(Vector2 pointer)
+    {
+        for (var i = 0; i < tips.Count; i++)
+        {
+            if (tips[i].Target.GameObject.ActiveInHierarchy && Contains(tips[i].Target.ScreenBounds, pointer))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private static bool Contains(ScreenRect rect, Vector2 point) =>

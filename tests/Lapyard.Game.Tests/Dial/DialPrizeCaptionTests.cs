@@ -41,4 +41,31 @@ public sealed class DialPrizeCaptionTests : IDisposable
 
         Assert.Equal(("Tempo X1.5", "Münzen x1"), (scene.Canvas.buffSpeedText.Text, scene.Canvas.playerBuffText.Text));
     }
+
+    [Fact]
+    public void The_wheel_shown_before_a_language_change_labels_its_sectors_in_the_new_language_when_it_opens_again()
+    {
+        using var wheel = new DialScene();
+        wheel.Start();
+        var view = wheel.Open();
+        Assert.Contains("X1 day", SectorLabels(view));
+        view.GameObject.SetActive(false);
+
+        PlayerSettings.ChangeLanguage(wheel.Board.World, "German");
+        view = wheel.Open();
+
+        var labels = SectorLabels(view);
+        Assert.Contains("X1 Tag", labels);
+        Assert.Contains("MünzenX5", labels);
+        Assert.DoesNotContain("X1 day", labels);
+    }
+
+    private static string[] SectorLabels(DialView view)
+    {
+        var sectors = view.imgPiece!.Transform;
+        return [.. Enumerable.Range(0, sectors.ChildCount)
+            .Select(sectors.GetChild)
+            .Where(sector => sector.ChildCount > 0)
+            .Select(sector => sector.GetChild(0).GameObject.GetComponent<Engine.UI.UiLabel>()?.Text ?? string.Empty)];
+    }
 }

@@ -104,8 +104,9 @@ public sealed partial class DialView : TrellisHelper
     }
 
     /// <summary>
-    /// Each opening: the layer flags, the stock, the banners to come, the video events; a prize
-    /// owed by a spin that the game quit during is paid now.
+    /// Each opening: the layer flags, the sector labels (the language may have changed since),
+    /// the stock, the banners to come, the video events; a prize owed by a spin that the game
+    /// quit during is paid now.
     /// </summary>
     public override void OnEnable()
     {
@@ -114,6 +115,8 @@ public sealed partial class DialView : TrellisHelper
             canvas.isOtherLayerOpen = true;
             canvas.isUILayer = true;
         }
+
+        InitData();
 
         adsCount = StoredVideoSpins();
         Init();

@@ -131,7 +131,9 @@ def task_rows():
         desc_de = "Erreiche Platz 1 der Rangliste" if rank == 1 else \
             f"Erreiche die Top {rank:,} der Rangliste".replace(",", ".")
         rows.append((1872 + i, str(rank), desc, desc_de, f"2|{reward}"))
-    rows.append((1900, "30", "Merge buildings 30 times today", "Verschmelze heute 30-mal Gebäude", "2|5"))
+    merges = m.DAILY_MERGES
+    rows.append((1900, str(merges), f"Merge buildings {merges} times today",
+                 f"Verschmelze heute {merges}-mal Gebäude", "2|5"))
     rows.append((1901, "5", "Watch 5 videos today", "Sieh dir heute 5 Videos an", "2|10"))
     return rows
 

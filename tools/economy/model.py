@@ -26,6 +26,10 @@ PRICE_X_LAST = 2.2
 # Payback and price growth rise with this power of the level's place in the range: gently
 # through the first twenty levels, steeply towards the top, so the last levels take hours.
 RAMP_POWER = 2.5
+# No building earns back its price in less than this (the first twenty levels): a speed-up of 150 s
+# at four times the speed, a video or three diamonds away from the start, then weighs less
+# beside the income of the first quarter hour.
+PAYBACK_FLOOR = 720.0
 
 # Levels the shop's free upgrade adds, by distance above the coin level.
 FREE_UP_LEVELS = [1, 2, 2, 2, 3, 4]
@@ -42,7 +46,7 @@ def ramp(level):
 
 
 def payback(level):
-    return PAYBACK_FIRST * (PAYBACK_LAST / PAYBACK_FIRST) ** ramp(level)
+    return max(PAYBACK_FLOOR, PAYBACK_FIRST * (PAYBACK_LAST / PAYBACK_FIRST) ** ramp(level))
 
 
 def income(level):
@@ -133,6 +137,14 @@ def level_exp(player_level):
 # Player level from which the airdrops fall behind it, three levels for every four: a drop every few
 # seconds near the level being bought carried the late game alone (building level 40 in 7 hours).
 AIRDROP_FADE_FROM = 12
+# Share of the lower of the two airdrop levels: half, so drops, which a speed-up does not hasten, carry
+# more of the first hour beside the runners (at 70 the diamond route made level 23 minutes after
+# level 22, and level 24 took six times as long).
+AIRDROP_LOWER_WEIGHT = 50
+
+# Merges of the daily merge task: a new player has 30 after four minutes and 60 after eight, so its
+# diamonds stretch the first speed-ups less.
+DAILY_MERGES = 60
 
 
 def airdrop_levels(player_level):
@@ -142,7 +154,7 @@ def airdrop_levels(player_level):
     if player_level <= 2:
         return (1, 1, 100)
     behind = max(0, (player_level - AIRDROP_FADE_FROM) * 3 // 4)
-    return (player_level - 1 - behind, player_level - behind, 70)
+    return (player_level - 1 - behind, player_level - behind, AIRDROP_LOWER_WEIGHT)
 
 
 # Levels the balloon's and the dial's gift boxes lie below the highest level made: a balloon

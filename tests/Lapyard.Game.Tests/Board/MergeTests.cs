@@ -75,7 +75,7 @@ public sealed class MergeTests : IDisposable
         scene.Prefs.SetInt(PrefKeys.GetMaxBuildLv, 2);
         scene.Start();
         scene.SendOut(1);
-        Assert.Equal((13.9, 1), (BoardScene.Value(DataManager.incomeSec), DataManager.roleNum));
+        Assert.Equal((4.63, 1), (BoardScene.Value(DataManager.incomeSec), DataManager.roleNum));
 
         scene.Drag(scene.BuildOn(0)!, scene.RestPoint(1));
 

@@ -33,12 +33,12 @@ public sealed class RunnerTests : IDisposable
         Assert.Equal((BoardTags.Object, true), (build.Tag, build.hasRole));
         Assert.Same(scene.World.FindWithTag(BoardTags.ObjectManager)!.Transform, runner.Transform.Parent);
         Assert.Equal((1, 7f), (runner.level, runner.circleTime));
-        Assert.Equal((13.9, 1), (runner.profitSec.number, runner.profitSec.units));
-        Assert.Equal(13.9 * 7f, runner.value.number, 9);
+        Assert.Equal((4.63, 1), (runner.profitSec.number, runner.profitSec.units));
+        Assert.Equal(4.63 * 7f, runner.value.number, 9);
         Assert.Equal("Animal01", runner.Transform.GetChild(1).GameObject.Name);
         Assert.Equal(new Vector3(4f), runner.Transform.LocalScale);
         Assert.Equal(1, scene.SavedBlocks[0].BuildState);
-        Assert.Equal(13.9, BoardScene.Value(DataManager.incomeSec), 9);
+        Assert.Equal(4.63, BoardScene.Value(DataManager.incomeSec), 9);
         Assert.Equal(1, DataManager.roleNum);
         Assert.Equal(("1 / 3", "Sprites/path#1"), (scene.Canvas.pathContent!.Text, SlotPicture(0)));
         Assert.Equal(1, scene.Prefs.GetInt("NewPlayerStep3", 0));
@@ -196,7 +196,7 @@ public sealed class RunnerTests : IDisposable
         scene.Restart();
 
         Assert.True(scene.BuildOn(2)!.hasRole);
-        Assert.Equal(13.9, BoardScene.Value(DataManager.incomeSec), 9);
+        Assert.Equal(4.63, BoardScene.Value(DataManager.incomeSec), 9);
         Assert.Equal(1, DataManager.roleNum);
     }
 

@@ -139,7 +139,7 @@ public sealed class TaskClaimTests : IDisposable
         scene.Install();
         StartAtLevelEight();
         Open();
-        Assert.Equal("Verschmelze heute 30-mal Gebäude", Row("1900").descriptionText!.Text);
+        Assert.Equal("Verschmelze heute 60-mal Gebäude", Row("1900").descriptionText!.Text);
         Assert.Equal("Kaufe 5 Gebäude der Stufe 1", Row("1001").descriptionText!.Text);
     }
 }

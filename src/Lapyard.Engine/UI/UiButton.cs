@@ -20,7 +20,7 @@ public enum ButtonVisualState
 /// A pressable element: a press on a graphic of its object (or below it) and a release over the
 /// button again make a click, delivered in the frame's pointer phase. A button that is not
 /// <see cref="Interactable"/> still takes the pointer (the board behind it gets nothing) but
-/// never clicks. The target graphic is tinted by state.
+/// never clicks: it reports the refusal instead. The target graphic is tinted by state.
 /// </summary>
 public sealed class UiButton : Component
 {
@@ -28,6 +28,12 @@ public sealed class UiButton : Component
 
     /// <summary>Raised on every click.</summary>
     public event Action? OnClick;
+
+    /// <summary>
+    /// Raised when a press and release land on the button while it is not interactable, so the
+    /// screen can say why nothing happens.
+    /// </summary>
+    public event Action? OnRefusedClick;
 
     /// <summary>Whether the button clicks; a disabled button shows <see cref="DisabledTint"/>.</summary>
     public bool Interactable
@@ -87,6 +93,19 @@ public sealed class UiButton : Component
         }
 
         OnClick?.Invoke();
+        return true;
+    }
+
+    /// <summary>Reports a click on the button while it is not interactable: nothing when it clicks or is not shown.</summary>
+    /// <returns>Whether the refusal was delivered.</returns>
+    public bool RefuseClick()
+    {
+        if (interactable || !IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        OnRefusedClick?.Invoke();
         return true;
     }
 

@@ -330,7 +330,7 @@ public sealed partial class UiSystem : IUiHitTest
             return;
         }
 
-        if (released.Button is not { } button || !button.IsPressed)
+        if (released.Button is not { } button || (button.Interactable && !button.IsPressed))
         {
             return;
         }
@@ -340,7 +340,14 @@ public sealed partial class UiSystem : IUiHitTest
         {
             try
             {
-                button.Click();
+                if (button.Interactable)
+                {
+                    button.Click();
+                }
+                else
+                {
+                    button.RefuseClick();
+                }
             }
             catch (Exception e) when (world.CatchCallbackExceptions)
             {

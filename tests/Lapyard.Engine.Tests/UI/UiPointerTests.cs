@@ -29,19 +29,27 @@ public sealed class UiPointerTests
     }
 
     [Theory]
-    [InlineData("disabled")]
-    [InlineData("released elsewhere")]
-    [InlineData("hidden")]
-    public void A_button_does_not_click_when(string situation)
+    // Only a tap that lands on a disabled button reports the refusal, so its screen can say why.
+    [InlineData("disabled", 1)]
+    [InlineData("disabled, released elsewhere", 0)]
+    [InlineData("released elsewhere", 0)]
+    [InlineData("hidden", 0)]
+    public void A_button_does_not_click_when(string situation, int refusals)
     {
         var clicks = 0;
+        var refused = 0;
         var button = scene.Button(scene.Root, "buy", new Vector2(200f, 80f));
         button.OnClick += () => clicks++;
+        button.OnRefusedClick += () => refused++;
         var release = Middle;
         switch (situation)
         {
             case "disabled":
                 button.Interactable = false;
+                break;
+            case "disabled, released elsewhere":
+                button.Interactable = false;
+                release = new Vector2(10f, 10f);
                 break;
             case "released elsewhere":
                 release = new Vector2(10f, 10f);
@@ -57,6 +65,7 @@ public sealed class UiPointerTests
         scene.Host.Release();
 
         Assert.Equal(0, clicks);
+        Assert.Equal(refusals, refused);
 
         // Clicking in code follows the same rule; only the button released elsewhere is clickable.
         Assert.Equal(situation == "released elsewhere", button.Click());

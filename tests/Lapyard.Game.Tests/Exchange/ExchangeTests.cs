@@ -48,6 +48,19 @@ public sealed class ExchangeTests : IDisposable
         Assert.Equal((amount, price, canConfirm), Shown());
     }
 
+    [Theory]
+    [InlineData("25000", "Choose an amount first: + adds one, Max as many as your coins buy.")]
+    [InlineData("9999", "Not enough coins!")]
+    public void A_press_on_the_greyed_confirm_says_why_nothing_is_exchanged(string coins, string warning)
+    {
+        var view = OpenWithCoins(coins, 1);
+
+        Assert.True(view.exchangeBtn!.RefuseClick());
+
+        var label = scene.Canvas.Warning!.Transform.GetChild(0).GameObject.GetComponent<UiLabel>()!;
+        Assert.Equal((true, warning), (scene.Canvas.Warning.ActiveSelf, label.Text));
+    }
+
     [Fact]
     public void Confirming_pays_the_price_adds_the_track_coins_and_starts_over_at_zero()
     {

@@ -139,6 +139,22 @@ public sealed class ShopPurchaseTests : IDisposable
         Assert.DoesNotContain(0, scene.BoardLevels);
     }
 
+    [Theory]
+    [InlineData(1, "Not enough coins!")]
+    [InlineData(13, "Unlocks at building level 33.")]
+    public void A_press_on_a_greyed_buy_button_says_why_it_cannot_buy(int level, string warning)
+    {
+        scene.Start(coins: 0);
+        scene.OpenShop();
+        var row = scene.Row(level);
+
+        Assert.False(row.buyBtn!.Interactable);
+        Assert.True(row.buyBtn.RefuseClick());
+
+        Assert.Equal(warning, scene.WarningText);
+        Assert.Equal(0, DataManager.buildInfoList[level - 1].BuyNum);
+    }
+
     [Fact]
     public void The_shop_does_not_close_while_the_display_waits_for_a_video()
     {

@@ -56,6 +56,7 @@ internal static class ExchangeBuilder
         var confirm = Button(window, "ExchangeBtn", Bottom, new Vector2(0f, 40f), new Vector2(320f, 104f), HudPalette.Green, 50f, view.Exchange);
         Caption(confirm.Transform.GetChild(0), "Label", Center, Vector2.Zero, new Vector2(290f, 76f), "ExchangeConfirm", 40f, HudPalette.White, TextAlignment.MiddleCenter, HudPalette.Outline);
         view.exchangeBtn = confirm;
+        confirm.OnRefusedClick += view.SayWhyNoExchange;
         var shade = Panel(confirm.Transform, "Shade", Center, Vector2.Zero, new Vector2(320f, 104f), new Color(0.55f, 0.55f, 0.6f, 0.7f), 50f);
         shade.RaycastTarget = false;
         var disabled = confirm.GameObject.AddComponent<DisabledShade>();

@@ -107,9 +107,21 @@ public sealed class ExchangeView : TrellisHelper
         else
         {
             exchangeNum.Minus(one);
+            canvasManager?.ShowWarning(ConfigFileMgr.GetContentByKey("NoMoreCoin") ?? string.Empty);
         }
 
         SetUseCoinsText();
+    }
+
+    /// <summary>
+    /// A press on the greyed confirm button says why: the coins do not buy a single track coin,
+    /// or no amount is chosen yet.
+    /// </summary>
+    public void SayWhyNoExchange()
+    {
+        soundManager?.SoundUIClick();
+        var key = DataManager.coins.IsBiggerThan(PriceOf(one)) ? "ExchangeChooseAmount" : "NoMoreCoin";
+        canvasManager?.ShowWarning(ConfigFileMgr.GetContentByKey(key) ?? string.Empty);
     }
 
     /// <summary>One less; at 0 the amount stays 0.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lapyard.Engine.UI;
 using Lapyard.Game.Core;
 using Lapyard.Game.Facades;
@@ -5,6 +6,7 @@ using Lapyard.Game.Flow;
 using Lapyard.Game.Flow.FreeUp;
 using Lapyard.Game.Persistence;
 using Lapyard.Game.Platform;
+using Lapyard.Game.Screens.Hud;
 using Lapyard.Game.Services.Ads;
 
 namespace Lapyard.Game.Screens.Shop;
@@ -12,6 +14,22 @@ namespace Lapyard.Game.Screens.Shop;
 /// <summary>The row's purchase: the free-upgrade roll, the full-board check, the video of the free building.</summary>
 public sealed partial class ShopItemView
 {
+    /// <summary>
+    /// A press on the greyed buy button says why it cannot buy: a locked row names the building
+    /// level that unlocks it, a coin row the player cannot afford says the coins are short.
+    /// </summary>
+    public void SayWhyNotForSale()
+    {
+        soundManager?.SoundUIClick();
+        var text = PriceKind == 3
+            ? string.Format(
+                CultureInfo.InvariantCulture,
+                ConfigFileMgr.GetContentByKey("LockWarning") ?? "{0}",
+                CanvasManager.GetIntDataByKey(buildConfigInfo, "UnlockNeedLv", 0))
+            : ConfigFileMgr.GetContentByKey("NoMoreCoin");
+        canvasManager?.ShowWarning(text ?? string.Empty);
+    }
+
     /// <summary>The buy button: buys the row's building, or offers a higher one, or starts the free building's video.</summary>
     public void BuyBuildCallBack()
     {

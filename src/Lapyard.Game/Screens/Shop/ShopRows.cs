@@ -63,6 +63,7 @@ internal static class ShopRows
         picture.Sprite = ShopItemView.BtnCoinSprite;
         view.buyBtn = button.AddComponent<UiButton>();
         view.buyBtn.OnClick += view.BuyBuildCallBack;
+        view.buyBtn.OnRefusedClick += view.SayWhyNotForSale;
         view.priceImg = Rect(button.Transform, "PriceImg", Center, new Vector2(-58f, 6f), new Vector2(46f, 46f)).AddComponent<UiImage>();
         view.priceImg.RaycastTarget = false;
         // The price shrinks to its box, which keeps clear of the coin, diamond or padlock beside it.

@@ -122,7 +122,7 @@ MAX_BUILD = [4, 5, 6, 7, 8, 9, 10, 11, 13, 15] + [15] * (PLAYER_LEVELS - 10)
 MAX_BUILD_PLAY = [1, 2, 3, 4, 5, 6, 7, 8, 9, 9] + [9] * (PLAYER_LEVELS - 10)
 
 
-EXP_FIRST = 40
+EXP_FIRST = 44
 EXP_EARLY_GROWTH = 1.33
 EXP_LATE_GROWTH = 1.19
 
@@ -142,6 +142,11 @@ AIRDROP_FADE_FROM = 12
 # level 22, and level 24 took six times as long).
 AIRDROP_LOWER_WEIGHT = 50
 
+# Share of level 1 in the airdrops of player level 2: a level-2 drop now and then makes the first
+# minutes rest more on the drops, which a diamond speed-up does not hasten (with level 1 only the
+# diamond route made building level 5 1.57 times as fast as the offer).
+AIRDROP_SECOND_LOWER_WEIGHT = 70
+
 # Merges of the daily merge task: a new player has 30 after four minutes and 60 after eight, so its
 # diamonds stretch the first speed-ups less.
 DAILY_MERGES = 60
@@ -151,8 +156,10 @@ def airdrop_levels(player_level):
     """The two levels of a random airdrop at a player level and the weight of the first: the
     player level and the one below, near the levels being bought, so a drop is worth merging;
     from player level 13 on they fall behind, so late drops stay a small bonus beside the income."""
-    if player_level <= 2:
+    if player_level == 1:
         return (1, 1, 100)
+    if player_level == 2:
+        return (1, 2, AIRDROP_SECOND_LOWER_WEIGHT)
     behind = max(0, (player_level - AIRDROP_FADE_FROM) * 3 // 4)
     return (player_level - 1 - behind, player_level - behind, AIRDROP_LOWER_WEIGHT)
 

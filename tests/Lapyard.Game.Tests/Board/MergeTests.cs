@@ -33,7 +33,7 @@ public sealed class MergeTests : IDisposable
 
         // The experience of level 1, counted once.
         Assert.Equal((5, 5), (scene.Prefs.GetInt(PrefKeys.Exp, 0), scene.Prefs.GetInt(PrefKeys.AllExp, 0)));
-        Assert.Equal(5f / 40f, scene.Canvas.expImg!.FillAmount, 5);
+        Assert.Equal(5f / 44f, scene.Canvas.expImg!.FillAmount, 5);
         Assert.Equal((2, 2), (DataManager.getMaxBuildLv, scene.Prefs.GetInt(PrefKeys.GetMaxBuildLv, 0)));
 
         var window = scene.Canvas.buildingUnlock!;

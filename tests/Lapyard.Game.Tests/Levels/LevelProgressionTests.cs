@@ -28,7 +28,7 @@ public sealed class LevelProgressionTests : IDisposable
     [Fact]
     public void A_level_up_behind_the_unlock_window_adds_a_block_and_a_runner_place_and_waits_for_the_player()
     {
-        scene.Prefs.SetInt(PrefKeys.Exp, 38);
+        scene.Prefs.SetInt(PrefKeys.Exp, 42);
         scene.InitialBlocks((0, 0), (0, 0), (0, 0), (0, 0));
         scene.Start();
 
@@ -36,7 +36,7 @@ public sealed class LevelProgressionTests : IDisposable
 
         Assert.Equal((2, 3, 5), (scene.Prefs.GetInt(PrefKeys.Level, 0), scene.Prefs.GetInt(PrefKeys.Exp, 0), scene.Prefs.GetInt(PrefKeys.AllExp, 0)));
         Assert.Equal("2", scene.Canvas.playerLvText!.Text);
-        Assert.Equal(3f / 53f, scene.Canvas.expImg!.FillAmount, 5);
+        Assert.Equal(3f / 59f, scene.Canvas.expImg!.FillAmount, 5);
 
         // "MaxBuild" 4 → 5: one more block, laid out anew and saved.
         Assert.Equal(5, scene.Grid.Blocks.Count);
@@ -80,15 +80,15 @@ public sealed class LevelProgressionTests : IDisposable
 
         MergeTwo(1);
 
-        // 105 covers levels 1 and 2 (40 + 53), yet only level 1 is completed; its view opens at once.
-        Assert.Equal((2, 65), (DataManager.lv, DataManager.exp));
+        // 105 covers levels 1 and 2 (44 + 59), yet only level 1 is completed; its view opens at once.
+        Assert.Equal((2, 61), (DataManager.lv, DataManager.exp));
         Assert.True(scene.Canvas.lvUpView!.ActiveSelf);
         Assert.Equal(1f, scene.Canvas.expImg!.FillAmount);
         Continue(scene.Canvas.lvUpView);
 
         MergeTwo(1, from: 2, onto: 3);
 
-        Assert.Equal((3, 17), (DataManager.lv, DataManager.exp));
+        Assert.Equal((3, 7), (DataManager.lv, DataManager.exp));
         Assert.Equal(6, scene.Grid.Blocks.Count);
         Assert.Equal(5, DataManager.roleMaxNum);
     }

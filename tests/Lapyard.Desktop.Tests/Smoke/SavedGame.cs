@@ -27,14 +27,7 @@ internal static class SavedGame
     public static void WriteBlocks(string dataDirectory, IReadOnlyDictionary<int, int> levels)
     {
         ArgumentNullException.ThrowIfNull(levels);
-        GameSession.Start(new CoreServices
-        {
-            Prefs = new MemoryPreferenceStore(),
-            Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),
-            DataDirectory = dataDirectory,
-            RandomRange = (min, _) => min,
-            Clock = TimeProvider.System,
-        });
+        GameSession.Start(ServicesOn(dataDirectory));
         try
         {
             ManagerBlock.LoadBlockInfoXml();
@@ -82,16 +75,19 @@ internal static class SavedGame
         }
     }
 
+    // A session over the save files in the data directory, with the shipped tables and no randomness.
+    private static CoreServices ServicesOn(string dataDirectory) => new()
+    {
+        Prefs = new MemoryPreferenceStore(),
+        Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),
+        DataDirectory = dataDirectory,
+        RandomRange = (min, _) => min,
+        Clock = TimeProvider.System,
+    };
+
     private static (List<ModelBlock> Blocks, List<ModelBuild> Builds) ReadTablesIn(string dataDirectory)
     {
-        GameBootstrap.StartSession(new CoreServices
-        {
-            Prefs = new MemoryPreferenceStore(),
-            Resources = new EmbeddedTextResources(typeof(GameContent).Assembly),
-            DataDirectory = dataDirectory,
-            RandomRange = (min, _) => min,
-            Clock = TimeProvider.System,
-        });
+        GameBootstrap.StartSession(ServicesOn(dataDirectory));
         try
         {
             ManagerBlock.LoadBlockInfoXml();
